@@ -1,0 +1,71 @@
+using System.Collections;
+
+namespace Platform;
+
+/// <summary>
+/// Base class of scripted components. The engine calls, in creation order across all behaviours:
+/// <list type="number">
+/// <item><see cref="Awake"/> once, when the object is first active in the hierarchy: at once for an
+/// active object (inside AddComponent or Instantiate), deferred for an inactive one until it is activated.</item>
+/// <item><see cref="OnEnable"/> right after Awake and on every later change that makes the behaviour
+/// effective (object or ancestor activated, <see cref="Enabled"/> set true); <see cref="OnDisable"/> on
+/// every change that ends it (deactivation, disabling, destruction).</item>
+/// <item><see cref="Start"/> once, in the frame's before-first-frame pass, the first frame the behaviour is
+/// effective; a behaviour that becomes effective during a frame's per-frame pass starts in the next frame.</item>
+/// <item><see cref="Update"/> once per frame while effective, after every pending Start of that frame.</item>
+/// <item><see cref="OnDestroy"/> once, when it or its object is destroyed, if Awake had run.</item>
+/// </list>
+/// Deferred sequences started with <see cref="StartSequence"/> are resumed after the per-frame pass and
+/// stop only when their owner is destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    [SerializeField] private bool _enabled = true;
+    internal bool _awoken;
+    internal bool _started;
+    internal bool _enabledCalled;
+    internal bool _pendingStart;
+
+    /// <summary>Switches the behaviour on or off; off means no Start/Update and an OnDisable call.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsAlive) GameObject.Engine.Lifecycle.RefreshEffect(this);
+        }
+    }
+
+    public override bool IsEnabledSelf => _enabled;
+
+    /// <summary>True after Awake has run.</summary>
+    public bool HasAwoken => _awoken;
+
+    /// <summary>Frame time of the engine, for convenience in game code.</summary>
+    protected FrameTime Time => Engine.Time;
+
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    internal void InvokeAwake() => Awake();
+    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeStart() => Start();
+    internal void InvokeUpdate() => Update();
+    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDestroy() => OnDestroy();
+
+    /// <summary>Starts a deferred sequence owned by this behaviour. Its first step runs at once, inside this call.</summary>
+    public Sequence StartSequence(IEnumerator steps) => Engine.Sequences.Start(this, steps);
+
+    /// <summary>Stops a sequence started by this behaviour.</summary>
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    /// <summary>A step of a deferred sequence that waits <paramref name="seconds"/> of frame time.</summary>
+    protected static Wait Wait(float seconds) => new(seconds);
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// One running game: the object tree, the frame loop and the per-host services (time, input,
+/// preferences, resources, random numbers, log). The desktop host and the tests drive it through
+/// <see cref="Step"/>; nothing in it reads a wall clock.
+/// </summary>
+public sealed partial class Engine
+{
+    [ThreadStatic] private static Engine? _current;
+    private long _creationCounter;
+    private readonly Dictionary<Type, object> _modules = new();
+    private readonly List<IFramePhases> _phases = new();
+
+    public Engine(EngineOptions options)
+    {
+        _current = this;
+        Log = options.Log ?? new Log();
+        Random = new SeededRandom(options.Seed);
+        Prefs = new Preferences(options.DataFolder, Log);
+        StreamingAssets = new StreamingAssets(options.StreamingAssetsFolder ?? Path.Combine(options.DataFolder, "StreamingAssets"));
+        Resources = new ResourceRegistry(this, options.ResourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
+        Screen = new Screen(options.ScreenSize);
+        InputSource = options.Input;
+        Lifecycle = new Lifecycle(this);
+        Cloner = new ObjectCloner(this);
+        Sequences = new SequenceRunner(this);
+        Tweens = new TweenRunner(this);
+        Scenes = new SceneManager(this);
+    }
+
+    /// <summary>The engine whose frame runs on this thread (the last one created or stepped here).</summary>
+    public static Engine? Current => _current;
+
+    public FrameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Screen Screen { get; }
+    public Log Log { get; }
+    public SeededRandom Random { get; }
+    public Preferences Prefs { get; }
+    public StreamingAssets StreamingAssets { get; }
+    public ResourceRegistry Resources { get; }
+    public SceneManager Scenes { get; }
+    public TweenRunner Tweens { get; }
+    public SequenceRunner Sequences { get; }
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>Where the frame's raw input comes from (the host's mouse and keyboard, or a test script).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal ObjectCloner Cloner { get; }
+    internal List<GameObject> Roots { get; } = new();
+
+    /// <summary>Root objects in order (destroyed ones stay until the end of the frame).</summary>
+    public IReadOnlyList<GameObject> RootObjects => Roots;
+
+    /// <summary>Raised when an object changes parent or sibling position (draw-order caches listen).</summary>
+    public event Action<Transform>? Reparented;
+
+    internal long NextCreationOrder() => ++_creationCounter;
+
+    internal void NotifyReparented(Transform t) => Reparented?.Invoke(t);
+
+    /// <summary>The engine-wide module of type T (physics world, event system, audio…), created on first use.</summary>
+    public T GetModule<T>(Func<Engine, T> create) where T : class
+    {
+        if (_modules.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var module = create(this);
+        _modules[typeof(T)] = module;
+        if (module is IFramePhases phases) _phases.Add(phases);
+        return module;
+    }
+
+    /// <summary>The module of type T if one was created, else null.</summary>
+    public T? FindModule<T>() where T : class => _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;
+
+    /// <summary>Converts a screen point in pixels (origin bottom-left) to a point of the 1080 × 1920 reference canvas of a screen-space canvas scaled by <paramref name="scale"/>.</summary>
+    public static Vector2 ScreenToCanvas(Vector2 screen, float scale) => scale == 0 ? screen : screen / scale;
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>What a host decides for an engine: folders, seed, screen size in pixels, input and log.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>Folder of the preference file, the log file and (by default) the streaming assets.</summary>
+    public required string DataFolder { get; init; }
+
+    /// <summary>Writable streaming-assets folder; default "StreamingAssets" under <see cref="DataFolder"/>.</summary>
+    public string? StreamingAssetsFolder { get; init; }
+
+    /// <summary>Folder of the built-in text resources; default "Resources" next to the binaries.</summary>
+    public string? ResourceFolder { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Screen size in device pixels.</summary>
+    public Vector2 ScreenSize { get; init; } = new(1080, 1920);
+
+    public IInputSource? Input { get; init; }
+
+    public Log? Log { get; init; }
+}

@@ -1,0 +1,66 @@
+namespace Platform;
+
+/// <summary>
+/// A node of the scene: a name, one <see cref="Transform"/> (which holds parent and children),
+/// an active flag and an ordered list of components.
+/// </summary>
+public sealed partial class GameObject
+{
+    internal readonly List<Component> _components = new(4);
+    private bool _activeSelf = true;
+    internal bool _activeInHierarchy;
+    internal bool _destroyed;
+    internal bool _dying;
+    internal bool _unlinked;
+
+    /// <summary>Creates an active root object in the engine that runs on this thread.</summary>
+    public GameObject(string name = "GameObject") : this(Engine.Current ?? throw new InvalidOperationException("No engine runs on this thread"), name) { }
+
+    /// <summary>Creates an active root object in <paramref name="engine"/>.</summary>
+    public GameObject(Engine engine, string name = "GameObject")
+    {
+        Engine = engine;
+        Name = name;
+        Transform = new Transform();
+        Transform.Attach(this, engine.NextCreationOrder());
+        _components.Add(Transform);
+        _activeInHierarchy = true;
+        engine.Roots.Add(this);
+    }
+
+    public string Name { get; set; }
+
+    public Engine Engine { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The object's own active flag.</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and all its ancestors are active.</summary>
+    public bool ActiveInHierarchy => _activeInHierarchy && !_destroyed;
+
+    /// <summary>False from the moment the object (or an ancestor) is destroyed.</summary>
+    public bool IsAlive => !_destroyed;
+
+    /// <summary>Kept when another scene is loaded.</summary>
+    public bool SurvivesSceneLoad { get; set; }
+
+    /// <summary>The parent's object, or null for a root.</summary>
+    public GameObject? Parent => Transform.Parent?.GameObject;
+
+    /// <summary>Sets the object's own active flag; behaviours below get their enable/disable calls at once.</summary>
+    public void SetActive(bool value)
+    {
+        if (_destroyed || _activeSelf == value) return;
+        _activeSelf = value;
+        Engine.Lifecycle.RefreshHierarchy(this);
+    }
+
+    internal void SetActiveQuiet(bool value) => _activeSelf = value;
+
+    /// <summary>Finds a direct child by name, or a descendant by a path such as "a/b".</summary>
+    public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
+
+    public override string ToString() => Name;
+}

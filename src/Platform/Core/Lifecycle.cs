@@ -1,0 +1,197 @@
+namespace Platform;
+
+/// <summary>Keeps behaviours in creation order and makes the lifecycle calls described on <see cref="Behaviour"/>.</summary>
+internal sealed class Lifecycle(Engine engine)
+{
+    private readonly List<Behaviour> _updatable = new(256);
+    private readonly List<Behaviour> _pendingStart = new(64);
+    private readonly List<GameObject> _toUnlink = new();
+    private readonly List<Component> _scratch = new();
+    private readonly List<GameObject> _pruneOwners = new();
+    private static readonly Predicate<Component> IsDeadComponent = c => c._destroyed;
+    private bool _anyDead;
+    private static readonly Comparison<Behaviour> ByCreation = (a, b) => a._creationOrder.CompareTo(b._creationOrder);
+    private static readonly Predicate<Behaviour> IsDead = b => b._destroyed;
+
+    public void Register(Behaviour behaviour)
+    {
+        if (UpdateOverrides.Has(behaviour.GetType())) _updatable.Add(behaviour);
+    }
+
+    /// <summary>Runs the creation and enable calls of a freshly added component when its object is active.</summary>
+    public void Introduce(Component component) => RefreshEffect(component);
+
+    /// <summary>Brings a component's calls in line with its current state: Awake once when first active, then enable or disable when the effect changed.</summary>
+    public void RefreshEffect(Component component)
+    {
+        var owner = component.GameObject;
+        if (component._destroyed || owner._dying) return;
+        if (component is Behaviour { _awoken: false } fresh && owner.ActiveInHierarchy)
+        {
+            fresh._awoken = true;
+            Guard(fresh, static b => ((Behaviour)b).InvokeAwake());
+            if (component._destroyed || owner._dying) return;
+        }
+        var effective = component.IsEnabledSelf && owner.ActiveInHierarchy;
+        if (effective == component._effective) return;
+        component._effective = effective;
+        if (effective)
+        {
+            Guard(component, static c => c.OnBecameEffective());
+            if (component is Behaviour behaviour && component._effective)
+            {
+                Guard(behaviour, static b => ((Behaviour)b).InvokeOnEnable());
+                if (!behaviour._started && !behaviour._pendingStart)
+                {
+                    behaviour._pendingStart = true;
+                    _pendingStart.Add(behaviour);
+                }
+            }
+        }
+        else
+        {
+            Guard(component, static c => c.OnLostEffect());
+            if (component is Behaviour behaviour) Guard(behaviour, static b => ((Behaviour)b).InvokeOnDisable());
+        }
+    }
+
+    /// <summary>Recomputes active-in-hierarchy below <paramref name="root"/>, then makes the enable/disable calls depth first.</summary>
+    public void RefreshHierarchy(GameObject root)
+    {
+        var parent = root.Transform.Parent;
+        var parentActive = parent is null || parent.GameObject.ActiveInHierarchy;
+        if (!SetHierarchyFlags(root, parentActive)) return;
+        RefreshSubtree(root);
+    }
+
+    private static bool SetHierarchyFlags(GameObject obj, bool parentActive)
+    {
+        var now = parentActive && obj.ActiveSelf;
+        var changed = now != obj._activeInHierarchy;
+        obj._activeInHierarchy = now;
+        foreach (var child in obj.Transform._children)
+            changed |= SetHierarchyFlags(child.GameObject, now);
+        return changed;
+    }
+
+    private void RefreshSubtree(GameObject obj)
+    {
+        if (obj._destroyed) return;
+        var components = obj._components;
+        for (var i = 0; i < components.Count; i++) RefreshEffect(components[i]);
+        var children = obj.Transform._children;
+        for (var i = 0; i < children.Count; i++) RefreshSubtree(children[i].GameObject);
+    }
+
+    public void DestroyObject(GameObject root)
+    {
+        if (root._dying) return;
+        MarkDying(root);
+        _scratch.Clear();
+        CollectComponents(root, _scratch);
+        var components = _scratch.ToArray();
+        foreach (var c in components) EndEffect(c);
+        MarkDestroyed(root);
+        foreach (var c in components) FinishDestroy(c);
+        _toUnlink.Add(root);
+        _anyDead = true;
+    }
+
+    public void DestroyComponent(Component component)
+    {
+        if (component._dying) return;
+        component._dying = true;
+        EndEffect(component);
+        component._destroyed = true;
+        FinishDestroy(component);
+        _pruneOwners.Add(component.GameObject);
+        _anyDead = true;
+    }
+
+    private void EndEffect(Component component)
+    {
+        if (!component._effective) return;
+        component._effective = false;
+        Guard(component, static c => c.OnLostEffect());
+        if (component is Behaviour behaviour) Guard(behaviour, static b => ((Behaviour)b).InvokeOnDisable());
+    }
+
+    private void FinishDestroy(Component component)
+    {
+        if (component is Behaviour { _awoken: true } behaviour) Guard(behaviour, static b => ((Behaviour)b).InvokeOnDestroy());
+        Guard(component, static c => c.OnDestroyed());
+        engine.Sequences.StopAllOf(component);
+    }
+
+    private static void MarkDying(GameObject obj)
+    {
+        obj._dying = true;
+        foreach (var c in obj._components) c._dying = true;
+        foreach (var child in obj.Transform._children) MarkDying(child.GameObject);
+    }
+
+    private static void MarkDestroyed(GameObject obj)
+    {
+        obj._destroyed = true;
+        foreach (var c in obj._components) c._destroyed = true;
+        foreach (var child in obj.Transform._children) MarkDestroyed(child.GameObject);
+    }
+
+    private static void CollectComponents(GameObject obj, List<Component> into)
+    {
+        into.AddRange(obj._components);
+        foreach (var child in obj.Transform._children) CollectComponents(child.GameObject, into);
+    }
+
+    /// <summary>Before-first-frame pass: Start for every behaviour that became effective, in creation order.</summary>
+    public void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count > 1) _pendingStart.Sort(ByCreation);
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            b._pendingStart = false;
+            if (b._started || !b._effective || b._destroyed) continue;
+            b._started = true;
+            Guard(b, static x => ((Behaviour)x).InvokeStart());
+        }
+        _pendingStart.Clear();
+    }
+
+    /// <summary>Per-frame pass over started, effective behaviours in creation order; ones added meanwhile wait for the next frame.</summary>
+    public void RunUpdates()
+    {
+        var count = _updatable.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _updatable[i];
+            if (!b._started || !b._effective || b._destroyed) continue;
+            try { b.InvokeUpdate(); }
+            catch (Exception e) { engine.Log.Exception(e, b); }
+        }
+    }
+
+    /// <summary>End of frame: unlinks destroyed objects from the tree and forgets destroyed behaviours.</summary>
+    public void FlushDestroyed()
+    {
+        if (!_anyDead) return;
+        _anyDead = false;
+        foreach (var obj in _toUnlink)
+        {
+            if (obj._unlinked) continue;
+            obj._unlinked = true;
+            obj.Transform.DetachFromParentList();
+        }
+        _toUnlink.Clear();
+        _updatable.RemoveAll(IsDead);
+        foreach (var owner in _pruneOwners) owner._components.RemoveAll(IsDeadComponent);
+        _pruneOwners.Clear();
+    }
+
+    private void Guard(Component target, Action<Component> call)
+    {
+        try { call(target); }
+        catch (Exception e) { engine.Log.Exception(e, target); }
+    }
+}

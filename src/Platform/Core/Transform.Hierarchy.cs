@@ -1,0 +1,125 @@
+namespace Platform;
+
+public sealed partial class Transform
+{
+    internal readonly List<Transform> _children = new();
+    private Transform? _parent;
+
+    /// <summary>The parent transform, or null for a root object.</summary>
+    public Transform? Parent => _parent;
+
+    /// <summary>Children in sibling order (draw and hit order: later draws on top); destroyed children stay listed until the end of the frame.</summary>
+    public IReadOnlyList<Transform> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Moves the object under <paramref name="parent"/> (null: to the roots). With <paramref name="worldPositionStays"/> the world position, rotation and scale are kept; otherwise the local values are.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == _parent) return;
+        for (var p = parent; p is not null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"{GameObject.Name} cannot become a child of its own descendant");
+        var worldPosition = Position;
+        var worldRotation = RotationZ;
+        var worldScale = LossyScale;
+
+        var roots = GameObject.Engine.Roots;
+        if (_parent is null) roots.Remove(GameObject);
+        else _parent._children.Remove(this);
+        _parent = parent;
+        if (parent is null) roots.Add(GameObject);
+        else parent._children.Add(this);
+
+        if (worldPositionStays)
+        {
+            var parentScale = parent?.LossyScale ?? System.Numerics.Vector3.One;
+            _localScale = new(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
+            _localEulerAngles.Z = Normalise(worldRotation - (parent?.RotationZ ?? 0f));
+            MarkWorldDirty();
+            Position = worldPosition;
+        }
+        else MarkWorldDirty();
+        GameObject.Engine.Lifecycle.RefreshHierarchy(GameObject);
+        GameObject.Engine.NotifyReparented(this);
+    }
+
+    /// <summary>Re-parents and places the object at <paramref name="siblingIndex"/> among its new siblings.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays, int siblingIndex)
+    {
+        SetParent(parent, worldPositionStays);
+        SetSiblingIndex(siblingIndex);
+    }
+
+    /// <summary>Links under a parent without lifecycle calls; used while a copy is assembled.</summary>
+    internal void SetParentQuiet(Transform parent)
+    {
+        DetachFromParentList();
+        _parent = parent;
+        parent._children.Add(this);
+        MarkWorldDirty();
+    }
+
+    /// <summary>Index among the parent's children (0 = drawn first); roots report their order among the roots.</summary>
+    public int GetSiblingIndex() => _parent is null ? GameObject.Engine.Roots.IndexOf(GameObject) : _parent._children.IndexOf(this);
+
+    /// <summary>Moves the object to <paramref name="index"/> among its siblings, clamped to the valid range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null)
+        {
+            var roots = GameObject.Engine.Roots;
+            roots.Remove(GameObject);
+            roots.Insert(Math.Clamp(index, 0, roots.Count), GameObject);
+            return;
+        }
+        var list = _parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        GameObject.Engine.NotifyReparented(this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>A live direct child named <paramref name="path"/>, or a descendant for a path "a/b/c"; null when absent.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (!child.GameObject._destroyed && child.GameObject.Name == part) { next = child; break; }
+            }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>True when this transform is <paramref name="ancestor"/> or lies below it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t == ancestor) return true;
+        return false;
+    }
+
+    internal void DetachFromParentList()
+    {
+        if (_parent is null) GameObject.Engine.Roots.Remove(GameObject);
+        else _parent._children.Remove(this);
+    }
+
+    private static float Divide(float a, float b) => b == 0 ? 0 : a / b;
+
+    private static float Normalise(float degrees)
+    {
+        degrees %= 360f;
+        return degrees < 0 ? degrees + 360f : degrees;
+    }
+}

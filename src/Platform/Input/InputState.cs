@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// Input as the game reads it in a frame: the first touch with its phase (still reported in the
+/// frame it ends, gone the frame after), the pointer position, keys pressed or released this frame,
+/// typed characters and the wheel.
+/// </summary>
+public sealed class InputState
+{
+    private readonly InputFrame _raw = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+    private bool _wasDown;
+    private Vector2 _lastPosition;
+    private Touch _touch;
+    private bool _hasTouch;
+
+    /// <summary>0 or 1: the game uses the first touch only.</summary>
+    public int TouchCount => _hasTouch ? 1 : 0;
+
+    /// <summary>The first touch; valid when <see cref="TouchCount"/> is 1.</summary>
+    public Touch GetTouch(int index) => index == 0 && _hasTouch ? _touch : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>The first touch, or null when no finger is down this frame.</summary>
+    public Touch? FirstTouch => _hasTouch ? _touch : null;
+
+    /// <summary>Pointer position in screen pixels (follows the first touch).</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Whether the primary pointer is held down this frame.</summary>
+    public bool PointerHeld => _raw.PointerDown;
+
+    public string TypedText { get; private set; } = "";
+
+    public float Wheel { get; private set; }
+
+    public bool GetKey(Key key) => _held.Contains(key);
+
+    public bool GetKeyDown(Key key) => _down.Contains(key);
+
+    public bool GetKeyUp(Key key) => _up.Contains(key);
+
+    internal void Sample(IInputSource? source, Screen screen)
+    {
+        _raw.ClearTransient();
+        source?.Fill(_raw);
+        _ = screen;
+
+        _down.Clear();
+        _up.Clear();
+        foreach (var k in _raw.KeysHeld) if (!_held.Contains(k)) _down.Add(k);
+        foreach (var k in _held) if (!_raw.KeysHeld.Contains(k)) _up.Add(k);
+        _held.Clear();
+        foreach (var k in _raw.KeysHeld) _held.Add(k);
+        TypedText = _raw.Typed.Length == 0 ? "" : _raw.Typed.ToString();
+        Wheel = _raw.Wheel;
+
+        var position = _raw.PointerPosition;
+        PointerPosition = position;
+        var down = _raw.PointerDown;
+        if (_raw.Cancelled && _wasDown)
+        {
+            _touch = new Touch(position, position - _lastPosition, TouchPhase.Cancelled);
+            _hasTouch = true;
+            _raw.PointerDown = false;
+            _wasDown = false;
+        }
+        else if (down && !_wasDown) SetTouch(position, Vector2.Zero, TouchPhase.Began);
+        else if (down) SetTouch(position, position - _lastPosition, position == _lastPosition ? TouchPhase.Stationary : TouchPhase.Moved);
+        else if (_wasDown) SetTouch(position, position - _lastPosition, TouchPhase.Ended);
+        else _hasTouch = false;
+        _wasDown = down && !_raw.Cancelled;
+        _lastPosition = position;
+    }
+
+    private void SetTouch(Vector2 position, Vector2 delta, TouchPhase phase)
+    {
+        _touch = new Touch(position, delta, phase);
+        _hasTouch = true;
+    }
+}
