@@ -175,4 +175,23 @@ public class AnimatorTests
         Near(0, body.Transform.LocalPosition.Y);
         Near(-100, copyBody.Transform.LocalPosition.Y);
     }
+
+    public sealed class Badge : Component
+    {
+        public Color Color { get; set; } = Color.White;
+    }
+
+    [Fact]
+    public void A_tint_track_drives_any_component_with_a_colour_property()
+    {
+        var host = new TestHost();
+        var (model, _) = Model(host.Engine);
+        var badge = Child(model, "badge").AddComponent<Badge>();
+        var flash = new AnimationClip("flash", 0.2f).Tint("badge", Keyframe.At(0, Color.Black), Keyframe.At(0.2f, Color.White));
+        model.AddComponent<Animator>().Controller = new AnimatorController("c").Add(flash);
+
+        host.Step(6);
+
+        Near(0.5f, badge.Color.R, 1e-3f);
+    }
 }
