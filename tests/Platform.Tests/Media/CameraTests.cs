@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.UI;
 using static Platform.Tests.Media.MediaScene;
 
 namespace Platform.Tests.Media;
@@ -122,5 +123,20 @@ public class CameraTests
         same.Depth = -1;
 
         Assert.Equal([early, same, late], CameraRegistry.Of(host.Engine).Cameras);
+    }
+
+    [Fact]
+    public void A_canvas_drawn_by_a_texture_camera_lays_itself_out_on_the_texture()
+    {
+        using var host = new TestHost();
+        var camera = new GameObject(host.Engine, "film").AddComponent<Camera>();
+        camera.TargetTexture = new RenderTexture(512, 256);
+        var canvas = new GameObject(host.Engine, "canvas").AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+
+        Assert.Equal(new Rect(0, 0, 512, 256), canvas.ViewportPixels);
+        camera.TargetTexture = null;
+        Assert.Equal(new Rect(0, 0, 1080, 1920), canvas.ViewportPixels);
     }
 }
