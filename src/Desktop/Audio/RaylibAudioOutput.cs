@@ -33,7 +33,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop)
     {
         Stop(source);
-        Voice voice = loop ? MusicVoice.Start(clip) : new SoundVoice(Raylib.LoadSoundAlias(SoundOf(clip)));
+        Voice voice = loop && MusicVoice.TryStart(clip) is { } music ? music : new SoundVoice(Raylib.LoadSoundAlias(SoundOf(clip)), loop);
         voice.SetVolume(volume);
         voice.SetPitch(pitch);
         voice.Play();
@@ -104,12 +104,20 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         public abstract void Dispose();
     }
 
-    private sealed class SoundVoice(Sound alias) : Voice
+    /// <summary>One play of an uploaded clip; a looping one (when streaming is unavailable) starts again as it ends.</summary>
+    private sealed class SoundVoice(Sound alias, bool loop) : Voice
     {
         public override void Play() => Raylib.PlaySound(alias);
         public override void SetVolume(float volume) => Raylib.SetSoundVolume(alias, volume);
         public override void SetPitch(float pitch) => Raylib.SetSoundPitch(alias, pitch);
-        public override bool Update() => Raylib.IsSoundPlaying(alias);
+
+        public override bool Update()
+        {
+            if (Raylib.IsSoundPlaying(alias)) return true;
+            if (!loop) return false;
+            Raylib.PlaySound(alias);
+            return true;
+        }
 
         public override void Dispose()
         {
@@ -124,13 +132,19 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         private Music _music;
         private byte* _wav;
 
-        public static MusicVoice Start(AudioClip clip)
+        /// <summary>A stream of <paramref name="clip"/>, or null when Raylib cannot stream it.</summary>
+        public static MusicVoice? TryStart(AudioClip clip)
         {
             var bytes = WavReader.Encode16(clip.Samples, clip.SampleRate, clip.Channels);
             var voice = new MusicVoice { _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length) };
             bytes.CopyTo(new Span<byte>(voice._wav, bytes.Length));
             fixed (byte* type = ".wav\0"u8)
                 voice._music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, voice._wav, bytes.Length);
+            if (!Raylib.IsMusicValid(voice._music))
+            {
+                NativeMemory.Free(voice._wav);
+                return null;
+            }
             voice._music.Looping = true;
             return voice;
         }
