@@ -23,13 +23,12 @@ public sealed partial class GameObject
 
     /// <summary>Copies <paramref name="original"/> and its descendants under <paramref name="parent"/>, keeping local values; see <see cref="ObjectCloner"/>.</summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
-        => original.Engine.Cloner.Clone(original, parent, worldPositionStays);
+        => original.Engine.Cloner.Clone(original, parent, worldPositionStays, null, out _);
 
     /// <summary>Copies the object of <paramref name="original"/> and returns the matching component of the copy.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
-        var source = original.GameObject;
-        var copy = Instantiate(source, parent, worldPositionStays);
-        return (T)ObjectCloner.Counterpart(source, copy, original);
+        original.GameObject.Engine.Cloner.Clone(original.GameObject, parent, worldPositionStays, original, out var copy);
+        return (T)copy!;
     }
 }
