@@ -1,7 +1,10 @@
 namespace Platform.Tests.Support;
 
-/// <summary>An ordered record of lifecycle calls shared by the behaviours of one test; "|" marks the end of a frame.</summary>
-public sealed class CallLog
+/// <summary>
+/// An ordered record of lifecycle calls shared by the behaviours of one test; "|" marks the end of a frame.
+/// Marked as an asset so that copies of a recorder write into the same log.
+/// </summary>
+public sealed class CallLog : IAsset
 {
     private readonly List<string> _entries = new();
 
@@ -19,7 +22,7 @@ public sealed class CallLog
 public class Recorder : Behaviour
 {
     public string Tag = "";
-    [NonSerializedState] public CallLog? Calls;
+    public CallLog? Calls;
     [NonSerializedState] public Action<Recorder>? OnUpdate;
 
     private void Write(string what) => Calls?.Add($"{Tag}.{what}");
