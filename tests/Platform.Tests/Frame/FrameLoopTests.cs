@@ -76,6 +76,17 @@ public sealed class FrameLoopTests : IDisposable
         Assert.Equal(1f / 60f, time.FixedDeltaTime);
     }
 
+    [Theory]
+    [InlineData(0.25f, 1f, 4)]
+    [InlineData(0.1f, 0.35f, 4)]
+    [InlineData(1f / 60f, 1f, 60)]
+    public void Stepping_by_seconds_runs_whole_frames_until_that_much_time_has_passed(float frameTime, float seconds, int frames)
+    {
+        _host.FrameTime = frameTime;
+        _host.StepSeconds(seconds);
+        Assert.Equal(frames, _host.Engine.Time.FrameCount);
+    }
+
     public static TheoryData<float[], int[]> Accumulator => new()
     {
         // frame times, fixed steps run in each frame
