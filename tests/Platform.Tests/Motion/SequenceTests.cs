@@ -174,4 +174,23 @@ public sealed class SequenceTests : IDisposable
         _host.Step(5);
         Assert.Equal(["a@2", "b@4"], _steps);
     }
+
+    [Fact]
+    public void Invoke_calls_once_after_the_delay_even_while_inactive()
+    {
+        _owner.Invoke(() => Mark("delete"), 0.75f);
+        _obj.SetActive(false);
+        _host.Step(10);
+        Assert.Equal(["delete@3"], _steps);
+    }
+
+    [Fact]
+    public void Invoke_is_cancelled_when_its_behaviour_is_destroyed()
+    {
+        _owner.Invoke(() => Mark("delete"), 0.5f);
+        _host.Step();
+        GameObject.Destroy(_obj);
+        _host.Step(10);
+        Assert.Empty(_steps);
+    }
 }
