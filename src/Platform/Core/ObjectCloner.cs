@@ -99,7 +99,9 @@ internal sealed class ObjectCloner(Engine engine)
 
         if (value is Array array)
         {
-            var copy = Array.CreateInstance(type.GetElementType()!, array.Length);
+            var elementType = type.GetElementType()!;
+            if (elementType.IsValueType && IsPlainStruct(elementType) || elementType == typeof(string)) return map[value] = array.Clone();
+            var copy = Array.CreateInstance(elementType, array.Length);
             map[value] = copy;
             for (var i = 0; i < array.Length; i++) copy.SetValue(Element(array.GetValue(i), map, depth), i);
             return copy;

@@ -34,6 +34,7 @@ public sealed class Holder : Behaviour
     public List<GameObject> Items = new();
     public GameObject?[] Slots = [];
     public Dictionary<string, GameObject> ByName = new();
+    public Vector3[] Points = [];
     public Action? Callback;
     public Settings Settings = new();
     public Tuning? Tuning;
@@ -90,6 +91,7 @@ public sealed class InstantiateTests : IDisposable
         _holder.Tuning = new Tuning(2.5f, "fast");
         _holder.Slot = new Slot { Index = 4, Target = _image };
         _holder.Self = _holder;
+        _holder.Points = [new(1, 2, 3), new(4, 5, 6)];
         _holder.Hidden = 11;
         _holder.RunState = 5;
     }
@@ -142,6 +144,9 @@ public sealed class InstantiateTests : IDisposable
         holder.Settings.Steps.Add(3);
         Assert.Equal([1, 2], _holder.Settings.Steps);
         Assert.Equal(new Tuning(2.5f, "fast"), holder.Tuning);
+        Assert.Equal(_holder.Points, holder.Points);
+        holder.Points[0] = Vector3.Zero;
+        Assert.Equal(new Vector3(1, 2, 3), _holder.Points[0]);
     }
 
     [Fact]
