@@ -2,6 +2,14 @@ using Platform.Tests.Support;
 
 namespace Platform.Tests.Lifecycle;
 
+/// <summary>Runs an action in its Start.</summary>
+public sealed class StartHook : Behaviour
+{
+    public Action? OnStart;
+
+    protected override void Start() => OnStart?.Invoke();
+}
+
 /// <summary>The lifecycle calls a behaviour receives in common situations; "|" ends a frame.</summary>
 public sealed class CallSequenceTests : IDisposable
 {
@@ -55,6 +63,26 @@ public sealed class CallSequenceTests : IDisposable
         });
         _log.Clear();
         _host.StepLogged(_log, 3);
+    }
+
+    private void AddedDuringAStart()
+    {
+        var obj = Make("host");
+        obj.AddComponent<StartHook>(h => h.OnStart = () => obj.AddRecorder(_log, "A"));
+        obj.AddRecorder(_log, "H");
+        _log.Clear();
+        _host.StepLogged(_log, 2);
+    }
+
+    private void DisabledInItsAwake()
+    {
+        Make("a").AddComponent<Recorder>(r =>
+        {
+            r.Tag = "A";
+            r.Calls = _log;
+            r.OnAwake = () => r.Enabled = false;
+        });
+        _host.StepLogged(_log);
     }
 
     private void DeactivatedAndReactivated()
@@ -125,6 +153,8 @@ public sealed class CallSequenceTests : IDisposable
         { nameof(InactiveObjectActivatedLater), "| A.Awake A.OnEnable A.Start A.Update | A.Update |" },
         { nameof(InactiveParentActivatedLater), "| A.Awake A.OnEnable A.Start A.Update |" },
         { nameof(AddedDuringAnUpdate), "H.Start H.Update A.Awake A.OnEnable | A.Start H.Update A.Update | H.Update A.Update |" },
+        { nameof(AddedDuringAStart), "A.Awake A.OnEnable H.Start A.Start H.Update A.Update | H.Update A.Update |" },
+        { nameof(DisabledInItsAwake), "A.Awake |" },
         { nameof(DeactivatedAndReactivated), "A.Awake A.OnEnable A.Start A.Update | A.OnDisable | A.OnEnable A.Update |" },
         { nameof(DeactivatedBeforeItsFirstFrame), "A.Awake A.OnEnable A.OnDisable | A.OnEnable A.Start A.Update |" },
         { nameof(DestroyedInItsOwnUpdate), "A.Awake A.OnEnable A.Start A.Update A.OnDisable A.OnDestroy | |" },

@@ -24,10 +24,15 @@ public class Recorder : Behaviour
     public string Tag = "";
     public CallLog? Calls;
     [NonSerializedState] public Action<Recorder>? OnUpdate;
+    [NonSerializedState] public Action? OnAwake;
 
     private void Write(string what) => Calls?.Add($"{Tag}.{what}");
 
-    protected override void Awake() => Write("Awake");
+    protected override void Awake()
+    {
+        Write("Awake");
+        OnAwake?.Invoke();
+    }
     protected override void OnEnable() => Write("OnEnable");
     protected override void Start() => Write("Start");
 
