@@ -14,6 +14,24 @@ public sealed class Settings
 /// <summary>A positional record; copies must carry its values even though they live in compiler-made fields.</summary>
 public sealed record Tuning(float Speed, string Label);
 
+/// <summary>An event with listeners added at run time, like a button's click event.</summary>
+public sealed class Listeners
+{
+    private readonly List<Action> _calls = new();
+
+    public int Count => _calls.Count;
+
+    public void Add(Action call) => _calls.Add(call);
+}
+
+/// <summary>An authored entry: its id is template data, its listeners are not.</summary>
+public sealed class Entry
+{
+    public int Id;
+    public Listeners Callback = new();
+    public string Label { get; set; } = "";
+}
+
 public struct Slot
 {
     public int Index;
@@ -35,6 +53,9 @@ public sealed class Holder : Behaviour
     public GameObject?[] Slots = [];
     public Dictionary<string, GameObject> ByName = new();
     public Vector3[] Points = [];
+    public List<Entry> Entries = new();
+    public Tween? Running;
+    public Log? Log;
     public Action? Callback;
     public Settings Settings = new();
     public Tuning? Tuning;
@@ -92,6 +113,11 @@ public sealed class InstantiateTests : IDisposable
         _holder.Slot = new Slot { Index = 4, Target = _image };
         _holder.Self = _holder;
         _holder.Points = [new(1, 2, 3), new(4, 5, 6)];
+        var entry = new Entry { Id = 5, Label = "tap" };
+        entry.Callback.Add(() => { });
+        _holder.Entries = [entry];
+        _holder.Running = _image.Transform.TweenScale(2f, 1f);
+        _holder.Log = e.Log;
         _holder.Hidden = 11;
         _holder.RunState = 5;
     }
@@ -147,6 +173,11 @@ public sealed class InstantiateTests : IDisposable
         Assert.Equal(_holder.Points, holder.Points);
         holder.Points[0] = Vector3.Zero;
         Assert.Equal(new Vector3(1, 2, 3), _holder.Points[0]);
+        var entry = Assert.Single(holder.Entries);
+        Assert.NotSame(_holder.Entries[0], entry);
+        Assert.Equal((5, "tap", 0), (entry.Id, entry.Label, entry.Callback.Count));
+        Assert.Null(holder.Running);
+        Assert.Same(_host.Log, holder.Log);
     }
 
     [Fact]
