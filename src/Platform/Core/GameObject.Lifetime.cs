@@ -21,7 +21,11 @@ public sealed partial class GameObject
         component.GameObject.Engine.Lifecycle.DestroyComponent(component);
     }
 
-    /// <summary>Copies <paramref name="original"/> and its descendants under <paramref name="parent"/>, keeping local values; see <see cref="ObjectCloner"/>.</summary>
+    /// <summary>
+    /// Copies <paramref name="original"/> and its descendants under <paramref name="parent"/>, keeping the local
+    /// values (or, with <paramref name="worldPositionStays"/>, the world position). Without a parent the copy is a
+    /// root placed at the original's world position and rotation. Active copies wake before this returns.
+    /// </summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
         => original.Engine.Cloner.Clone(original, parent, worldPositionStays, null, out _);
 

@@ -20,11 +20,18 @@ internal sealed partial class ObjectCloner(Engine engine)
         counterpart = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
 
         var transform = copy.Transform;
+        var source = original.Transform;
         if (parent is not null)
         {
-            var position = original.Transform.Position;
+            var position = source.Position;
             transform.SetParentQuiet(parent);
             if (worldPositionStays) transform.Position = position;
+        }
+        else if (source.Parent is not null)
+        {
+            // A copy made at the scene root appears where the original is seen.
+            transform.Position = source.Position;
+            transform.RotationZ = source.RotationZ;
         }
         engine.Lifecycle.RefreshHierarchy(copy);
         ActivateCopy(copy);

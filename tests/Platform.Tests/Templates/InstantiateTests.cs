@@ -249,6 +249,23 @@ public sealed class InstantiateTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_at_the_root_appears_where_the_original_is_seen()
+    {
+        var parent = new GameObject(_host.Engine, "Parent").Transform;
+        parent.LocalPosition = new Vector3(1000, 1000, 0);
+        parent.LocalRotationZ = 90;
+        _holderObject.Transform.LocalPosition = new Vector3(10, 0, 0);
+        _template.Transform.SetParent(parent, worldPositionStays: false);
+
+        var copy = GameObject.Instantiate(_holderObject);
+
+        Assert.Null(copy.Parent);
+        Approx.Equal(_holderObject.Transform.Position, copy.Transform.Position);
+        Approx.Equal(new Vector3(1000, 1010, 0), copy.Transform.Position);
+        Approx.Equal(90, copy.Transform.RotationZ);
+    }
+
+    [Fact]
     public void Instantiating_a_component_returns_the_copy_of_that_component_even_past_destroyed_ones()
     {
         var extra = _image.AddComponent<Marker>();
