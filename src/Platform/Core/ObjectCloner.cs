@@ -14,7 +14,7 @@ internal sealed partial class ObjectCloner(Engine engine)
         if (original._destroyed) throw new InvalidOperationException($"Cannot copy destroyed object {original.Name}");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var components = new List<(Component From, Component To)>();
-        var copy = CreateShells(original, null, map, components);
+        var copy = CreateShells(original, engine.CreationParent, map, components);
         foreach (var (from, to) in components) CopyComponentFields(from, to, map);
         foreach (var (from, to) in components) to.OnCloned(from);
         counterpart = wanted is not null && map.TryGetValue(wanted, out var found) ? (Component)found : null;
@@ -27,7 +27,7 @@ internal sealed partial class ObjectCloner(Engine engine)
             transform.SetParentQuiet(parent);
             if (worldPositionStays) transform.Position = position;
         }
-        else if (source.Parent is not null)
+        else if (source.Parent is not null && engine.CreationParent is null)
         {
             // A copy made at the scene root appears where the original is seen.
             transform.Position = source.Position;

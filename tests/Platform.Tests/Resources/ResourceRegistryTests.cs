@@ -101,6 +101,30 @@ public sealed class ResourceRegistryTests : IDisposable
     }
 
     [Fact]
+    public void A_template_built_from_a_copy_of_another_template_stays_asleep_too()
+    {
+        var log = new CallLog();
+        _registry.RegisterTemplate("Ball", engine =>
+        {
+            var ball = new GameObject(engine, "Ball");
+            ball.AddRecorder(log, "Ball");
+            return ball;
+        });
+        _registry.RegisterTemplate("IceBall", _ =>
+        {
+            var ice = GameObject.Instantiate(_registry.Load<GameObject>("Ball")!);
+            ice.Name = "IceBall";
+            return ice;
+        });
+
+        var template = _registry.Load<GameObject>("IceBall")!;
+
+        Assert.Equal("", log.ToString());
+        Assert.Same(_registry.TemplateShelf, template.Parent);
+        Assert.DoesNotContain(_host.Engine.RootObjects, o => o.Name is "Ball" or "IceBall");
+    }
+
+    [Fact]
     public void Objects_made_after_a_template_build_are_scene_roots_again()
     {
         _registry.RegisterTemplate("t", engine => new GameObject(engine, "t"));
