@@ -145,6 +145,18 @@ public sealed class FrameLoopTests : IDisposable
     }
 
     [Fact]
+    public void A_failing_piece_of_posted_work_is_logged_and_the_rest_still_runs()
+    {
+        var ran = new List<int>();
+        _host.Engine.MainThread.Post(() => ran.Add(1));
+        _host.Engine.MainThread.Post(() => throw new InvalidOperationException("ad callback failed"));
+        _host.Engine.MainThread.Post(() => ran.Add(3));
+        _host.Step();
+        Assert.Equal([1, 3], ran);
+        Assert.Contains("ad callback failed", Assert.Single(_host.Errors));
+    }
+
+    [Fact]
     public void Work_posted_during_a_frame_waits_for_the_next_one()
     {
         var e = _host.Engine;

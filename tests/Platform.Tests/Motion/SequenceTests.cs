@@ -193,4 +193,21 @@ public sealed class SequenceTests : IDisposable
         _host.Step(10);
         Assert.Empty(_steps);
     }
+
+    [Fact]
+    public void A_sequence_can_wait_for_a_tween_to_end()
+    {
+        _owner.StartSequence(AfterTween());
+        _host.Step(6);
+        // Tweens advance after sequences, so the sequence resumes in the frame after the tween's last one.
+        Assert.Equal(["moving@0", "arrived@5"], _steps);
+        Assert.Equal(100, _obj.Transform.LocalPosition.Y);
+
+        IEnumerator AfterTween()
+        {
+            Mark("moving");
+            yield return _obj.Transform.TweenLocalY(100, 1f);
+            Mark("arrived");
+        }
+    }
 }

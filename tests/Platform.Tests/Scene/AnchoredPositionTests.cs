@@ -105,4 +105,19 @@ public sealed class AnchoredPositionTests : IDisposable
         parent.LocalPosition = new Vector3(0, 0, 0);
         Approx.Equal(new Vector3(1, 1, 0), grandchild.Position);
     }
+
+    [Fact]
+    public void Points_convert_between_local_and_world_space_and_moves_are_counted()
+    {
+        var (parent, child) = Build(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), 2, 90);
+        child.AnchoredPosition = new Vector2(10, 0);
+        var world = child.TransformPoint(new Vector3(5, 0, 0));
+        Approx.Equal(new Vector3(1000, 530, 0), world);
+        Approx.Equal(new Vector3(5, 0, 0), child.InverseTransformPoint(world));
+
+        var version = child.WorldVersion;
+        parent.LocalPosition += new Vector3(1, 0, 0);
+        Assert.NotEqual(version, child.WorldVersion);
+        Approx.Equal(new Vector3(1001, 530, 0), child.TransformPoint(new Vector3(5, 0, 0)));
+    }
 }
