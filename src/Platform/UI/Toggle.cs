@@ -3,8 +3,8 @@ namespace Platform.UI;
 /// <summary>
 /// An on/off control. A click (or Enter while selected) flips <see cref="IsOn"/> when interactable;
 /// every change of the value calls <see cref="OnValueChanged"/> with the new value. In a
-/// <see cref="ToggleGroup"/> turning one on turns the others off, and unless the group allows all-off
-/// the last one on cannot be turned off. The host draws the check-mark <see cref="Graphic"/> only while on
+/// <see cref="ToggleGroup"/> turning one on first turns the others off (they report false), then reports
+/// its own true; unless the group allows all-off the last one on cannot be turned off. The host draws the check-mark <see cref="Graphic"/> only while on
 /// (its tint alpha is 0 while off).
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
