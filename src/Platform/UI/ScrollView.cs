@@ -165,9 +165,11 @@ public sealed partial class ScrollView : Behaviour,
         if (_movementType == MovementType.Elastic && offset != 0)
         {
             var smoothTime = _scrolling ? _elasticity * 3f : _elasticity;
-            var result = SmoothDamp(position, position + offset, ref velocity, smoothTime, dt);
-            if (MathF.Abs(velocity) < 1) velocity = 0;
-            return result;
+            var target = position + offset;
+            var result = SmoothDamp(position, target, ref velocity, smoothTime, dt);
+            if (MathF.Abs(target - result) >= 0.01f) return result;
+            velocity = 0;
+            return target;
         }
         if (_inertia)
         {
