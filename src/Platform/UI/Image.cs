@@ -42,12 +42,12 @@ public sealed class Image : Graphic
     /// <summary>Keep the sprite's aspect ratio inside the rectangle (simple images).</summary>
     public bool PreserveAspect { get => _preserveAspect; set => _preserveAspect = value; }
 
-    /// <summary>Sizes the rectangle to the sprite's native size in canvas units; nothing happens without a sprite.</summary>
+    /// <summary>Sizes the rectangle to the sprite's native size in canvas units, collapsing stretched anchors onto the lower-left anchor; nothing happens without a sprite.</summary>
     public void SetNativeSize()
     {
         if (_sprite is null) return;
         var t = Transform;
-        t.SetAnchors(Vector2.Lerp(t.AnchorMin, t.AnchorMax, 0.5f), Vector2.Lerp(t.AnchorMin, t.AnchorMax, 0.5f));
+        t.SetAnchors(t.AnchorMin, t.AnchorMin);
         t.SizeDelta = _sprite.NativeSize;
     }
 
