@@ -6,8 +6,7 @@ namespace Platform.UI;
 /// in <see cref="Graphic.DrawColor"/>, laid out inside the rectangle by <see cref="Alignment"/>:
 /// lines break at '\n'; with <see cref="HorizontalOverflow"/> = Wrap they also break at spaces or
 /// between CJK characters to fit the width; with <see cref="VerticalOverflow"/> = Truncate, lines that
-/// do not fit the height are left out. <see cref="TextLayout.Layout"/> computes exactly these lines
-/// and their positions from the host's glyph measure. With <see cref="OutlineWidth"/> &gt; 0 the glyphs get an
+/// do not fit the height are left out. With <see cref="OutlineWidth"/> &gt; 0 the glyphs get an
 /// outline of <see cref="OutlineColor"/>. Labels are not raycast targets unless asked.
 /// </summary>
 public sealed class Label : Graphic
