@@ -80,7 +80,7 @@ public sealed class Image : Graphic
     /// <summary>A filled image hits only where it is drawn.</summary>
     public override bool HitTest(Vector2 screen, Canvas canvas)
     {
-        if (!RectUtility.ScreenPointToLocalPoint(Transform, screen, canvas, out var point)) return false;
+        if (!RectUtility.ScreenPointToLocalPointOnCanvas(Transform, screen, canvas, out var point)) return false;
         GetFilledRegion(out var local, out _);
         return local.Width > 0 && local.Height > 0 && local.Contains(point);
     }
