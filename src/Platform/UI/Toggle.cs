@@ -47,8 +47,16 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     protected override void Awake()
     {
         base.Awake();
-        _group?.Register(this);
         ShowGraphic();
+    }
+
+    /// <summary>A toggle that comes into play switched on takes over its group, as if it had just been turned on.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_group.Exists()) return;
+        _group!.Register(this);
+        if (_isOn) _group.NotifyToggleOn(this, notify: true);
     }
 
     protected internal override void OnCloned(Component original) => _group?.Register(this);
@@ -63,9 +71,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     private void Set(bool value, bool notify)
     {
         if (_isOn == value) return;
-        if (!value && _group is { AllowSwitchOff: false } group && !group.AnyOtherOn(this)) return;
+        var group = _group.Exists() ? _group : null;
+        if (!value && group is { AllowSwitchOff: false } && !group.AnyOtherOn(this)) return;
         _isOn = value;
-        if (value) _group?.NotifyToggleOn(this, notify);
+        if (value) group?.NotifyToggleOn(this, notify);
         ShowGraphic();
         if (notify) OnValueChanged.Invoke(value, IsAlive ? Engine.Log : null);
     }

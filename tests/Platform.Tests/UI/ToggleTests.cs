@@ -126,6 +126,10 @@ public sealed class ToggleTests
         Assert.Contains(copy, set.Group.Toggles);
         copy.IsOn = true;
         Assert.Equal([false, false, false], set.States);
+
+        var onCopy = GameObject.Instantiate(copy, set.Ui.Root.Transform);
+        Assert.True(onCopy.IsOn);
+        Assert.False(copy.IsOn);
         Assert.NotSame(set.Toggles[2].Graphic, copy.Graphic);
         Assert.True(copy.Graphic!.Transform.IsChildOf(copy.Transform));
     }
