@@ -57,8 +57,9 @@ public sealed class GridLayoutGroup : Behaviour
     public void Arrange()
     {
         _children.Clear();
-        foreach (var child in Transform.Children)
-            if (child.GameObject.ActiveInHierarchy) _children.Add(child);
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].GameObject.ActiveInHierarchy) _children.Add(all[i]);
         var count = _children.Count;
         if (count == 0) return;
 
