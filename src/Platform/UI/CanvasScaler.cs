@@ -25,6 +25,7 @@ public sealed class CanvasScaler : Behaviour
     [SerializeField] private float _matchWidthOrHeight;
     [SerializeField] private float _constantScaleFactor = 1f;
 
+    /// <summary>Fixed scale, or scale with the screen size (the default).</summary>
     public ScaleMode UiScaleMode { get => _scaleMode; set => _scaleMode = value; }
 
     /// <summary>Canvas size, in canvas units, that the layout is designed for.</summary>

@@ -45,12 +45,15 @@ public sealed class GridLayoutGroup : Behaviour
     /// <summary>Space kept free at the left (x), right (y), top (z) and bottom (w) edges, in canvas units.</summary>
     public Vector4 Padding { get => _padding; set => _padding = value; }
 
+    /// <summary>Corner of the first cell; rows fill away from it.</summary>
     public GridCorner StartCorner { get => _startCorner; set => _startCorner = value; }
+    /// <summary>How the number of columns is chosen.</summary>
     public GridConstraint Constraint { get => _constraint; set => _constraint = value; }
 
     /// <summary>Columns or rows fixed by <see cref="Constraint"/> (at least 1).</summary>
     public int ConstraintCount { get => _constraintCount; set => _constraintCount = Math.Max(1, value); }
 
+    /// <summary>Where the block of cells sits in the space left inside the padding.</summary>
     public TextAnchor ChildAlignment { get => _childAlignment; set => _childAlignment = value; }
 
     /// <summary>Places every active child in its cell now; the registry calls it each frame.</summary>

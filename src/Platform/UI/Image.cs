@@ -24,13 +24,16 @@ public sealed class Image : Graphic
     [SerializeField] private float _fillAmount = 1f;
     [SerializeField] private bool _preserveAspect;
 
+    /// <summary>The picture drawn; null draws a plain rectangle of the colour.</summary>
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
 
     /// <summary>Shading with a moving highlight; null for plain drawing. Shared between images that were given the same instance.</summary>
     public Material? Material { get => _material; set => _material = value; }
 
+    /// <summary>Stretched, nine-sliced or filled.</summary>
     public ImageType Type { get => _type; set => _type = value; }
 
+    /// <summary>Direction a filled image grows in.</summary>
     public FillMethod FillMethod { get => _fillMethod; set => _fillMethod = value; }
 
     /// <summary>0: fill from the left (horizontal) or bottom (vertical); 1: from the right or top.</summary>
