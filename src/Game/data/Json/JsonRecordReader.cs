@@ -33,7 +33,7 @@ internal static class JsonRecordReader
             if (!reader.Read()) return records;
             if (reader.TokenType != JsonToken.StartObject)
             {
-                faults.Add($"holds {VectorMembers.Describe(reader.TokenType)} where an object of {entryWord}s by number is expected", reader, $"read no {entryWord}s");
+                faults.Add($"holds {JsonShape.Describe(reader.TokenType)} where an object of {entryWord}s by number is expected", reader, $"read no {entryWord}s");
                 return records;
             }
             while (reader.Read() && reader.TokenType != JsonToken.EndObject)
@@ -62,7 +62,7 @@ internal static class JsonRecordReader
         catch (JsonReaderException e)
         {
             faults.Add($"not valid JSON: {JsonFaults.Brief(e.Message)}", e.LineNumber, e.LinePosition,
-                $"kept the {records.Count} {entryWord}(s) read before the fault");
+                $"kept the {Count(records.Count, entryWord)} read before the fault");
         }
         return records;
     }
@@ -78,7 +78,7 @@ internal static class JsonRecordReader
             if (!reader.Read()) return rows;
             if (reader.TokenType != JsonToken.StartArray)
             {
-                faults.Add($"holds {VectorMembers.Describe(reader.TokenType)} where a list of {entryWord}s is expected", reader, $"read no {entryWord}s");
+                faults.Add($"holds {JsonShape.Describe(reader.TokenType)} where a list of {entryWord}s is expected", reader, $"read no {entryWord}s");
                 return rows;
             }
             var index = 0;
@@ -94,7 +94,7 @@ internal static class JsonRecordReader
         catch (JsonReaderException e)
         {
             faults.Add($"not valid JSON: {JsonFaults.Brief(e.Message)}", e.LineNumber, e.LinePosition,
-                $"kept the {rows.Count} {entryWord}(s) read before the fault");
+                $"kept the {Count(rows.Count, entryWord)} read before the fault");
         }
         return rows;
     }
@@ -104,16 +104,17 @@ internal static class JsonRecordReader
         var outcome = $"left that {entryWord} out";
         if (value is not JObject json)
         {
-            faults.Add($"{entry} is {Describe(value)}, expected an object", value, outcome);
+            faults.Add($"{entry} is {JsonShape.Describe(value)}, expected an object", value, outcome);
+            return null;
+        }
+        if (JsonShape.Check(json, typeof(T)) is { } fault)
+        {
+            faults.Add($"{entry} {fault.Message}", fault.At, outcome);
             return null;
         }
         try
         {
             return json.ToObject<T>(GameJson.Serializer);
-        }
-        catch (JsonSerializationException e) when (e.LineNumber > 0)
-        {
-            faults.Add($"{entry} at {e.Path}: {JsonFaults.Brief(e.Message)}", e.LineNumber, e.LinePosition, outcome);
         }
         catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException or InvalidCastException)
         {
@@ -122,16 +123,7 @@ internal static class JsonRecordReader
         return null;
     }
 
-    internal static string Describe(JToken? token) => token?.Type switch
-    {
-        null or JTokenType.Null or JTokenType.Undefined => "null",
-        JTokenType.Array => "a list",
-        JTokenType.Object => "an object",
-        JTokenType.String => "a text",
-        JTokenType.Integer or JTokenType.Float => "a number",
-        JTokenType.Boolean => "a boolean",
-        var other => other.ToString()!.ToLowerInvariant(),
-    };
+    private static string Count(int n, string word) => n == 1 ? $"1 {word}" : $"{n} {word}s";
 
     private static bool IsEmpty(string? text) => string.IsNullOrWhiteSpace(text?.TrimStart('\uFEFF'));
 

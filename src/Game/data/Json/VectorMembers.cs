@@ -11,7 +11,7 @@ internal static class VectorMembers
     public static (float X, float Y, float Z) Read(JsonReader reader, string typeName)
     {
         if (reader.TokenType != JsonToken.StartObject)
-            throw Fault(reader, $"expected a {typeName} object with \"x\" and \"y\", found {Describe(reader.TokenType)}");
+            throw Fault(reader, $"expected a {typeName} object with \"x\" and \"y\", found {JsonShape.Describe(reader.TokenType)}");
         float x = 0, y = 0, z = 0;
         while (reader.Read() && reader.TokenType != JsonToken.EndObject)
         {
@@ -47,7 +47,7 @@ internal static class VectorMembers
     private static float Number(JsonReader reader, string member) => reader.TokenType switch
     {
         JsonToken.Integer or JsonToken.Float => Convert.ToSingle(reader.Value, System.Globalization.CultureInfo.InvariantCulture),
-        _ => throw Fault(reader, $"vector member \"{member}\" is {Describe(reader.TokenType)}, expected a number"),
+        _ => throw Fault(reader, $"vector member \"{member}\" is {JsonShape.Describe(reader.TokenType)}, expected a number"),
     };
 
     private static JsonSerializationException Fault(JsonReader reader, string message)
@@ -57,15 +57,4 @@ internal static class VectorMembers
         var position = info?.HasLineInfo() == true ? info.LinePosition : 0;
         return new JsonSerializationException(message, reader.Path, line, position, null);
     }
-
-    internal static string Describe(JsonToken token) => token switch
-    {
-        JsonToken.StartArray => "a list",
-        JsonToken.StartObject => "an object",
-        JsonToken.String => "a text",
-        JsonToken.Integer or JsonToken.Float => "a number",
-        JsonToken.Boolean => "a boolean",
-        JsonToken.Null or JsonToken.Undefined => "null",
-        _ => token.ToString(),
-    };
 }
