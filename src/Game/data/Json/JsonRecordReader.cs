@@ -86,7 +86,7 @@ internal static class JsonRecordReader
             {
                 if (reader.TokenType == JsonToken.Comment) continue;
                 var value = JToken.ReadFrom(reader, LoadSettings);
-                if (Convert<T>(value, entryWord, $"{entryWord} {index}", faults) is { } row) rows.Add(row);
+                if (Convert<T>(value, entryWord, $"{entryWord} {index + 1}", faults) is { } row) rows.Add(row);
                 index++;
             }
             while (reader.Read()) { }
