@@ -1,5 +1,6 @@
 using System.Text;
 using Platform;
+using Platform.UI;
 
 namespace Two;
 
@@ -8,6 +9,9 @@ public static class Utils
 {
     /// <summary>Badge sprites by suffix, filled on first use and kept for the whole process (misses too).</summary>
     public static Dictionary<string, Sprite?> _spriteDic = new();
+
+    /// <summary>Badge sprites live at this path followed by the suffix letter: "UI/Quib/K".</summary>
+    public const string BadgePathPrefix = "UI/Quib/";
 
     /// <summary>The art slot (1 to 11) of value index <paramref name="index"/>: 12 → 2 with "K", 21 → 11 with "K", 52 and above → 11 with "T".</summary>
     public static int GetIndex(int index)
@@ -26,6 +30,29 @@ public static class Utils
         <= 41 => "G",
         _ => "T",
     };
+
+    /// <summary>
+    /// Puts the suffix badge of <paramref name="index"/> on <paramref name="img"/> and shows it when
+    /// <paramref name="show"/> is set. Indexes without a suffix hide the badge whatever
+    /// <paramref name="show"/> says. Each badge sprite is loaded once from "UI/Quib/" + suffix; a
+    /// missing one is remembered as missing and leaves the badge without a sprite.
+    /// </summary>
+    public static void SetNumImg(int index, Image img, bool show)
+    {
+        var suffix = GetBallName(index);
+        if (suffix.Length == 0)
+        {
+            img.GameObject.SetActive(false);
+            return;
+        }
+        if (!_spriteDic.TryGetValue(suffix, out var sprite))
+        {
+            sprite = img.Engine.Resources.Load<Sprite>(BadgePathPrefix + suffix);
+            _spriteDic[suffix] = sprite;
+        }
+        img.Sprite = sprite;
+        img.GameObject.SetActive(show);
+    }
 
     /// <summary>Deactivates and at once reactivates <paramref name="go"/>, so its effects and animations start over.</summary>
     public static void ReActive(GameObject go)
