@@ -11,7 +11,7 @@ namespace Two;
 /// </summary>
 internal static class LevelRepair
 {
-    public static bool Mend(string key, LevelInfo level, JObject json, JsonFaults faults)
+    public static void Mend(string key, LevelInfo level, JObject json, JsonFaults faults)
     {
         var name = $"level \"{key}\"";
         level.ballList = MendBalls(level.ballList, json, "ballList", name, faults);
@@ -19,7 +19,6 @@ internal static class LevelRepair
         level.creatList = MendIndexes(level.creatList, json, "creatList", name, faults);
         level.blockList = MendBlocks(level.blockList, json, name, faults);
         level.staticBallList = MendBalls(level.staticBallList, json, "staticBallList", name, faults);
-        return true;
     }
 
     private static List<BallData> MendBalls(List<BallData>? balls, JObject json, string list, string level, JsonFaults faults)

@@ -19,11 +19,11 @@ internal static class JsonRecordReader
 
     /// <summary>
     /// An object whose member names are decimal numbers, each value one record (the level file,
-    /// "StageData"). <paramref name="mend"/> checks a converted record against its JSON and returns
-    /// false to leave it out. Empty text gives an empty dictionary without a fault.
+    /// "StageData"). <paramref name="mend"/> checks a converted record against its JSON and mends
+    /// what play cannot use. Empty text gives an empty dictionary without a fault.
     /// </summary>
     public static Dictionary<int, T> ReadNumbered<T>(string? text, string entryWord, JsonFaults faults,
-        Func<string, T, JObject, JsonFaults, bool>? mend = null) where T : class
+        Action<string, T, JObject, JsonFaults>? mend = null) where T : class
     {
         var records = new Dictionary<int, T>();
         if (IsEmpty(text)) return records;
@@ -54,9 +54,10 @@ internal static class JsonRecordReader
                     continue;
                 }
                 if (Convert<T>(value, entryWord, $"{entryWord} \"{key}\"", faults) is not { } record) continue;
-                if (mend is not null && !mend(key, record, (JObject)value, faults)) continue;
+                mend?.Invoke(key, record, (JObject)value, faults);
                 records[number] = record;
             }
+            // Text after the closing brace is a fault as well; the reader throws on it.
             while (reader.Read()) { }
         }
         catch (JsonReaderException e)
