@@ -100,7 +100,8 @@ public sealed class ShippedResourcesTests : IDisposable
         Check(level.propID is >= 0 and <= 2, $"award {level.propID}");
         Check(level.ballList.All(b => b.score >= 1 && b.pos == Vector2.Zero), "drop sequence entry with no index or a position");
         Check(level.targetList.All(t => t >= 2) && level.targetList.SequenceEqual(level.targetList.Order()), "targets not rising");
-        Check(level.creatList.All(i => i is >= 1 and <= 11), "random pool outside the plain ball sizes");
+        var firstTarget = level.targetList.Count > 0 ? level.targetList[0] : 9;
+        Check(level.creatList.All(i => i >= 1 && i < firstTarget), "random pool reaches the first target");
 
         var interior = LevelBounds.Interior;
         var balls = level.staticBallList;
