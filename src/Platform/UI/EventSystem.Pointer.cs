@@ -127,8 +127,12 @@ public sealed partial class EventSystem
         {
             for (var t = _pointer.PointerEnter?.Transform; t is not null; t = t.Parent)
                 if (hovered.Remove(t.GameObject)) ExecuteEvents.Execute(t.GameObject, _pointer, ExecuteEvents.PointerExit);
-            foreach (var left in hovered.ToArray()) ExecuteEvents.Execute(left, _pointer, ExecuteEvents.PointerExit);
-            hovered.Clear();
+            while (hovered.Count > 0)
+            {
+                var left = hovered[^1];
+                hovered.RemoveAt(hovered.Count - 1);
+                ExecuteEvents.Execute(left, _pointer, ExecuteEvents.PointerExit);
+            }
             _pointer.PointerEnter = null;
             if (target is null) return;
         }

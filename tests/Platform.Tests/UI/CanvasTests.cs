@@ -52,7 +52,7 @@ public sealed class CanvasTests
 
         var centre = RectUtility.LocalPointToScreenPoint(box.Transform, Vector2.Zero);
         Assert.Equal(new Vector2(100, 200) * 0.5f, centre);
-        Assert.True(RectUtility.ScreenPointToLocalPoint(box.Transform, centre + new Vector2(0, 20), (ICanvasCamera?)null, out var local));
+        Assert.True(RectUtility.ScreenPointToLocalPoint(box.Transform, centre + new Vector2(0, 20), null, out var local));
         // 20 screen pixels up are 40 canvas units; scaled by 2 and turned by 90°, that is 20 local units along +x.
         Assert.Equal(20, local.X, 3);
         Assert.Equal(0, local.Y, 3);
@@ -65,7 +65,7 @@ public sealed class CanvasTests
         using var ui = new UiScene();
         var box = ui.Element("box", ui.Root, 100, 100, 100, 100);
         box.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        Assert.False(RectUtility.ScreenPointToLocalPoint(box.Transform, new Vector2(150, 150), (ICanvasCamera?)null, out _));
+        Assert.False(RectUtility.ScreenPointToLocalPoint(box.Transform, new Vector2(150, 150), null, out _));
     }
 
     [Fact]

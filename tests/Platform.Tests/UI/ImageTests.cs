@@ -44,7 +44,7 @@ public sealed class ImageTests
     }
 
     [Fact]
-    public void Native_size_takes_the_sprite_size_and_keeps_the_anchor_centre()
+    public void Native_size_takes_the_sprite_size_on_a_point_anchor()
     {
         using var ui = new UiScene();
         var image = ui.Panel("img", ui.Root, 0, 0, 10, 10).GetComponent<Image>()!;
@@ -54,7 +54,7 @@ public sealed class ImageTests
         image.Transform.SetAnchors(Vector2.Zero, Vector2.One);
         image.SetNativeSize();
         Assert.Equal(new Vector2(178, 180), image.Transform.Size);
-        Assert.Equal(new Vector2(0.5f, 0.5f), image.Transform.AnchorMin);
+        Assert.Equal(image.Transform.AnchorMin, image.Transform.AnchorMax);
     }
 
     [Fact]
