@@ -31,7 +31,7 @@ public sealed partial class ParticleSystem
     public void Play()
     {
         if (!IsEffective) return;
-        _random.Reseed(_randomSeed != 0 ? _randomSeed : Engine.Random.Range(1, int.MaxValue));
+        _random.Reseed(_randomSeed != 0 ? _randomSeed : ParticleModule.Of(Engine).NextSeed());
         _playing = true;
         _emitting = true;
         _time = 0;
