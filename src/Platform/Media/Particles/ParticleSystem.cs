@@ -112,13 +112,16 @@ public sealed partial class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>Whether particles move with the emitter (local) or stay where they were born (world).</summary>
     public ParticleSimulationSpace SimulationSpace { get => _simulationSpace; set => _simulationSpace = value; }
 
+    /// <summary>What happens to the object once the system has stopped and its last particle died.</summary>
     public ParticleStopAction StopAction { get => _stopAction; set => _stopAction = value; }
 
     /// <summary>Picture of a particle; null draws a soft round dot.</summary>
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
 
+    /// <summary>How the host blends the particles.</summary>
     public ParticleBlend Blend { get => _blend; set => _blend = value; }
 
     /// <summary>Fixed seed of the system's random numbers; 0 takes the next of the engine's effect seeds at each play.</summary>
