@@ -64,6 +64,11 @@ public static class CommandLine
             error.WriteLine("error: --screenshot needs the window; leave out --headless to take one.");
             return new ParsedCommandLine(null, UsageError);
         }
+        if (options.Headless && options.Frames is null && options.BenchFrames is null)
+        {
+            error.WriteLine("error: --headless runs a fixed number of frames; give --frames N (or --bench-frames N).");
+            return new ParsedCommandLine(null, UsageError);
+        }
         return new ParsedCommandLine(options, 0);
     }
 
