@@ -38,7 +38,7 @@ public sealed class HighlightBand : IDisposable
     /// of an image whose full width spans local x <paramref name="fullMinX"/>…<paramref name="fullMaxX"/>,
     /// sampling <paramref name="entry"/> (the drawn part's texture coordinates).
     /// </summary>
-    public void Draw(Material material, float alpha, in LocalToTarget map, in AtlasEntry entry, Vector2 min, Vector2 max, float fullMinX, float fullMaxX)
+    public void Draw(Platform.Material material, float alpha, in LocalToTarget map, in AtlasEntry entry, Vector2 min, Vector2 max, float fullMinX, float fullMaxX)
     {
         var strength = material.Highlight.A * alpha;
         var half = material.HighlightWidth / 2;

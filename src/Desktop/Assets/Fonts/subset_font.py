@@ -2,7 +2,8 @@
 """Rebuilds the game's font: Latin, digits, punctuation and every CJK character the game shows.
 
 The glyph list (src/Game/art/glyphs.txt) is the union of the characters already listed there, the
-characters in string literals of src/Game/**/*.cs and those of any extra text files given on the
+characters in string literals of src/Game/**/*.cs and of the host's own scenes
+(src/Desktop/Scenes), and those of any extra text files given on the
 command line (design notes with display texts). The font is cut from Noto Sans CJK SC Bold
 (Debian: fonts-noto-cjk, python3-fonttools):
 
@@ -23,7 +24,6 @@ SC_FACE = 2
 
 # Printable ASCII, a few Latin-1 signs and the CJK punctuation that game texts use.
 BASE = "".join(chr(c) for c in range(0x20, 0x7F)) + "×·©°±…—–‘’“”•★☆←→↑↓" + "，。！？：；、（）《》【】「」～·…—"
-LITERAL = re.compile(r'@?\$?"((?:[^"\\\n]|\\.)*)"')
 
 
 def is_wide(ch):
@@ -32,11 +32,13 @@ def is_wide(ch):
 
 def from_sources():
     found = set()
-    for path in (ROOT / "src/Game").rglob("*.cs"):
+    sources = list((ROOT / "src/Game").rglob("*.cs")) + list((ROOT / "src/Desktop/Scenes").rglob("*.cs"))
+    for path in sources:
         if "/obj/" in str(path) or "/bin/" in str(path):
             continue
-        for literal in LITERAL.findall(path.read_text(encoding="utf-8")):
-            found.update(ch for ch in literal if is_wide(ch))
+        # Every wide character of the file, not only those of literals: interpolated strings nest
+        # quotes, and a glyph too many costs a few bytes while one too few shows an empty box.
+        found.update(ch for ch in path.read_text(encoding="utf-8") if is_wide(ch))
     return found
 
 
