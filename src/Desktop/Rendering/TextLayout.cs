@@ -36,7 +36,7 @@ public sealed class LabelLayout
 /// between CJK characters (never before closing punctuation); lines are aligned by the label's
 /// anchor; with truncation, lines below the rectangle are left out.
 /// </summary>
-public sealed class TextLayout(GlyphAtlas glyphs)
+public sealed class TextLayout(IGlyphSource glyphs)
 {
     private const string NoLineStart = ",.!?:;)]}%，。！？：；、）》」】』”’…～·";
     private readonly List<int> _codepoints = new();
