@@ -102,8 +102,9 @@ public sealed class WindowHost
             if (Raylib.WindowShouldClose()) break;
             var measuring = stats is not null && frame >= BenchWarmupFrames;
             if (measuring) stats!.BeginFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            var shoot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            input.BeginFrame();
+            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+            var shoot = input.WasPressed(KeyboardKey.F12);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Device);
             var dt = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             input.Letterbox = box;
