@@ -5,17 +5,27 @@ namespace Desktop.Rendering;
 /// <summary>
 /// The characters an OpenType font has glyphs for, read from its character map (formats 4 and 12),
 /// so the host can name a missing character instead of drawing an empty box, and tests can check
-/// that every text the game shows is covered.
+/// that every text the game shows is covered; plus each glyph's exact advance from the metrics
+/// table, which Raylib's rasteriser rounds down to whole pixels (text would run too tight).
 /// </summary>
 public sealed class FontCharacterMap
 {
-    private readonly HashSet<int> _codepoints = new();
+    private readonly Dictionary<int, int> _glyphIds = new();
+    private ushort[] _advances = [];
+    private float _lineUnits = 1;
 
     private FontCharacterMap() { }
 
-    public int Count => _codepoints.Count;
+    public int Count => _glyphIds.Count;
 
-    public bool Contains(int codepoint) => _codepoints.Contains(codepoint);
+    public bool Contains(int codepoint) => _glyphIds.ContainsKey(codepoint);
+
+    /// <summary>Advance of <paramref name="codepoint"/> in lines (multiply by the pixel size); null when the font lacks it.</summary>
+    public float? AdvanceInLines(int codepoint)
+    {
+        if (!_glyphIds.TryGetValue(codepoint, out var id) || _advances.Length == 0) return null;
+        return _advances[Math.Min(id, _advances.Length - 1)] / _lineUnits;
+    }
 
     public static FontCharacterMap Read(string path) => Read(File.ReadAllBytes(path));
 
@@ -51,7 +61,19 @@ public sealed class FontCharacterMap
                 case 12: map.ReadFormat12(font, table); break;
             }
         }
+        map.ReadMetrics(font);
         return map;
+    }
+
+    /// <summary>Advances from hmtx; the line height in font units is hhea's ascender − descender, as the rasteriser scales by.</summary>
+    private void ReadMetrics(ReadOnlySpan<byte> font)
+    {
+        var hhea = FindTable(font, "hhea");
+        var hmtx = FindTable(font, "hmtx");
+        _lineUnits = Math.Max(1, (short)U16(font, hhea + 4) - (short)U16(font, hhea + 6));
+        var metrics = U16(font, hhea + 34);
+        _advances = new ushort[metrics];
+        for (var i = 0; i < metrics; i++) _advances[i] = (ushort)U16(font, hmtx + i * 4);
     }
 
     private static int FindTable(ReadOnlySpan<byte> font, string tag)
@@ -90,7 +112,7 @@ public sealed class FontCharacterMap
                     glyph = U16(font, at);
                     if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
                 }
-                if (glyph != 0) _codepoints.Add(c);
+                if (glyph != 0) _glyphIds.TryAdd(c, glyph);
             }
         }
     }
@@ -105,7 +127,7 @@ public sealed class FontCharacterMap
             var end = U32(font, group + 4);
             var glyph = U32(font, group + 8);
             for (var c = start; c <= end; c++)
-                if (glyph + (c - start) != 0) _codepoints.Add((int)c);
+                if (glyph + (c - start) != 0) _glyphIds.TryAdd((int)c, (int)(glyph + (c - start)));
         }
     }
 

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>A glyph rasterised at one pixel size: coverage bytes (rows from the top) and its metrics in pixels.</summary>
-public sealed record GlyphBitmap(int Codepoint, int PixelSize, int Width, int Height, int OffsetX, int OffsetY, int Advance, byte[] Coverage);
+public sealed record GlyphBitmap(int Codepoint, int PixelSize, int Width, int Height, int OffsetX, int OffsetY, float Advance, byte[] Coverage);
 
 /// <summary>
 /// The bundled font, kept in native memory for Raylib's rasteriser. A line is <c>PixelSize</c> pixels
@@ -55,13 +55,20 @@ public sealed unsafe class FontFace : IDisposable
             var coverage = new byte[Math.Max(0, w * h)];
             if (g.Image.Data != null && coverage.Length > 0) new Span<byte>(g.Image.Data, coverage.Length).CopyTo(coverage);
             var blank = codepoint == ' ' || codepoint == 0x3000;
-            return new GlyphBitmap(codepoint, pixelSize, blank ? 0 : w, blank ? 0 : h, g.OffsetX, g.OffsetY, g.AdvanceX, blank ? Array.Empty<byte>() : coverage);
+            return new GlyphBitmap(codepoint, pixelSize, blank ? 0 : w, blank ? 0 : h, g.OffsetX, g.OffsetY, Advance(codepoint, pixelSize, g.AdvanceX), blank ? Array.Empty<byte>() : coverage);
         }
         finally
         {
             Raylib.UnloadFontData(glyphs, 1);
         }
     }
+
+    /// <summary>
+    /// The advance rounded to whole pixels of this size, so glyphs rasterised on whole pixels keep
+    /// even gaps; Raylib's own value is rounded down, which packs small text too tight.
+    /// </summary>
+    private float Advance(int codepoint, int pixelSize, int fallback) =>
+        Characters.AdvanceInLines(codepoint) is { } lines ? MathF.Round(lines * pixelSize) : fallback;
 
     public void Dispose() => NativeMemory.Free(_data);
 }

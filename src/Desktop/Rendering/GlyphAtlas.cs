@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>A glyph ready to draw at one pixel size: where it sits on the glyph texture and its metrics in pixels.</summary>
-public readonly record struct GlyphEntry(AtlasEntry Region, int Width, int Height, int OffsetX, int OffsetY, int Advance);
+public readonly record struct GlyphEntry(AtlasEntry Region, int Width, int Height, int OffsetX, int OffsetY, float Advance);
 
 /// <summary>Glyph metrics and places for layout: the glyph atlas in the window, a fixed-width stand-in in tests.</summary>
 public interface IGlyphSource

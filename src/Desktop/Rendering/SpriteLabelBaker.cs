@@ -21,14 +21,14 @@ public sealed class SpriteLabelBaker(FontFace font)
         var lines = label.Text.Split('\n');
         var outline = Math.Max(0, (int)MathF.Ceiling(label.OutlineWidth));
         var lineWidths = lines.Select(l => MeasureLine(l, size)).ToArray();
-        var blockWidth = lineWidths.Max() + outline * 2;
+        var blockWidth = (int)MathF.Ceiling(lineWidths.Max()) + outline * 2;
         var blockHeight = size * lines.Length + outline * 2;
         if (blockWidth <= 0) return result;
 
         var mask = new float[blockWidth * blockHeight];
         for (var li = 0; li < lines.Length; li++)
         {
-            var penX = outline + (lineWidths.Max() - lineWidths[li]) / 2;
+            var penX = outline + (lineWidths.Max() - lineWidths[li]) / 2f;
             var top = outline + li * size;
             foreach (var rune in lines[li].EnumerateRunes())
             {
@@ -36,7 +36,7 @@ public sealed class SpriteLabelBaker(FontFace font)
                 for (var y = 0; y < g.Height; y++)
                 for (var x = 0; x < g.Width; x++)
                 {
-                    var mx = penX + g.OffsetX + x;
+                    var mx = (int)MathF.Round(penX) + g.OffsetX + x;
                     var my = top + g.OffsetY + y;
                     if ((uint)mx >= (uint)blockWidth || (uint)my >= (uint)blockHeight) continue;
                     var i = my * blockWidth + mx;
@@ -54,9 +54,9 @@ public sealed class SpriteLabelBaker(FontFace font)
         return result;
     }
 
-    private int MeasureLine(string line, int size)
+    private float MeasureLine(string line, int size)
     {
-        var width = 0;
+        var width = 0f;
         foreach (var rune in line.EnumerateRunes()) width += Glyph(rune.Value, size).Advance;
         return width;
     }
