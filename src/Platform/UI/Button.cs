@@ -3,6 +3,7 @@ namespace Platform.UI;
 /// <summary>
 /// A pressable control: a click (press and release on it, with no drag of something else between)
 /// or Enter while it is selected calls <see cref="OnClick"/>'s listeners, if it is interactable.
+/// The host draws only its graphics, with the tint described on <see cref="Selectable"/>.
 /// </summary>
 public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {

@@ -1,14 +1,16 @@
 namespace Platform.UI;
 
 /// <summary>
-/// The engine's canvases and the frame's UI draw list. Root canvases are fitted to the screen after
-/// input is sampled and again late in the frame, so layout code and the host see their current size.
+/// The engine's canvases and the frame's UI draw list. Root canvases are fitted to the screen, and
+/// layout groups arrange their children, after input is sampled and again late in the frame, so
+/// layout code, pointer hits and the host see current sizes and places.
 /// <see cref="BuildDrawList"/> gives every drawn graphic in draw order (the order is described on
 /// <see cref="Canvas"/>); the event system hits them in the reverse order.
 /// </summary>
 public sealed class CanvasRegistry : IFramePhases
 {
     private readonly List<Canvas> _canvases = new();
+    private readonly List<GridLayoutGroup> _layouts = new();
     private readonly List<Layer> _layers = new();
     private readonly List<Graphic> _graphicScratch = new();
     private int _layerCount;
@@ -35,6 +37,13 @@ public sealed class CanvasRegistry : IFramePhases
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
+    internal void AddLayout(GridLayoutGroup layout)
+    {
+        if (!_layouts.Contains(layout)) _layouts.Add(layout);
+    }
+
+    internal void RemoveLayout(GridLayoutGroup layout) => _layouts.Remove(layout);
+
     /// <summary>Sizes every root canvas to its screen or camera viewport.</summary>
     public void FitRootCanvases()
     {
@@ -42,9 +51,23 @@ public sealed class CanvasRegistry : IFramePhases
             if (_canvases[i].IsAlive) _canvases[i].FitRootRect();
     }
 
-    void IFramePhases.AfterInput(Engine engine) => FitRootCanvases();
+    /// <summary>Places the children of every effective layout group.</summary>
+    public void ArrangeLayouts()
+    {
+        for (var i = 0; i < _layouts.Count; i++)
+            if (_layouts[i].IsEffective) _layouts[i].Arrange();
+    }
 
-    void IFramePhases.LateFrame(Engine engine) => FitRootCanvases();
+    /// <summary>Fits the root canvases, then arranges the layout groups.</summary>
+    public void Refresh()
+    {
+        FitRootCanvases();
+        ArrangeLayouts();
+    }
+
+    void IFramePhases.AfterInput(Engine engine) => Refresh();
+
+    void IFramePhases.LateFrame(Engine engine) => Refresh();
 
     /// <summary>Fills <paramref name="into"/> (cleared first) with the drawn graphics in draw order. Reuses its buffers: no garbage per frame once warmed up.</summary>
     public void BuildDrawList(Engine engine, List<UIDrawItem> into)

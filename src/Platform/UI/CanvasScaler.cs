@@ -16,6 +16,7 @@ public enum ScaleMode
 /// Sits on a root canvas and fixes how many screen pixels one canvas unit covers. With the default
 /// reference resolution of 1080 × 1920 a 1080 × 1920 screen maps one unit to one pixel; on other
 /// screens the match value decides whether the width (0), the height (1) or a logarithmic blend fits.
+/// The host draws nothing for it; it reads the scale through <see cref="UIDrawItem.Scale"/>.
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class CanvasScaler : Behaviour
     [SerializeField] private float _matchWidthOrHeight;
     [SerializeField] private float _constantScaleFactor = 1f;
 
+    /// <summary>Fixed scale, or scale with the screen size (the default).</summary>
     public ScaleMode UiScaleMode { get => _scaleMode; set => _scaleMode = value; }
 
     /// <summary>Canvas size, in canvas units, that the layout is designed for.</summary>

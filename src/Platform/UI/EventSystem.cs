@@ -106,7 +106,7 @@ public sealed partial class EventSystem : IFramePhases
     private void Process()
     {
         _drawListValid = false;
-        CanvasRegistry.Of(_engine).FitRootCanvases();
+        CanvasRegistry.Of(_engine).Refresh();
         if (_selected is not null && !_selected.ActiveInHierarchy) _selected = null;
         if (_selected is not null)
         {

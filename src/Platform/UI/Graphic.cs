@@ -38,5 +38,5 @@ public abstract class Graphic : Behaviour
     /// called by the event system for raycast targets. The default tests the rectangle.
     /// </summary>
     public virtual bool HitTest(Vector2 screen, Canvas canvas) =>
-        RectUtility.ScreenPointToLocalPoint(Transform, screen, canvas, out var local) && Transform.Rect.Contains(local);
+        RectUtility.ScreenPointToLocalPointOnCanvas(Transform, screen, canvas, out var local) && Transform.Rect.Contains(local);
 }

@@ -24,13 +24,16 @@ public sealed class Image : Graphic
     [SerializeField] private float _fillAmount = 1f;
     [SerializeField] private bool _preserveAspect;
 
+    /// <summary>The picture drawn; null draws a plain rectangle of the colour.</summary>
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
 
     /// <summary>Shading with a moving highlight; null for plain drawing. Shared between images that were given the same instance.</summary>
     public Material? Material { get => _material; set => _material = value; }
 
+    /// <summary>Stretched, nine-sliced or filled.</summary>
     public ImageType Type { get => _type; set => _type = value; }
 
+    /// <summary>Direction a filled image grows in.</summary>
     public FillMethod FillMethod { get => _fillMethod; set => _fillMethod = value; }
 
     /// <summary>0: fill from the left (horizontal) or bottom (vertical); 1: from the right or top.</summary>
@@ -42,12 +45,12 @@ public sealed class Image : Graphic
     /// <summary>Keep the sprite's aspect ratio inside the rectangle (simple images).</summary>
     public bool PreserveAspect { get => _preserveAspect; set => _preserveAspect = value; }
 
-    /// <summary>Sizes the rectangle to the sprite's native size in canvas units; nothing happens without a sprite.</summary>
+    /// <summary>Sizes the rectangle to the sprite's native size in canvas units, collapsing stretched anchors onto the lower-left anchor; nothing happens without a sprite.</summary>
     public void SetNativeSize()
     {
         if (_sprite is null) return;
         var t = Transform;
-        t.SetAnchors(Vector2.Lerp(t.AnchorMin, t.AnchorMax, 0.5f), Vector2.Lerp(t.AnchorMin, t.AnchorMax, 0.5f));
+        t.SetAnchors(t.AnchorMin, t.AnchorMin);
         t.SizeDelta = _sprite.NativeSize;
     }
 
@@ -80,7 +83,7 @@ public sealed class Image : Graphic
     /// <summary>A filled image hits only where it is drawn.</summary>
     public override bool HitTest(Vector2 screen, Canvas canvas)
     {
-        if (!RectUtility.ScreenPointToLocalPoint(Transform, screen, canvas, out var point)) return false;
+        if (!RectUtility.ScreenPointToLocalPointOnCanvas(Transform, screen, canvas, out var point)) return false;
         GetFilledRegion(out var local, out _);
         return local.Width > 0 && local.Height > 0 && local.Contains(point);
     }

@@ -87,6 +87,8 @@ public sealed partial class InputField
 
     private void ShowText()
     {
+        if (_textComponent is null && IsAlive)
+            _textComponent = GameObject.GetComponentsInChildren<Label>(includeInactive: true).FirstOrDefault(l => l != _placeholder);
         if (_textComponent.Exists()) _textComponent!.Text = _text;
         if (_placeholder.Exists()) _placeholder!.Enabled = _text.Length == 0;
     }

@@ -46,7 +46,16 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
     public Label? TextComponent { get => _textComponent; set { _textComponent = value; ShowText(); } }
 
     /// <summary>Shown while the text is empty ("Enter a number…").</summary>
-    public Graphic? Placeholder { get => _placeholder; set { _placeholder = value; ShowText(); } }
+    public Graphic? Placeholder
+    {
+        get => _placeholder;
+        set
+        {
+            _placeholder = value;
+            if (_textComponent == value) _textComponent = null;
+            ShowText();
+        }
+    }
 
     public ContentType ContentType { get => _contentType; set { _contentType = value; SetText(_text, notify: true); } }
 
@@ -136,7 +145,6 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
     protected override void Awake()
     {
         base.Awake();
-        _textComponent ??= GameObject.GetComponentsInChildren<Label>(includeInactive: true).FirstOrDefault(l => l != _placeholder);
         SetText(_text, notify: false);
     }
 

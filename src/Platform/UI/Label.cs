@@ -33,17 +33,22 @@ public sealed class Label : Graphic
     /// <summary>Height of a line of glyphs in canvas units.</summary>
     public float FontSize { get => _fontSize; set => _fontSize = value; }
 
+    /// <summary>Where the block of lines sits in the rectangle, and how each line is aligned.</summary>
     public TextAnchor Alignment { get => _alignment; set => _alignment = value; }
 
+    /// <summary>Wrap lines at the rectangle's width, or let them run on.</summary>
     public HorizontalWrapMode HorizontalOverflow { get => _horizontalOverflow; set => _horizontalOverflow = value; }
 
+    /// <summary>Leave out lines below the rectangle, or let them run on.</summary>
     public VerticalWrapMode VerticalOverflow { get => _verticalOverflow; set => _verticalOverflow = value; }
 
     /// <summary>Distance between baselines as a multiple of <see cref="FontSize"/>.</summary>
     public float LineSpacing { get => _lineSpacing; set => _lineSpacing = value; }
 
+    /// <summary>Normal or bold glyphs.</summary>
     public FontStyle FontStyle { get => _fontStyle; set => _fontStyle = value; }
 
+    /// <summary>Colour of the glyph outline (its alpha times the label's).</summary>
     public Color OutlineColor { get => _outlineColor; set => _outlineColor = value; }
 
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>

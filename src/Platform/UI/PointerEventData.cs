@@ -57,11 +57,11 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
 
     /// <summary>Converts the current position into the local space of <paramref name="rect"/> (canvas units, origin at its pivot).</summary>
     public bool TryGetLocalPoint(Transform rect, out Vector2 local) =>
-        RectUtility.ScreenPointToLocalPoint(rect, Position, rect.GameObject.GetComponentInParent<Canvas>(), out local);
+        RectUtility.ScreenPointToLocalPoint(rect, Position, out local);
 
     /// <summary>Converts the press position into the local space of <paramref name="rect"/>.</summary>
     public bool TryGetLocalPressPoint(Transform rect, out Vector2 local) =>
-        RectUtility.ScreenPointToLocalPoint(rect, PressPosition, rect.GameObject.GetComponentInParent<Canvas>(), out local);
+        RectUtility.ScreenPointToLocalPoint(rect, PressPosition, out local);
 
     public override string ToString() => $"pointer at {Position} (pressed {IsPressed}, dragging {Dragging})";
 }

@@ -27,11 +27,15 @@ public static class RectUtility
     public static bool ScreenPointToLocalPoint(Transform rect, Vector2 screen, ICanvasCamera? cam, out Vector2 local)
     {
         _ = cam;
-        return ScreenPointToLocalPoint(rect, screen, rect.GameObject.GetComponentInParent<Canvas>(), out local);
+        return ScreenPointToLocalPoint(rect, screen, out local);
     }
 
+    /// <summary>The same conversion through the canvas the rectangle lies on.</summary>
+    public static bool ScreenPointToLocalPoint(Transform rect, Vector2 screen, out Vector2 local) =>
+        ScreenPointToLocalPointOnCanvas(rect, screen, rect.GameObject.GetComponentInParent<Canvas>(), out local);
+
     /// <summary>The same conversion through a known canvas (null: one screen pixel per canvas unit).</summary>
-    public static bool ScreenPointToLocalPoint(Transform rect, Vector2 screen, Canvas? canvas, out Vector2 local)
+    public static bool ScreenPointToLocalPointOnCanvas(Transform rect, Vector2 screen, Canvas? canvas, out Vector2 local)
     {
         var world = canvas?.ScreenToWorld(screen) ?? screen;
         var toLocal = rect.WorldToLocal;

@@ -45,13 +45,17 @@ public sealed partial class ScrollView : Behaviour,
     /// <summary>The visible window; the scroll view's own rectangle when not set.</summary>
     public Transform? Viewport { get => _viewport; set => _viewport = value; }
 
+    /// <summary>Whether the content moves sideways (off by default).</summary>
     public bool Horizontal { get => _horizontal; set => _horizontal = value; }
+    /// <summary>Whether the content moves up and down (on by default).</summary>
     public bool Vertical { get => _vertical; set => _vertical = value; }
+    /// <summary>Behaviour at the ends: elastic (default), clamped or unrestricted.</summary>
     public MovementType MovementType { get => _movementType; set => _movementType = value; }
 
     /// <summary>Seconds the elastic spring takes, roughly, to bring the content back to an end.</summary>
     public float Elasticity { get => _elasticity; set => _elasticity = value; }
 
+    /// <summary>Whether a released drag keeps moving and slows down.</summary>
     public bool Inertia { get => _inertia; set => _inertia = value; }
 
     /// <summary>Share of the speed kept after one second of free movement (0…1).</summary>
@@ -165,9 +169,11 @@ public sealed partial class ScrollView : Behaviour,
         if (_movementType == MovementType.Elastic && offset != 0)
         {
             var smoothTime = _scrolling ? _elasticity * 3f : _elasticity;
-            var result = SmoothDamp(position, position + offset, ref velocity, smoothTime, dt);
-            if (MathF.Abs(velocity) < 1) velocity = 0;
-            return result;
+            var target = position + offset;
+            var result = SmoothDamp(position, target, ref velocity, smoothTime, dt);
+            if (MathF.Abs(target - result) >= 0.01f) return result;
+            velocity = 0;
+            return target;
         }
         if (_inertia)
         {

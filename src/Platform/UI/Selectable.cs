@@ -31,8 +31,11 @@ public abstract class Selectable : Behaviour,
     /// <summary>Graphic tinted by the control's state; the graphic on the same object when not set.</summary>
     public Graphic? TargetGraphic { get => _targetGraphic; set { _targetGraphic = value; ApplyTint(); } }
 
+    /// <summary>Tint at rest.</summary>
     public Color NormalColor { get => _normalColor; set { _normalColor = value; ApplyTint(); } }
+    /// <summary>Tint while the pointer is held down on the control.</summary>
     public Color PressedColor { get => _pressedColor; set { _pressedColor = value; ApplyTint(); } }
+    /// <summary>Tint while the control is not interactable.</summary>
     public Color DisabledColor { get => _disabledColor; set { _disabledColor = value; ApplyTint(); } }
 
     /// <summary>Interactable, alive, enabled and active in the hierarchy.</summary>

@@ -3,8 +3,8 @@ namespace Platform.UI;
 /// <summary>
 /// An on/off control. A click (or Enter while selected) flips <see cref="IsOn"/> when interactable;
 /// every change of the value calls <see cref="OnValueChanged"/> with the new value. In a
-/// <see cref="ToggleGroup"/> turning one on turns the others off, and unless the group allows all-off
-/// the last one on cannot be turned off. The host draws the check-mark <see cref="Graphic"/> only while on
+/// <see cref="ToggleGroup"/> turning one on first turns the others off (they report false), then reports
+/// its own true; unless the group allows all-off the last one on cannot be turned off. The host draws the check-mark <see cref="Graphic"/> only while on
 /// (its tint alpha is 0 while off).
 /// </summary>
 public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
@@ -47,8 +47,16 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     protected override void Awake()
     {
         base.Awake();
-        _group?.Register(this);
         ShowGraphic();
+    }
+
+    /// <summary>A toggle that comes into play switched on takes over its group, as if it had just been turned on.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (!_group.Exists()) return;
+        _group!.Register(this);
+        if (_isOn) _group.NotifyToggleOn(this, notify: true);
     }
 
     protected internal override void OnCloned(Component original) => _group?.Register(this);
@@ -63,9 +71,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
     private void Set(bool value, bool notify)
     {
         if (_isOn == value) return;
-        if (!value && _group is { AllowSwitchOff: false } group && !group.AnyOtherOn(this)) return;
+        var group = _group.Exists() ? _group : null;
+        if (!value && group is { AllowSwitchOff: false } && !group.AnyOtherOn(this)) return;
         _isOn = value;
-        if (value) _group?.NotifyToggleOn(this, notify);
+        if (value) group?.NotifyToggleOn(this, notify);
         ShowGraphic();
         if (notify) OnValueChanged.Invoke(value, IsAlive ? Engine.Log : null);
     }

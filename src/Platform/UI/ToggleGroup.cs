@@ -19,6 +19,7 @@ public sealed class ToggleGroup : Behaviour
     /// <summary>The toggles that are on now.</summary>
     public IEnumerable<Toggle> ActiveToggles() => _toggles.Where(t => t.IsOn);
 
+    /// <summary>Whether any toggle of the group is on.</summary>
     public bool AnyTogglesOn() => _toggles.Any(t => t.IsOn);
 
     /// <summary>Turns every toggle off (allowed even when the group does not allow all-off).</summary>

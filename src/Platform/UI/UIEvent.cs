@@ -9,8 +9,10 @@ public sealed class UIEvent
 {
     private readonly List<Action> _listeners = new();
 
+    /// <summary>Number of registered listeners.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener after the existing ones.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
     /// <summary>Removes the last registration of <paramref name="listener"/>.</summary>
@@ -20,6 +22,7 @@ public sealed class UIEvent
         if (i >= 0) _listeners.RemoveAt(i);
     }
 
+    /// <summary>Drops every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls every listener; ones added during the call wait for the next one.</summary>
@@ -39,8 +42,10 @@ public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
 
+    /// <summary>Number of registered listeners.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener after the existing ones.</summary>
     public void AddListener(Action<T> listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
 
     /// <summary>Removes the last registration of <paramref name="listener"/>.</summary>
@@ -50,6 +55,7 @@ public sealed class UIEvent<T>
         if (i >= 0) _listeners.RemoveAt(i);
     }
 
+    /// <summary>Drops every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Calls every listener with <paramref name="value"/>; ones added during the call wait for the next one.</summary>
