@@ -7,20 +7,15 @@ using Raylib_cs;
 namespace Desktop.Input;
 
 /// <summary>
-/// Mouse and keyboard of the window as the game's raw input: the left button or the Space-held
-/// virtual finger is the first touch, in device pixels (origin bottom-left) through the letterbox;
-/// losing focus while pressed cancels the touch and ignores the button until it is let go.
+/// Mouse and keyboard of the window as the game's raw input: the pointer (see <see cref="PointerMixer"/>)
+/// in device pixels through the letterbox, the wheel, held keys and typed characters.
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
-    private readonly VirtualFinger _finger;
-    private Vector2 _lastMouse = new(float.NaN);
-    private bool _keyboardDrives;
-    private bool _wasDown;
-    private bool _waitForRelease;
+    private readonly PointerMixer _pointer;
     private readonly HashSet<KeyboardKey> _tapped = new();
 
-    public DesktopInput(Vector2 deviceSize) => _finger = new VirtualFinger(deviceSize);
+    public DesktopInput(Vector2 deviceSize) => _pointer = new PointerMixer(deviceSize);
 
     /// <summary>The device screen's place in the window; the host refreshes it before each frame.</summary>
     public Letterbox Letterbox { get; set; }
@@ -46,34 +41,15 @@ internal sealed class DesktopInput : IInputSource
 
     public void Fill(InputFrame frame)
     {
-        var mouse = Letterbox.WindowToDevice(Raylib.GetMousePosition());
-        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var space = Held(KeyboardKey.Space);
-        var dirX = (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0);
-        var dirY = (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0);
-
-        if (mouse != _lastMouse || mouseDown) { _keyboardDrives = false; _finger.Follow(mouse); }
-        if (dirX != 0 || dirY != 0 || space) _keyboardDrives = true;
-        _lastMouse = mouse;
-        _finger.Update(dirX, dirY, space, FrameSeconds);
-
-        var down = mouseDown || space;
-        if (!Raylib.IsWindowFocused())
-        {
-            if (_wasDown) frame.Cancelled = true;
-            if (down) _waitForRelease = true;
-            down = false;
-        }
-        if (_waitForRelease)
-        {
-            if (!mouseDown && !space) _waitForRelease = false;
-            down = false;
-        }
-        _wasDown = down;
-        frame.PointerDown = down;
-        frame.PointerPosition = _keyboardDrives ? _finger.Position : mouse;
+        var raw = new RawPointer(
+            Letterbox.WindowToDevice(Raylib.GetMousePosition()),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Held(KeyboardKey.Space),
+            (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0),
+            (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0),
+            Raylib.IsWindowFocused());
+        _pointer.Apply(raw, FrameSeconds, frame);
         frame.Wheel = Raylib.GetMouseWheelMove();
-
         frame.KeysHeld.Clear();
         foreach (var (key, raylibKey) in KeyMap.Pairs)
             if (Held(raylibKey)) frame.KeysHeld.Add(key);
