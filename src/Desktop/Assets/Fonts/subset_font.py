@@ -2,9 +2,8 @@
 """Rebuilds the game's font: Latin, digits, punctuation and every CJK character the game shows.
 
 The glyph list (src/Game/art/glyphs.txt) is the union of the characters already listed there, the
-characters in string literals of src/Game/**/*.cs and of the host's own scenes
-(src/Desktop/Scenes), and those of any extra text files given on the
-command line (design notes with display texts). The font is cut from Noto Sans CJK SC Bold
+CJK characters of src/Game/**/*.cs and of the host's own scenes (src/Desktop/Scenes), and the
+quoted CJK texts of any extra text files given on the command line (design notes). The font is cut from Noto Sans CJK SC Bold
 (Debian: fonts-noto-cjk, python3-fonttools):
 
     /usr/bin/python3 src/Desktop/Assets/Fonts/subset_font.py [extra.txt ...]
