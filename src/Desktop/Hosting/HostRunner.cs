@@ -20,11 +20,12 @@ public static class HostRunner
         if (options.Seed is null) log.Info($"seed {seed} (repeat this run with --seed {seed})");
 
         if (options.Headless) return HeadlessHost.Run(options, CreateEngine(options, dataFolder, seed, new ScriptedInput(), log), log);
-        return WindowHost.Run(options, dataFolder, log, input => CreateEngine(options, dataFolder, seed, input, log));
+        return WindowHost.Run(options, dataFolder, log, (input, audio) => CreateEngine(options, dataFolder, seed, input, log, audio));
     }
 
     /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
-    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log)
+    /// <param name="audio">Where the engine's sounds go; silent when null. Installed before the scene is built, so sounds started while building are heard.</param>
+    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -35,6 +36,7 @@ public static class HostRunner
             Input = input,
             Log = log,
         });
+        if (audio is not null) AudioSystem.Of(engine).Output = audio;
         SceneCatalog.Register(engine);
         var scene = options.Scene ?? SceneCatalog.DefaultScene(engine);
         if (!engine.Scenes.Has(scene))

@@ -1,3 +1,4 @@
+using Desktop.Audio;
 using Desktop.Cli;
 using Desktop.Input;
 using Desktop.Rendering;
@@ -34,24 +35,26 @@ public sealed class WindowHost
     }
 
     /// <summary>Opens the window, builds the engine through <paramref name="createEngine"/> and runs until the window closes or the frame count is reached.</summary>
-    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, Engine?> createEngine) =>
+    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, Engine?> createEngine) =>
         new WindowHost(options, dataFolder, log).Run(createEngine);
 
-    private int Run(Func<IInputSource, Engine?> createEngine)
+    private int Run(Func<IInputSource, IAudioOutput, Engine?> createEngine)
     {
         if (!OpenWindow()) return HostRunner.StartFailure;
+        var audio = RaylibAudioOutput.Open(_log);
         try
         {
             var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
-            var engine = createEngine(input);
+            var engine = createEngine(input, audio);
             if (engine is null) return CommandLine.UsageError;
             using var font = new FontFace(FontFace.BundledPath, _log);
-            using var renderer = new UIRenderer(font, _log);
+            using var renderer = new SceneRenderer(font, _log);
             Loop(engine, input, renderer);
             return 0;
         }
         finally
         {
+            (audio as IDisposable)?.Dispose();
             SavePlacement();
             Raylib.CloseWindow();
         }
@@ -93,7 +96,7 @@ public sealed class WindowHost
         return true;
     }
 
-    private void Loop(Engine engine, DesktopInput input, UIRenderer renderer)
+    private void Loop(Engine engine, DesktopInput input, SceneRenderer renderer)
     {
         var frameLimit = _options.BenchFrames is { } bench ? bench + BenchWarmupFrames : _options.Frames;
         var stats = _options.BenchFrames is { } n ? new FrameStats(n) : null;

@@ -11,16 +11,26 @@ public readonly struct LocalToTarget
 {
     private readonly float _a, _b, _c, _d, _tx, _ty;
 
-    public LocalToTarget(in Matrix4x4 world, float canvasScale, QuadBatch batch)
+    public LocalToTarget(in Matrix4x4 world, float canvasScale, QuadBatch batch) : this(world, DeviceMap.Scale(canvasScale), batch) { }
+
+    /// <summary>Local units through the object's world matrix, the view's map to device pixels and the batch's target.</summary>
+    public LocalToTarget(in Matrix4x4 world, in DeviceMap view, QuadBatch batch)
     {
-        var k = canvasScale * batch.Scale;
+        var k = batch.Scale;
         var origin = batch.ToTarget(Vector2.Zero);
-        _a = world.M11 * k;
-        _b = -world.M12 * k;
-        _c = world.M21 * k;
-        _d = -world.M22 * k;
-        _tx = origin.X + world.M41 * k;
-        _ty = origin.Y - world.M42 * k;
+        // local → world (row vectors), world → device, device → target (y flipped)
+        var wa = world.M11 * view.A + world.M12 * view.C;
+        var wb = world.M11 * view.B + world.M12 * view.D;
+        var wc = world.M21 * view.A + world.M22 * view.C;
+        var wd = world.M21 * view.B + world.M22 * view.D;
+        var wx = world.M41 * view.A + world.M42 * view.C + view.X;
+        var wy = world.M41 * view.B + world.M42 * view.D + view.Y;
+        _a = wa * k;
+        _b = -wb * k;
+        _c = wc * k;
+        _d = -wd * k;
+        _tx = origin.X + wx * k;
+        _ty = origin.Y - wy * k;
     }
 
     /// <summary>True when the map neither rotates, skews nor mirrors (text can snap to pixels).</summary>

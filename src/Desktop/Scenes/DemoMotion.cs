@@ -28,3 +28,14 @@ public sealed class Spin : Behaviour
 {
     protected override void Update() => Transform.LocalRotationZ = (float)(Engine.Time.Total * 40 % 360);
 }
+
+/// <summary>Bobs the object up and down and squashes it a little, like a creature breathing.</summary>
+public sealed class Bob : Behaviour
+{
+    protected override void Update()
+    {
+        var t = (float)Engine.Time.Total;
+        Transform.LocalPosition = new System.Numerics.Vector3(0, MathF.Sin(t * 3) * 12, 0);
+        Transform.LocalScale = new System.Numerics.Vector3(1 + MathF.Sin(t * 6) * 0.03f, 1 - MathF.Sin(t * 6) * 0.03f, 1);
+    }
+}

@@ -8,7 +8,8 @@ namespace Desktop.Scenes;
 /// <summary>
 /// The host's own showcase: a canvas with a background, balls with baked numbers (one with a moving
 /// highlight), a nine-slice panel with wrapped Latin and CJK text, a filling progress bar, a button,
-/// a toggle, an input field, a scroll view, a raw image and a nested canvas that sorts above the rest.
+/// a toggle, an input field, a scroll view, raw images (a sprite, and a camera's picture of a
+/// creature made of sprite renderers), sparks from a particle system and a nested canvas that sorts above the rest.
 /// The window smoke test looks for <see cref="SwatchColor"/> inside <see cref="SwatchRect"/>.
 /// </summary>
 public static class DemoScene
@@ -41,6 +42,7 @@ public static class DemoScene
         Label(At(root, "Swatch Note", new Rect(280, 1560, 710, 100)), "万能球 · 冰 · 铅球 — Aa Bb 0123", 50, Ink, TextAnchor.MiddleLeft);
 
         BuildBalls(root);
+        BuildSparks(root);
         BuildPanel(root);
         BuildControls(root);
         BuildScrollList(root);
@@ -142,9 +144,67 @@ public static class DemoScene
             Label(Fill(cell, "Text", 24), $"关卡 {i + 1}   {(i < 3 ? "完成 ★★★" : i < 6 ? "新的目标" : "未开始")}", 42, Ink, TextAnchor.MiddleLeft);
         }
 
-        var preview = At(root, "Raw Preview", new Rect(800, 390, 220, 220));
-        preview.AddComponent<RawImage>().Texture = new SpriteTexture(DemoArt.Ball("demo-raw-ball", 220, Color.FromHex("#3D8BE0"), "64"));
-        Label(At(root, "Raw Caption", new Rect(790, 300, 240, 80)), "RawImage", 40, Ink);
+        var film = new RenderTexture(256, 256);
+        var screen = At(root, "Mascot View", new Rect(800, 390, 220, 220));
+        Image(screen, DemoArt.Panel("demo-view", 64, 64, 24, Color.FromHex("#DDEEFF"), Ink.WithAlpha(0.3f), 3), Color.White, ImageType.Sliced);
+        Fill(screen, "Picture", 6).AddComponent<RawImage>().Texture = film;
+        Label(At(root, "View Caption", new Rect(790, 320, 240, 60)), "Camera → RawImage", 32, Ink);
+        var still = At(root, "Raw Sprite", new Rect(850, 170, 120, 120));
+        still.AddComponent<RawImage>().Texture = new SpriteTexture(DemoArt.Ball("demo-raw-ball", 120, Color.FromHex("#3D8BE0"), "64"));
+        BuildMascot(root.Engine, film);
+    }
+
+    /// <summary>A little creature of sprite renderers far from the screen, filmed by its own camera into <paramref name="film"/>.</summary>
+    private static void BuildMascot(Engine engine, RenderTexture film)
+    {
+        var mascot = new GameObject(engine, "Mascot");
+        mascot.Transform.Position = new Vector3(5000, 0, 0);
+        var camera = new GameObject(engine, "Mascot Camera");
+        camera.Transform.SetParent(mascot.Transform, false);
+        var lens = camera.AddComponent<Camera>();
+        lens.OrthographicSize = 130;
+        lens.TargetTexture = film;
+        lens.Root = mascot;
+        var body = new GameObject(engine, "Body");
+        body.Transform.SetParent(mascot.Transform, false);
+        body.AddComponent<SpriteRenderer>().Sprite = DemoArt.Ball("demo-mascot-body", 180, Color.FromHex("#2FB67C"), null);
+        body.AddComponent<Bob>();
+        var eyeWhite = DemoArt.Ball("demo-eye", 48, Color.White, null);
+        var pupil = DemoArt.Ball("demo-pupil", 22, Ink, null);
+        foreach (var side in new[] { -1, 1 })
+        {
+            var eye = new GameObject(engine, side < 0 ? "Left Eye" : "Right Eye");
+            eye.Transform.SetParent(body.Transform, false);
+            eye.Transform.LocalPosition = new Vector3(side * 36, 24, 0);
+            var white = eye.AddComponent<SpriteRenderer>();
+            white.Sprite = eyeWhite;
+            white.SortingOrder = 1;
+            var dot = new GameObject(engine, "Pupil");
+            dot.Transform.SetParent(eye.Transform, false);
+            dot.Transform.LocalPosition = new Vector3(side * 4, -4, 0);
+            var p = dot.AddComponent<SpriteRenderer>();
+            p.Sprite = pupil;
+            p.SortingOrder = 2;
+        }
+    }
+
+    private static void BuildSparks(GameObject root)
+    {
+        var sparks = At(root, "Sparks", new Rect(620, 1425, 1, 1));
+        var system = sparks.AddComponent<ParticleSystem>();
+        system.Looping = true;
+        system.Duration = 1.5f;
+        system.StartLifetime = new FloatRange(0.5f, 0.9f);
+        system.StartSpeed = new FloatRange(160, 360);
+        system.StartSize = new FloatRange(14, 30);
+        system.Gravity = new Vector2(0, -500);
+        system.StartColor = Color.FromHex("#FFE27A");
+        system.StartColorAlt = Color.FromHex("#FF9F45");
+        system.ColorOverLifetime = Gradient.FadeOut(0.6f);
+        system.SizeOverLifetime = FloatCurve.Between(1, 0.3f);
+        system.Bursts.Add(new ParticleBurst(0, 24));
+        system.Blend = ParticleBlend.Additive;
+        system.RandomSeed = 7;
     }
 
     private static void BuildToast(GameObject root)
