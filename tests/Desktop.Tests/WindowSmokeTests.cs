@@ -51,6 +51,9 @@ public class WindowSmokeTests : IDisposable
         AssertSwatch(shot, 540, 960);
         var (x, y, w, h) = OnWindow(DemoScene.TitleRect, 540, 960);
         Assert.True(shot.DistinctColours(x, y, w, h) > 20, "the title label's area is uniform: no text drawn");
+        var view = OnWindow(DemoScene.MascotViewRect, 540, 960);
+        var (r, g, b) = shot[view.X + view.W / 2, view.Y + view.H / 2 + 10];
+        Assert.True(g > r + 40 && g > b + 20, $"the camera's picture of the green creature is missing: centre is ({r},{g},{b})");
     }
 
     [WindowFact]

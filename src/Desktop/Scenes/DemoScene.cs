@@ -10,7 +10,8 @@ namespace Desktop.Scenes;
 /// highlight), a nine-slice panel with wrapped Latin and CJK text, a filling progress bar, a button,
 /// a toggle, an input field, a scroll view, raw images (a sprite, and a camera's picture of a
 /// creature made of sprite renderers), sparks from a particle system and a nested canvas that sorts above the rest.
-/// The window smoke test looks for <see cref="SwatchColor"/> inside <see cref="SwatchRect"/>.
+/// The window smoke test looks for <see cref="SwatchColor"/> inside <see cref="SwatchRect"/>, text in
+/// <see cref="TitleRect"/> and the filmed creature in <see cref="MascotViewRect"/>.
 /// </summary>
 public static class DemoScene
 {
@@ -23,6 +24,9 @@ public static class DemoScene
     public static readonly Rect SwatchRect = new(90, 1560, 160, 100);
 
     public static readonly Color SwatchColor = Color.FromHex("#E8483B");
+
+    /// <summary>The raw image showing the creature's camera picture, in reference-canvas units from the bottom-left corner.</summary>
+    public static readonly Rect MascotViewRect = new(800, 390, 220, 220);
 
     private static readonly Color Ink = Color.FromHex("#1E2433");
     private static readonly Color Paper = Color.FromHex("#FFF8EC");
@@ -145,7 +149,7 @@ public static class DemoScene
         }
 
         var film = new RenderTexture(256, 256);
-        var screen = At(root, "Mascot View", new Rect(800, 390, 220, 220));
+        var screen = At(root, "Mascot View", MascotViewRect);
         Image(screen, DemoArt.Panel("demo-view", 64, 64, 24, Color.FromHex("#DDEEFF"), Ink.WithAlpha(0.3f), 3), Color.White, ImageType.Sliced);
         Fill(screen, "Picture", 6).AddComponent<RawImage>().Texture = film;
         Label(At(root, "View Caption", new Rect(790, 320, 240, 60)), "Camera → RawImage", 32, Ink);
