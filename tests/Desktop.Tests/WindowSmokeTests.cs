@@ -36,11 +36,15 @@ public class WindowSmokeTests : IDisposable
 
     private static void AssertSwatch(Screenshot shot, int width, int height)
     {
-        var (x, y, w, h) = OnWindow(DemoScene.SwatchRect, width, height);
-        var (r, g, b) = shot[x + w / 2, y + h / 2];
-        var want = DemoScene.SwatchColor;
-        Assert.True(Math.Abs(r - want.R8) <= 3 && Math.Abs(g - want.G8) <= 3 && Math.Abs(b - want.B8) <= 3,
-            $"swatch centre is ({r},{g},{b}), expected ({want.R8},{want.G8},{want.B8})");
+        AssertCentre(shot, OnWindow(DemoScene.SwatchRect, width, height), DemoScene.SwatchColor, "plain colour swatch", 3);
+        AssertCentre(shot, OnWindow(DemoScene.StarRect, width, height), DemoScene.StarColor, "star read from a PNG file", 12);
+    }
+
+    private static void AssertCentre(Screenshot shot, (int X, int Y, int W, int H) rect, Color want, string what, int tolerance)
+    {
+        var (r, g, b) = shot[rect.X + rect.W / 2, rect.Y + rect.H / 2];
+        Assert.True(Math.Abs(r - want.R8) <= tolerance && Math.Abs(g - want.G8) <= tolerance && Math.Abs(b - want.B8) <= tolerance,
+            $"{what}: centre is ({r},{g},{b}), expected ({want.R8},{want.G8},{want.B8})");
     }
 
     [WindowFact]

@@ -18,7 +18,7 @@ public static class CommandLine
     {
         var scene = new Option<string>("--scene") { Description = "Scene to open (game, editor, Hall, demo, bench)", HelpName = "NAME" };
         var frames = Positive("--frames", "Exit after N frames");
-        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit", HelpName = "FILE" };
+        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: from the clock, logged)", HelpName = "S" };
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920)");

@@ -25,6 +25,12 @@ public static class DemoScene
 
     public static readonly Color SwatchColor = Color.FromHex("#E8483B");
 
+    /// <summary>Two stars read from a PNG file beside the title, in reference-canvas units from the bottom-left corner.</summary>
+    public static readonly Rect StarRect = new(40, 1735, 80, 80);
+
+    /// <summary>The star's fill colour in its PNG.</summary>
+    public static readonly Color StarColor = Color.FromHex("#FFC531");
+
     /// <summary>The raw image showing the creature's camera picture, in reference-canvas units from the bottom-left corner.</summary>
     public static readonly Rect MascotViewRect = new(800, 390, 220, 220);
 
@@ -41,6 +47,10 @@ public static class DemoScene
         var titleLabel = Label(title, "Ball Merge 关卡 12", 96, Color.White);
         titleLabel.OutlineColor = Ink.WithAlpha(0.85f);
         titleLabel.OutlineWidth = 5;
+
+        var star = Sprite.FromFile("demo-star", Path.Combine(AppContext.BaseDirectory, "Assets", "Images", "star.png"), 64, 64);
+        Image(At(root, "Star", StarRect), star, Color.White);
+        Image(At(root, "Star Right", new Rect(1080 - StarRect.Max.X, StarRect.Y, StarRect.Width, StarRect.Height)), star, Color.White);
 
         Image(At(root, "Swatch", SwatchRect), null, SwatchColor);
         Label(At(root, "Swatch Note", new Rect(280, 1560, 710, 100)), "万能球 · 冰 · 铅球 — Aa Bb 0123", 50, Ink, TextAnchor.MiddleLeft);
