@@ -76,12 +76,14 @@ public class WindowSmokeTests : IDisposable
 /// <summary>The host started in ways that must fail cleanly, or run with no window at all.</summary>
 public class HostStartTests
 {
-    [Fact]
-    public void Without_a_display_the_host_says_so_and_exits_without_a_crash()
+    [Theory]
+    [InlineData(null, "no display")]
+    [InlineData(":987", "\":987\" cannot be opened")]
+    public void Without_a_usable_display_the_host_says_so_and_exits_without_a_crash(string? display, string message)
     {
-        var run = HostProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["BALLMERGE_DATA"] = Path.GetTempPath() });
+        var run = HostProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["BALLMERGE_DATA"] = Path.GetTempPath() });
         Assert.Equal(HostRunner.StartFailure, run.ExitCode);
-        Assert.Contains("no display", run.Error);
+        Assert.Contains(message, run.Error);
         Assert.DoesNotContain("Unhandled", run.Error);
     }
 

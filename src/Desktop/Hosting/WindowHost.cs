@@ -62,10 +62,9 @@ public sealed class WindowHost
 
     private bool OpenWindow()
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (DisplayProbe.Problem() is { } problem)
         {
-            Console.Error.WriteLine("error: no display to open a window on (DISPLAY is not set). Run under a desktop session or xvfb-run, or use --headless --frames N.");
+            Console.Error.WriteLine("error: " + problem);
             return false;
         }
         var remembered = WindowPlacement.Load(_dataFolder, _log);
