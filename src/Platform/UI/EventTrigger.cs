@@ -12,15 +12,15 @@ public class EventTrigger : Behaviour,
     IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IDropHandler, IScrollHandler,
     ISelectHandler, IDeselectHandler, IUpdateSelectedHandler, ISubmitHandler, ICancelHandler
 {
-    /// <summary>One listened event: its type and its listeners (template copies keep the entry, not the listeners).</summary>
+    /// <summary>One listened event: its type and its listeners.</summary>
     public sealed class Entry
     {
         public EventTriggerType EventId;
         public UIEvent<BaseEventData> Callback = new();
     }
 
-    /// <summary>The entries, called in list order for each event.</summary>
-    public List<Entry> Triggers = new();
+    /// <summary>The entries, called in list order for each event. They hold listeners, so template copies start without any.</summary>
+    [NonSerializedState] public List<Entry> Triggers = new();
 
     /// <summary>Adds an entry for <paramref name="type"/> with one listener and returns it.</summary>
     public Entry Add(EventTriggerType type, Action<BaseEventData> listener)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -46,6 +47,28 @@ public sealed class EventRobustnessTests
         ui.Tap(50, 50);
         ui.Tap(50, 50);
         Assert.Equal(["cover down", "cover up", "cover click"], ui.Events);
+    }
+
+    [Fact]
+    public void The_event_data_tells_what_the_touch_is_over_and_where_it_is_in_a_rectangle()
+    {
+        using var ui = new UiScene(new Vector2(540, 960));
+        var panel = ui.Panel("panel", ui.Root, 200, 200, 400, 400);
+        ui.Step();
+        ui.Input.Press(150, 150);
+        ui.Step();
+        Assert.True(ui.EventSystem.IsPointerOverUI);
+        Assert.Same(panel, ui.EventSystem.Pointer.PointerCurrentRaycast);
+        Assert.True(ui.EventSystem.Pointer.TryGetLocalPoint(panel.Transform, out var local));
+        Assert.Equal(new Vector2(100, 100), local);
+        ui.Input.MoveTo(50, 50);
+        ui.Step();
+        Assert.False(ui.EventSystem.IsPointerOverUI);
+        Assert.Equal(new Vector2(-100, -100), ui.EventSystem.Pointer.Delta);
+        Assert.Equal(new Vector2(150, 150), ui.EventSystem.Pointer.PressPosition);
+        ui.Input.Release();
+        ui.Step(2);
+        Assert.False(ui.EventSystem.IsPointerOverUI);
     }
 
     private sealed class CountingModule : IFramePhases

@@ -34,17 +34,15 @@ public sealed class EventTriggerTests
     }
 
     [Fact]
-    public void A_copy_keeps_the_entries_without_their_listeners()
+    public void A_copy_starts_without_entries_and_the_original_keeps_its_own()
     {
         using var ui = new UiScene();
         var trigger = ui.Panel("pad", ui.Root, 0, 0, 200, 200).AddComponent<EventTrigger>();
         var calls = 0;
         trigger.Add(EventTriggerType.PointerClick, _ => calls++);
         var copy = GameObject.Instantiate(trigger, ui.Root.Transform);
-        Assert.Single(copy.Triggers);
-        Assert.Equal(EventTriggerType.PointerClick, copy.Triggers[0].EventId);
-        Assert.Equal(0, copy.Triggers[0].Callback.ListenerCount);
-        Assert.NotSame(trigger.Triggers[0], copy.Triggers[0]);
+        Assert.Empty(copy.Triggers);
+        Assert.Single(trigger.Triggers);
         ui.Step();
         ui.Tap(100, 100);
         Assert.Equal(0, calls);
