@@ -139,4 +139,29 @@ public class CameraTests
         camera.TargetTexture = null;
         Assert.Equal(new Rect(0, 0, 1080, 1920), canvas.ViewportPixels);
     }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2340)]
+    [InlineData(1440, 2560)]
+    public void A_camera_that_frames_a_canvas_shows_world_points_where_the_canvas_does(int width, int height)
+    {
+        using var host = new TestHost(screen: new Vector2(width, height));
+        var camera = new GameObject(host.Engine, "Main Camera").AddComponent<Camera>();
+        camera.IsMain = true;
+        camera.Transform.LocalPosition = new Vector3(17, -40, 0);
+        var canvas = new GameObject(host.Engine, "canvas").AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        var scaler = canvas.GameObject.AddComponent<CanvasScaler>();
+        scaler.MatchWidthOrHeight = 0;
+        camera.FramedCanvas = canvas;
+
+        foreach (var point in new[] { new Vector3(0, 0, 0), new Vector3(540, 960, 0), new Vector3(1000, 123, 0) })
+        {
+            var viaCanvas = canvas.WorldToScreen(point);
+            var viaCamera = camera.WorldToScreenPoint(point);
+            Assert.True(Vector2.Distance(viaCanvas, viaCamera) < 1e-2f, $"{point}: canvas {viaCanvas}, camera {viaCamera}");
+        }
+    }
 }

@@ -19,6 +19,7 @@ public sealed class Camera : Component, ICanvasCamera
     [SerializeField] private int _depth;
     [SerializeField] private bool _isMain;
     [SerializeField] private bool _enabled = true;
+    [SerializeField] private Canvas? _framedCanvas;
 
     /// <summary>The object whose subtree the camera films into its texture; the whole scene when null.</summary>
     public GameObject? Root { get => _root; set => _root = value; }
@@ -26,8 +27,34 @@ public sealed class Camera : Component, ICanvasCamera
     /// <summary>Texture filmed into each frame; null draws to the screen.</summary>
     public RenderTexture? TargetTexture { get => _targetTexture; set => _targetTexture = value; }
 
-    /// <summary>Half the view's height in canvas units.</summary>
-    public float OrthographicSize { get => _orthographicSize; set => _orthographicSize = value; }
+    /// <summary>Half the view's height in canvas units (while a canvas is framed: half the canvas plane's height on the picture).</summary>
+    public float OrthographicSize
+    {
+        get => FramedScale is { } scale ? PixelSize.Y / (2 * scale) : _orthographicSize;
+        set => _orthographicSize = value;
+    }
+
+    /// <summary>
+    /// A root canvas whose plane this camera shows: the view then always covers the picture in that
+    /// canvas's units (centre and size follow the canvas's scale, no rotation), so an object moved out
+    /// of the canvas under the camera keeps its place on screen. Null to use the camera's own position and size.
+    /// </summary>
+    public Canvas? FramedCanvas { get => _framedCanvas; set => _framedCanvas = value; }
+
+    /// <summary>Centre of the view in world units: the camera's position, or the middle of the framed canvas plane.</summary>
+    public Vector2 ViewCentre
+    {
+        get
+        {
+            if (FramedScale is { } scale) return PixelSize / (2 * scale);
+            var p = Transform.Position;
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    private float? FramedScale => _framedCanvas is { IsAlive: true } canvas && canvas.ScaleFactor is var s && s > 0 ? s : null;
+
+    private float ViewRotation => FramedScale is null ? Transform.RotationZ : 0f;
 
     /// <summary>Colour the picture is cleared to before drawing; transparent by default so a filmed model has no box around it.</summary>
     public Color BackgroundColor { get => _backgroundColor; set => _backgroundColor = value; }
@@ -80,7 +107,14 @@ public sealed class Camera : Component, ICanvasCamera
     }
 
     /// <summary>Size of the view in canvas units.</summary>
-    public Vector2 ViewSize => new(2f * _orthographicSize * Aspect, 2f * _orthographicSize);
+    public Vector2 ViewSize
+    {
+        get
+        {
+            var half = OrthographicSize;
+            return new Vector2(2f * half * Aspect, 2f * half);
+        }
+    }
 
     /// <summary>Size of the picture in pixels: the texture's, else the screen's.</summary>
     public Vector2 PixelSize => _targetTexture is { } t ? new Vector2(t.Width, t.Height) : Engine.Screen.Size;
@@ -91,9 +125,9 @@ public sealed class Camera : Component, ICanvasCamera
     /// <summary>World point (canvas units) → viewport point (0…1 from the view's lower-left corner).</summary>
     public Vector2 WorldToViewportPoint(Vector3 world)
     {
-        var centre = Transform.Position;
+        var centre = ViewCentre;
         var size = ViewSize;
-        var local = RotateBy(new Vector2(world.X - centre.X, world.Y - centre.Y), -Transform.RotationZ);
+        var local = RotateBy(new Vector2(world.X - centre.X, world.Y - centre.Y), -ViewRotation);
         return new Vector2(local.X / size.X + 0.5f, local.Y / size.Y + 0.5f);
     }
 
@@ -101,9 +135,9 @@ public sealed class Camera : Component, ICanvasCamera
     public Vector3 ViewportToWorldPoint(Vector2 viewport)
     {
         var size = ViewSize;
-        var local = RotateBy(new Vector2((viewport.X - 0.5f) * size.X, (viewport.Y - 0.5f) * size.Y), Transform.RotationZ);
-        var centre = Transform.Position;
-        return new Vector3(centre.X + local.X, centre.Y + local.Y, centre.Z);
+        var local = RotateBy(new Vector2((viewport.X - 0.5f) * size.X, (viewport.Y - 0.5f) * size.Y), ViewRotation);
+        var centre = ViewCentre;
+        return new Vector3(centre.X + local.X, centre.Y + local.Y, Transform.Position.Z);
     }
 
     /// <summary>World point → picture point in pixels (origin bottom-left).</summary>
