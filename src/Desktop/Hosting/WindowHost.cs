@@ -24,6 +24,7 @@ public sealed class WindowHost
     private readonly string _dataFolder;
     private readonly Log _log;
     private bool _fullscreen;
+    private string? _scratch;
     private bool _placementKnown;
     private int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
@@ -40,7 +41,11 @@ public sealed class WindowHost
 
     private int Run(Func<IInputSource, IAudioOutput, Engine?> createEngine)
     {
-        if (!OpenWindow()) return HostRunner.StartFailure;
+        if (!OpenWindow())
+        {
+            DeleteScratch();
+            return HostRunner.StartFailure;
+        }
         var audio = RaylibAudioOutput.Open(_log);
         try
         {
@@ -57,6 +62,7 @@ public sealed class WindowHost
             (audio as IDisposable)?.Dispose();
             SavePlacement();
             Raylib.CloseWindow();
+            DeleteScratch();
         }
     }
 
@@ -75,7 +81,7 @@ public sealed class WindowHost
             var flags = ConfigFlags.ResizableWindow;
             if (_options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(size.Width, size.Height, "Ball Merge");
+            InitWindowAwayFromWorkingFolder(size);
         }
         catch (DllNotFoundException e)
         {
@@ -93,6 +99,36 @@ public sealed class WindowHost
         if (remembered is not null && OnSomeMonitor(remembered.X, remembered.Y)) Raylib.SetWindowPosition(remembered.X, remembered.Y);
         RememberWindowed();
         return true;
+    }
+
+    /// <summary>
+    /// Raylib saves its own "screenshotNNN.png" on F12 into the folder that was current when the
+    /// window opened, numbering from 000 on every run (so it would overwrite the player's files).
+    /// The window therefore opens with a private scratch folder as the current folder, which is
+    /// restored at once; F12 saves go where <see cref="Screenshots"/> puts them, and the scratch
+    /// folder is deleted at exit.
+    /// </summary>
+    private void InitWindowAwayFromWorkingFolder(PixelSize size)
+    {
+        var working = Environment.CurrentDirectory;
+        _scratch = Directory.CreateTempSubdirectory("ballmerge-window-").FullName;
+        Environment.CurrentDirectory = _scratch;
+        try
+        {
+            Raylib.InitWindow(size.Width, size.Height, "Ball Merge");
+        }
+        finally
+        {
+            Environment.CurrentDirectory = working;
+        }
+    }
+
+    private void DeleteScratch()
+    {
+        if (_scratch is null) return;
+        try { Directory.Delete(_scratch, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     private void Loop(Engine engine, DesktopInput input, SceneRenderer renderer)
