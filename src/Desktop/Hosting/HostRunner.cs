@@ -14,7 +14,15 @@ public static class HostRunner
     public static int Run(HostOptions options)
     {
         var dataFolder = DataFolders.Data(options.Data);
-        Directory.CreateDirectory(dataFolder);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: the data folder {dataFolder} cannot be created ({e.Message}); choose another with --data DIR.");
+            return StartFailure;
+        }
         var log = new Log().ToStandardError().ToFile(Path.Combine(dataFolder, "log.txt"));
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed is null) log.Info($"seed {seed} (repeat this run with --seed {seed})");

@@ -63,11 +63,18 @@ public static class DemoScene
         BuildToast(root);
     }
 
+    /// <summary>
+    /// A child placed by its rectangle in the 1080-wide reference layout. On the canvas it hangs from
+    /// the bottom centre, so on a wider or narrower device the layout stays centred.
+    /// </summary>
     private static GameObject At(GameObject parent, string name, Rect rect)
     {
-        var node = Node(parent, name, Vector2.Zero, rect.Min, rect.Size);
+        var isCanvas = parent.GetComponent<Canvas>() is not null;
+        var anchor = isCanvas ? new Vector2(0.5f, 0) : Vector2.Zero;
+        var position = isCanvas ? rect.Min - new Vector2(540, 0) : rect.Min;
+        var node = Node(parent, name, anchor, position, rect.Size);
         node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = rect.Min;
+        node.Transform.AnchoredPosition = position;
         return node;
     }
 
