@@ -104,7 +104,7 @@ public class HostStartTests
         var folder = Directory.CreateTempSubdirectory("ballmerge-headless-").FullName;
         try
         {
-            var run = HostProcess.Run(["--headless", "--frames", "30", "--data", folder, "--seed", "4"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+            var run = HostProcess.Run(["--headless", "--scene", DemoScene.Name, "--frames", "30", "--data", folder, "--seed", "4"], new Dictionary<string, string?> { ["DISPLAY"] = null });
             Assert.True(run.ExitCode == 0, run.Error);
             Assert.Contains("headless run of 30 frames of demo", run.Error);
         }
