@@ -24,7 +24,7 @@ public static class CommandLine
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920)");
         var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the bot play through the touch input" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the bot play through the touch input (not in this build yet: noted in the log)" };
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
