@@ -42,7 +42,7 @@ public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
     }
 
-    /// <summary>Raised when the texture was cleared; everything drawn before must be flushed first.</summary>
+    /// <summary>How many times the texture was cleared (the batch is flushed first, so nothing queued samples the new glyphs).</summary>
     public int Generation { get; private set; }
 
     public uint TextureId => _texture.Id;
