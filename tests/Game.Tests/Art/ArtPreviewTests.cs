@@ -7,7 +7,8 @@ public class ArtPreviewTests
     [Fact]
     public void Preview()
     {
-        var sprites = new List<Sprite>(BallArt.All);
+        var sprites = new List<Sprite>(BallArt.All) { SpecialBallArt.Special, SpecialBallArt.Prop, SpecialBallArt.Shot, SpecialBallArt.Ice };
+        sprites.AddRange(BadgeArt.Suffixes.Select(BadgeArt.Badge));
         var sheet = SpriteSheet.Compose(sprites, 1400, Color.FromHex("#3A3F5C"));
         var path = Path.Combine(AppContext.BaseDirectory, "art-preview.png");
         PngFile.Write(path, sheet);
