@@ -57,7 +57,8 @@ public static class BallArt
     {
         var disc = new Circle(r, r, r - 0.5f);
         var rim = MathF.Max(2.5f, r * 0.07f);
-        c.Fill(disc, body.Shade(-0.42f));
+        c.Fill(disc, slot == 11 ? Palette.GoldDark : body.Shade(-0.42f));
+        if (slot == 11) c.Fill(new Outline(new Circle(r, r, r - rim * 0.55f), rim * 0.45f), Palette.Gold);
         var inner = new Circle(r, r, r - rim);
         c.Fill(inner, new RadialPaint(new Vector2(r * 0.72f, r * 0.62f), r * 1.45f,
             new Gradient((0, body.Shade(0.38f)), (0.45f, body), (0.85f, body.Shade(-0.18f)), (1, body.Shade(-0.3f)))));
@@ -75,6 +76,7 @@ public static class BallArt
         var spots = slot == 11
             ? new[] { (0.3f, 1.25f, 0.11f), (1.62f, 0.55f, 0.09f), (1.55f, 1.5f, 0.13f), (0.55f, 1.62f, 0.07f) }
             : [(1.6f, 0.6f, 0.08f), (0.35f, 1.4f, 0.09f)];
-        foreach (var (x, y, s) in spots) IconArt.Sparkle(c, x * r, y * r, s * r * 1.8f, Color.White.WithAlpha(0.75f));
+        var tint = slot == 11 ? Color.FromHex("#FFE27A") : Color.White.WithAlpha(0.75f);
+        foreach (var (x, y, s) in spots) IconArt.Sparkle(c, x * r, y * r, s * r * 1.8f, tint);
     }
 }

@@ -9,15 +9,15 @@ public static class Palette
     [
         Color.FromHex("#4FB8FF"), // 2: sky blue
         Color.FromHex("#4CD37B"), // 4: leaf green
-        Color.FromHex("#FFCC2E"), // 8: sunflower
-        Color.FromHex("#FF9232"), // 16: tangerine
+        Color.FromHex("#FFD83A"), // 8: sunflower
+        Color.FromHex("#FF8A2A"), // 16: tangerine
         Color.FromHex("#FF4F5A"), // 32: cherry
         Color.FromHex("#FF6CC1"), // 64: bubble-gum pink
         Color.FromHex("#9C63FF"), // 128: grape
         Color.FromHex("#3F6BF2"), // 256: royal blue
         Color.FromHex("#17BFA8"), // 512: teal
         Color.FromHex("#C2265E"), // 1024: raspberry
-        Color.FromHex("#FFB21A"), // 2048: gold
+        Color.FromHex("#4A2C9E"), // 2048: midnight violet with a gold rim
     ];
 
     /// <summary>The body colour of ball slot 1…11.</summary>

@@ -55,14 +55,14 @@ public static class PanelArt
 
     private static Sprite Pill(string name, Color tone, int w, int h) => SpritePainter.Make(name, w, h, c =>
     {
-        var r = (h - 12) / 2f;
+        const float r = 30;
         var outer = new RoundRect(4, 2, w - 8, h - 10, r);
         c.Shadow(outer, 0, 5, 6, Color.Black.WithAlpha(0.3f));
         c.Fill(outer, tone.Shade(-0.45f));
         var face = new RoundRect(8, 5, w - 16, h - 20, r - 4);
         c.Fill(face, new LinearPaint(new(0, 5), new(0, h - 15), new Gradient((0, tone.Shade(0.35f)), (0.5f, tone), (1, tone.Shade(-0.12f)))));
         c.Fill(new RoundRect(20, 10, w - 40, (h - 20) * 0.28f, (h - 20) * 0.14f), Color.White, opacity: 0.45f, feather: 2);
-    }, border: new Vector4(h / 2f, h / 2f, h / 2f, h / 2f));
+    }, border: new Vector4(h / 2f, h - 44, h / 2f, 34));
 
     private static Sprite BuildCell()
     {
@@ -74,7 +74,7 @@ public static class PanelArt
             c.Fill(outer, Color.FromHex("#2F7BD9"));
             var face = new RoundRect(12, 9, s - 24, s - 28, 28);
             c.Fill(face, new LinearPaint(new(0, 9), new(0, s - 19), Gradient.Of(Color.FromHex("#8FD3FF"), Color.FromHex("#4FA3F5"))));
-            c.Fill(new Ellipse(s / 2f, 34, 50, 16), Color.White, opacity: 0.35f, feather: 4, clip: face);
+            c.Fill(new RoundRect(26, 18, s - 52, 16, 8), Color.White, opacity: 0.35f, feather: 2, clip: face);
         }, border: new Vector4(48, 48, 48, 48));
     }
 }

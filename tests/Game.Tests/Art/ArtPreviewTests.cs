@@ -7,7 +7,9 @@ public class ArtPreviewTests
     [Fact]
     public void Preview()
     {
-        var sprites = new List<Sprite>(BallArt.All) { SpecialBallArt.Special, SpecialBallArt.Prop, SpecialBallArt.Shot, SpecialBallArt.Ice };
+        var sprites = new List<Sprite>(DragonArt.All);
+        sprites.AddRange(BallArt.All);
+        sprites.AddRange(new Sprite[] { SpecialBallArt.Special, SpecialBallArt.Prop, SpecialBallArt.Shot, SpecialBallArt.Ice });
         sprites.AddRange(BadgeArt.Suffixes.Select(BadgeArt.Badge));
         sprites.AddRange([EffectArt.Burst(4), EffectArt.Burst(11)]);
         sprites.AddRange([EffectArt.Spark, EffectArt.Dot, EffectArt.IceShard, BoxArt.Wall, BoxArt.Floor, BoxArt.Lid, BoxArt.Inside, HandArt.Grasp, HandArt.Attack]);
