@@ -1,0 +1,11 @@
+namespace Platform;
+
+/// <summary>
+/// A drawable whose tint an animation clip may drive (images, sprite renderers, labels): clips write
+/// the whole colour, so a fade animates the alpha channel of this value.
+/// </summary>
+public interface IColorTarget
+{
+    /// <summary>Tint multiplied into the drawing, channels 0…1; read when an animation binds, written every animated frame.</summary>
+    Color Color { get; set; }
+}

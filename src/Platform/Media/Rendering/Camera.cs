@@ -1,0 +1,132 @@
+using System.Numerics;
+
+namespace Platform;
+
+/// <summary>
+/// An orthographic view of the scene, centred on its object's world position. A camera with a
+/// <see cref="TargetTexture"/> films the subtree under <see cref="Root"/> into that texture every
+/// frame (the title screen's mascot) and a raw image shows the picture; the main camera (one marked
+/// <see cref="IsMain"/>) is the view the screen shows. Heights are in canvas units, the view's width
+/// follows the aspect of the texture or, without one, of the screen.
+/// </summary>
+public sealed class Camera : Component
+{
+    [SerializeField] private GameObject? _root;
+    [SerializeField] private RenderTexture? _targetTexture;
+    [SerializeField] private float _orthographicSize = 960f;
+    [SerializeField] private Color _backgroundColor = Color.Clear;
+    [SerializeField] private int _depth;
+    [SerializeField] private bool _isMain;
+    [SerializeField] private bool _enabled = true;
+
+    /// <summary>The object whose subtree the camera films into its texture; the whole scene when null.</summary>
+    public GameObject? Root { get => _root; set => _root = value; }
+
+    /// <summary>Texture filmed into each frame; null draws to the screen.</summary>
+    public RenderTexture? TargetTexture { get => _targetTexture; set => _targetTexture = value; }
+
+    /// <summary>Half the view's height in canvas units.</summary>
+    public float OrthographicSize { get => _orthographicSize; set => _orthographicSize = value; }
+
+    /// <summary>Colour the picture is cleared to before drawing; transparent by default so a filmed model has no box around it.</summary>
+    public Color BackgroundColor { get => _backgroundColor; set => _backgroundColor = value; }
+
+    /// <summary>Order among cameras: lower depths are filmed first.</summary>
+    public int Depth
+    {
+        get => _depth;
+        set
+        {
+            _depth = value;
+            if (IsEffective) CameraRegistry.Of(Engine).Changed();
+        }
+    }
+
+    /// <summary>Marks the camera the screen shows, as looked up by <see cref="MainOf"/>.</summary>
+    public bool IsMain
+    {
+        get => _isMain;
+        set
+        {
+            _isMain = value;
+            if (IsEffective) CameraRegistry.Of(Engine).Changed();
+        }
+    }
+
+    /// <summary>Switches filming on or off without deactivating the object.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (IsAlive) Engine.Lifecycle.RefreshEffect(this);
+        }
+    }
+
+    public override bool IsEnabledSelf => _enabled;
+
+    /// <summary>Width ÷ height of the picture: the target texture's, else the screen's.</summary>
+    public float Aspect
+    {
+        get
+        {
+            if (_targetTexture is { } t) return t.Width / (float)t.Height;
+            var screen = Engine.Screen.Size;
+            return screen.Y <= 0 ? 1f : screen.X / screen.Y;
+        }
+    }
+
+    /// <summary>Size of the view in canvas units.</summary>
+    public Vector2 ViewSize => new(2f * _orthographicSize * Aspect, 2f * _orthographicSize);
+
+    /// <summary>Size of the picture in pixels: the texture's, else the screen's.</summary>
+    public Vector2 PixelSize => _targetTexture is { } t ? new Vector2(t.Width, t.Height) : Engine.Screen.Size;
+
+    /// <summary>World point (canvas units) → viewport point (0…1 from the view's lower-left corner).</summary>
+    public Vector2 WorldToViewportPoint(Vector3 world)
+    {
+        var centre = Transform.Position;
+        var size = ViewSize;
+        var local = RotateBy(new Vector2(world.X - centre.X, world.Y - centre.Y), -Transform.RotationZ);
+        return new Vector2(local.X / size.X + 0.5f, local.Y / size.Y + 0.5f);
+    }
+
+    /// <summary>Viewport point (0…1) → world point in canvas units, at the camera's depth.</summary>
+    public Vector3 ViewportToWorldPoint(Vector2 viewport)
+    {
+        var size = ViewSize;
+        var local = RotateBy(new Vector2((viewport.X - 0.5f) * size.X, (viewport.Y - 0.5f) * size.Y), Transform.RotationZ);
+        var centre = Transform.Position;
+        return new Vector3(centre.X + local.X, centre.Y + local.Y, centre.Z);
+    }
+
+    /// <summary>World point → picture point in pixels (origin bottom-left).</summary>
+    public Vector2 WorldToScreenPoint(Vector3 world) => WorldToViewportPoint(world) * PixelSize;
+
+    /// <summary>Picture point in pixels (origin bottom-left) → world point.</summary>
+    public Vector3 ScreenToWorldPoint(Vector2 pixels)
+    {
+        var size = PixelSize;
+        return ViewportToWorldPoint(new Vector2(size.X == 0 ? 0 : pixels.X / size.X, size.Y == 0 ? 0 : pixels.Y / size.Y));
+    }
+
+    /// <summary>The main camera of <paramref name="engine"/>: the earliest-created effective camera marked <see cref="IsMain"/>, or null.</summary>
+    public static Camera? MainOf(Engine engine) => engine.FindModule<CameraRegistry>()?.Main;
+
+    /// <summary>The main camera of the engine running on this thread, or null.</summary>
+    public static Camera? Main => Engine.Current is { } engine ? MainOf(engine) : null;
+
+    protected internal override void OnBecameEffective() => CameraRegistry.Of(Engine).Add(this);
+
+    protected internal override void OnLostEffect() => CameraRegistry.Of(Engine).Remove(this);
+
+    private static Vector2 RotateBy(Vector2 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        var r = degrees * (MathF.PI / 180f);
+        var (sin, cos) = MathF.SinCos(r);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+}
