@@ -12,7 +12,7 @@ internal static class BackgroundArt
     public static Sprite Build() => SpritePainter.Make("Background", Width, Height, c =>
     {
         var all = new RoundRect(0, 0, Width, Height, 0);
-        c.Fill(all, new LinearPaint(new(0, 0), new(0, Height), new Gradient(
+        c.Fill(all, new LinearPaint(new(0, 0), new(0, Height), new ColorRamp(
             (0, Color.FromHex("#4A55E0")), (0.45f, Color.FromHex("#6F8BFF")), (1, Color.FromHex("#8FD8FF")))));
         for (var y = -40; y < Height + 80; y += 80)
             for (var x = (y / 80 % 2 == 0) ? 0 : 40; x < Width + 80; x += 80)

@@ -29,7 +29,7 @@ public static class BadgeArt
             c.Shadow(new Circle(r, r, r - 4), 0, 2, 4, Color.Black.WithAlpha(0.35f));
             c.Fill(new Circle(r, r, r - 3), Color.White);
             var inner = new Circle(r, r, r - 7);
-            c.Fill(inner, new LinearPaint(new(0, 8), new(0, Size - 8), Gradient.Of(body.Shade(0.25f), body.Shade(-0.2f))));
+            c.Fill(inner, new LinearPaint(new(0, 8), new(0, Size - 8), ColorRamp.Of(body.Shade(0.25f), body.Shade(-0.2f))));
             c.Fill(new Ellipse(r, r * 0.62f, r * 0.6f, r * 0.3f), Color.White, opacity: 0.3f, feather: 2, clip: inner);
             var glyph = IconArt.Glyph(suffix[0], r, r + 0.5f, 30, 7.5f);
             c.Fill(new Grown(glyph, 2f), body.Shade(-0.55f), opacity: 0.8f);

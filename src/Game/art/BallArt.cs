@@ -61,13 +61,13 @@ public static class BallArt
         if (slot == 11) c.Fill(new Outline(new Circle(r, r, r - rim * 0.55f), rim * 0.45f), Palette.Gold);
         var inner = new Circle(r, r, r - rim);
         c.Fill(inner, new RadialPaint(new Vector2(r * 0.72f, r * 0.62f), r * 1.45f,
-            new Gradient((0, body.Shade(0.38f)), (0.45f, body), (0.85f, body.Shade(-0.18f)), (1, body.Shade(-0.3f)))));
+            new ColorRamp((0, body.Shade(0.38f)), (0.45f, body), (0.85f, body.Shade(-0.18f)), (1, body.Shade(-0.3f)))));
         c.Fill(new Ellipse(r, r * 1.7f, r * 0.62f, r * 0.24f), body.Shade(0.45f), feather: r * 0.35f, opacity: 0.45f, mode: BlendMode.Atop, clip: inner);
         c.Fill(new Outline(new Circle(r, r, r * 0.79f), MathF.Max(1.5f, r * 0.035f)), Color.White, opacity: 0.22f, mode: BlendMode.Atop);
         if (slot >= 10) PaintSparkles(c, r, slot);
         var gloss = new Ellipse(r * 0.86f, r * 0.5f, r * 0.56f, r * 0.3f);
         c.Fill(gloss, new LinearPaint(new Vector2(0, r * 0.2f), new Vector2(0, r * 0.8f),
-            new Gradient((0, Color.White.WithAlpha(0.85f)), (1, Color.White.WithAlpha(0.05f)))), feather: 2f, mode: BlendMode.Atop, clip: inner);
+            new ColorRamp((0, Color.White.WithAlpha(0.85f)), (1, Color.White.WithAlpha(0.05f)))), feather: 2f, mode: BlendMode.Atop, clip: inner);
         c.Fill(new Circle(r * 0.46f, r * 0.6f, r * 0.09f), Color.White.WithAlpha(0.9f), feather: 2f, mode: BlendMode.Atop);
     }
 

@@ -43,7 +43,7 @@ public static class BoxArt
             var face = new RoundRect(5, 4, w - 10, h - 10, t / 2f - 5);
             var across = vertical ? (new Vector2(5, 0), new Vector2(w - 5, 0)) : (new Vector2(0, 4), new Vector2(0, h - 6));
             c.Fill(face, new LinearPaint(across.Item1, across.Item2,
-                new Gradient((0, tone.Shade(0.45f)), (0.35f, tone.Shade(0.1f)), (0.8f, tone.Shade(-0.15f)), (1, tone.Shade(-0.3f)))));
+                new ColorRamp((0, tone.Shade(0.45f)), (0.35f, tone.Shade(0.1f)), (0.8f, tone.Shade(-0.15f)), (1, tone.Shade(-0.3f)))));
             var shine = vertical ? new RoundRect(11, 14, 8, h - 28, 4) : new RoundRect(14, 10, w - 28, 8, 4);
             c.Fill(shine, Color.White, opacity: 0.55f, feather: 2);
         }, border: border);
@@ -59,7 +59,7 @@ public static class BoxArt
             c.Shadow(plank, 0, 4, 8, Color.Black.WithAlpha(0.35f));
             c.Fill(plank, Palette.GoldDark.Shade(-0.35f));
             var face = new RoundRect(5, 11, w - 10, h - 24, 11);
-            c.Fill(face, new LinearPaint(new(0, 11), new(0, h - 13), new Gradient((0, Color.FromHex("#FFE58A")), (0.5f, Palette.Gold), (1, Palette.GoldDark))));
+            c.Fill(face, new LinearPaint(new(0, 11), new(0, h - 13), new ColorRamp((0, Color.FromHex("#FFE58A")), (0.5f, Palette.Gold), (1, Palette.GoldDark))));
             c.Fill(new RoundRect(14, 16, w - 28, 7, 3.5f), Color.White, opacity: 0.6f, feather: 2);
             foreach (var x in new[] { 24f, w - 24f })
             {
@@ -75,7 +75,7 @@ public static class BoxArt
         return SpritePainter.Make("BoxInside", s, s, c =>
         {
             var pane = new RoundRect(0, 0, s, s, 40);
-            c.Fill(pane, new LinearPaint(new(0, 0), new(0, s), Gradient.Of(Color.White.WithAlpha(0.16f), Color.FromHex("#CFE8FF").WithAlpha(0.26f))));
+            c.Fill(pane, new LinearPaint(new(0, 0), new(0, s), ColorRamp.Of(Color.White.WithAlpha(0.16f), Color.FromHex("#CFE8FF").WithAlpha(0.26f))));
             c.Fill(new Outline(new RoundRect(3, 3, s - 6, s - 6, 37), 3), Color.White, opacity: 0.35f);
         }, border: new Vector4(48, 48, 48, 48));
     }

@@ -50,14 +50,14 @@ public static class DragonArt
     }
 
     private static Paint SkinPaint(float top, float bottom) =>
-        new LinearPaint(new(0, top), new(0, bottom), new Gradient((0, Skin.Shade(0.25f)), (0.6f, Skin), (1, SkinDark)));
+        new LinearPaint(new(0, top), new(0, bottom), new ColorRamp((0, Skin.Shade(0.25f)), (0.6f, Skin), (1, SkinDark)));
 
     private static void PaintBody(Canvas c)
     {
         var body = new Ellipse(110, 128, 94, 104);
         Outlined(c, body, SkinPaint(24, 232));
         var belly = new Ellipse(110, 146, 60, 78);
-        c.Fill(belly, new LinearPaint(new(0, 70), new(0, 224), Gradient.Of(Belly.Shade(0.3f), Belly.Shade(-0.08f))), clip: body);
+        c.Fill(belly, new LinearPaint(new(0, 70), new(0, 224), ColorRamp.Of(Belly.Shade(0.3f), Belly.Shade(-0.08f))), clip: body);
         for (var i = 0; i < 4; i++)
         {
             var y = 104 + i * 30;
@@ -72,7 +72,7 @@ public static class DragonArt
         {
             var horn = PathBuilder.From(140 + side * 40, 62).QuadTo(140 + side * 58, 28, 140 + side * 82, 12)
                 .QuadTo(140 + side * 84, 44, 140 + side * 74, 70).ToPolygon();
-            Outlined(c, horn, new LinearPaint(new(0, 6), new(0, 70), Gradient.Of(Color.FromHex("#FFF3C4"), Color.FromHex("#F2B84B"))), 4.5f);
+            Outlined(c, horn, new LinearPaint(new(0, 6), new(0, 70), ColorRamp.Of(Color.FromHex("#FFF3C4"), Color.FromHex("#F2B84B"))), 4.5f);
             var fin = PathBuilder.From(140 + side * 100, 96).QuadTo(140 + side * 136, 84, 140 + side * 134, 120)
                 .QuadTo(140 + side * 120, 128, 140 + side * 102, 130).ToPolygon();
             Outlined(c, fin, Accent, 4.5f);
@@ -80,7 +80,7 @@ public static class DragonArt
         var skull = new Ellipse(140, 124, 110, 94);
         Outlined(c, skull, SkinPaint(30, 218));
         var snout = new Ellipse(140, 170, 76, 50);
-        c.Fill(snout, new LinearPaint(new(0, 120), new(0, 220), Gradient.Of(Skin.Shade(0.45f), Skin.Shade(0.15f))), clip: skull);
+        c.Fill(snout, new LinearPaint(new(0, 120), new(0, 220), ColorRamp.Of(Skin.Shade(0.45f), Skin.Shade(0.15f))), clip: skull);
         c.Fill(new Ellipse(116, 160, 8, 6), SkinDark);
         c.Fill(new Ellipse(164, 160, 8, 6), SkinDark);
         c.Fill(PathBuilder.From(112, 184).QuadTo(140, 204, 168, 184).ToStroke(5), Line);
@@ -93,7 +93,7 @@ public static class DragonArt
         var white = new Ellipse(30, 34, 25, 29);
         Outlined(c, white, Color.White, 4);
         var pupil = new Ellipse(33, 38, 16, 20);
-        c.Fill(pupil, new RadialPaint(new Vector2(33, 42), 20, Gradient.Of(Color.FromHex("#4A2F20"), Color.FromHex("#150C08"))), clip: white);
+        c.Fill(pupil, new RadialPaint(new Vector2(33, 42), 20, ColorRamp.Of(Color.FromHex("#4A2F20"), Color.FromHex("#150C08"))), clip: white);
         c.Fill(new Circle(27, 29, 6.5f), Color.White);
         c.Fill(new Circle(39, 46, 3), Color.White, opacity: 0.9f);
     }
@@ -112,7 +112,7 @@ public static class DragonArt
     {
         var wing = PathBuilder.From(8, 78).QuadTo(40, 20, 150, 8).QuadTo(136, 44, 150, 64)
             .QuadTo(118, 64, 122, 96).QuadTo(90, 90, 88, 122).QuadTo(50, 104, 8, 100).ToPolygon();
-        Outlined(c, wing, new LinearPaint(new(8, 8), new(150, 122), Gradient.Of(Accent.Shade(0.3f), Accent.Shade(-0.15f))), 4.5f);
+        Outlined(c, wing, new LinearPaint(new(8, 8), new(150, 122), ColorRamp.Of(Accent.Shade(0.3f), Accent.Shade(-0.15f))), 4.5f);
         foreach (var (x, y) in new[] { (148f, 10f), (124f, 68f), (90f, 104f) })
             c.Fill(PathBuilder.From(12, 86).QuadTo((12 + x) / 2, (86 + y) / 2 - 8, x - 6, y + 2).ToStroke(4), Accent.Shade(-0.4f), opacity: 0.8f, clip: wing);
         c.Fill(new Circle(12, 88, 12), SkinDark);

@@ -16,12 +16,12 @@ public static class EffectArt
     }));
 
     private static readonly Lazy<Sprite> DotSprite = new(() => SpritePainter.Make("ParticleDot", 32, 32, c =>
-        c.Fill(new Circle(16, 16, 12), new RadialPaint(new Vector2(16, 16), 14, new Gradient((0, Color.White), (0.5f, Color.White.WithAlpha(0.8f)), (1, Color.White.WithAlpha(0)))), feather: 4)));
+        c.Fill(new Circle(16, 16, 12), new RadialPaint(new Vector2(16, 16), 14, new ColorRamp((0, Color.White), (0.5f, Color.White.WithAlpha(0.8f)), (1, Color.White.WithAlpha(0)))), feather: 4)));
 
     private static readonly Lazy<Sprite> ShardSprite = new(() => SpritePainter.Make("ParticleIceShard", 40, 40, c =>
     {
         var shard = new Polygon([new(20, 2), new(33, 17), new(24, 38), new(8, 22)]);
-        c.Fill(shard, new LinearPaint(new(8, 2), new(30, 38), Gradient.Of(Color.White, Palette.IceDeep)));
+        c.Fill(shard, new LinearPaint(new(8, 2), new(30, 38), ColorRamp.Of(Color.White, Palette.IceDeep)));
         c.Fill(new Outline(shard, 2), Color.White, opacity: 0.9f);
         c.Fill(new Polygon([new(20, 5), new(29, 16), new(20, 20)]), Color.White, opacity: 0.6f);
     }));
@@ -53,7 +53,7 @@ public static class EffectArt
         {
             var rays = IconArt.Burst(h, h, h * 0.98f, 12, 0.55f);
             c.Fill(new Subtract(rays, new Circle(h, h, ballR * 0.9f)), new RadialPaint(new Vector2(h, h), h,
-                new Gradient((0.3f, light.WithAlpha(0.95f)), (0.7f, light.WithAlpha(0.45f)), (1, light.WithAlpha(0)))), feather: 3);
+                new ColorRamp((0.3f, light.WithAlpha(0.95f)), (0.7f, light.WithAlpha(0.45f)), (1, light.WithAlpha(0)))), feather: 3);
             c.Fill(new Outline(new Circle(h, h, ballR * 1.06f), ballR * 0.16f), Color.White, feather: ballR * 0.12f, opacity: 0.9f, mode: BlendMode.Add);
             c.Fill(new Outline(new Circle(h, h, ballR * 1.06f), ballR * 0.3f), tone.Shade(0.3f), feather: ballR * 0.3f, opacity: 0.7f);
             for (var i = 0; i < 6; i++)

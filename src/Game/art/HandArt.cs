@@ -41,7 +41,7 @@ public static class HandArt
         var cuff = new RoundRect(cx - 58, 12, 116, 48, 18);
         Part(c, palm);
         c.Fill(new Grown(cuff, 4.5f), Line);
-        c.Fill(cuff, new LinearPaint(new(0, 12), new(0, 60), Gradient.Of(Cuff.Shade(0.3f), Cuff.Shade(-0.2f))));
+        c.Fill(cuff, new LinearPaint(new(0, 12), new(0, 60), ColorRamp.Of(Cuff.Shade(0.3f), Cuff.Shade(-0.2f))));
         c.Fill(new RoundRect(cx - 48, 18, 96, 9, 4.5f), Color.White, opacity: 0.5f, feather: 2);
         foreach (var x in new[] { -30f, 0f, 30f })
             c.Fill(PathBuilder.From(cx + x, 74).QuadTo(cx + x * 1.1f, 96, cx + x * 1.15f, 116).ToStroke(3.5f), GloveShade, opacity: 0.9f);
@@ -51,7 +51,7 @@ public static class HandArt
     {
         c.Fill(new Grown(part, 4.5f), Line);
         var b = part.Bounds;
-        c.Fill(part, new LinearPaint(new(b.X0, b.Y0), new(b.X1, b.Y1), new Gradient((0, Glove), (0.6f, Glove), (1, GloveShade))));
+        c.Fill(part, new LinearPaint(new(b.X0, b.Y0), new(b.X1, b.Y1), new ColorRamp((0, Glove), (0.6f, Glove), (1, GloveShade))));
     }
 
     private static IShape[] CurledFingers(float cx)

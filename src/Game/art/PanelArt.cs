@@ -38,7 +38,7 @@ public static class PanelArt
             c.Fill(outer, Color.FromHex("#5B3FB8"));
             c.Fill(new RoundRect(12, 10, s - 24, s - 30, 38), Color.White);
             var face = new RoundRect(20, 18, s - 40, s - 46, 30);
-            c.Fill(face, new LinearPaint(new(0, 18), new(0, s - 28), Gradient.Of(Color.FromHex("#FFFBF1"), Color.FromHex("#FFEBC7"))));
+            c.Fill(face, new LinearPaint(new(0, 18), new(0, s - 28), ColorRamp.Of(Color.FromHex("#FFFBF1"), Color.FromHex("#FFEBC7"))));
         }, border: new Vector4(64, 64, 64, 64));
     }
 
@@ -60,7 +60,7 @@ public static class PanelArt
         c.Shadow(outer, 0, 5, 6, Color.Black.WithAlpha(0.3f));
         c.Fill(outer, tone.Shade(-0.45f));
         var face = new RoundRect(8, 5, w - 16, h - 20, r - 4);
-        c.Fill(face, new LinearPaint(new(0, 5), new(0, h - 15), new Gradient((0, tone.Shade(0.35f)), (0.5f, tone), (1, tone.Shade(-0.12f)))));
+        c.Fill(face, new LinearPaint(new(0, 5), new(0, h - 15), new ColorRamp((0, tone.Shade(0.35f)), (0.5f, tone), (1, tone.Shade(-0.12f)))));
         c.Fill(new RoundRect(20, 10, w - 40, (h - 20) * 0.28f, (h - 20) * 0.14f), Color.White, opacity: 0.45f, feather: 2);
     }, border: new Vector4(h / 2f, h - 44, h / 2f, 34));
 
@@ -73,7 +73,7 @@ public static class PanelArt
             c.Shadow(outer, 0, 6, 8, Color.Black.WithAlpha(0.3f));
             c.Fill(outer, Color.FromHex("#2F7BD9"));
             var face = new RoundRect(12, 9, s - 24, s - 28, 28);
-            c.Fill(face, new LinearPaint(new(0, 9), new(0, s - 19), Gradient.Of(Color.FromHex("#8FD3FF"), Color.FromHex("#4FA3F5"))));
+            c.Fill(face, new LinearPaint(new(0, 9), new(0, s - 19), ColorRamp.Of(Color.FromHex("#8FD3FF"), Color.FromHex("#4FA3F5"))));
             c.Fill(new RoundRect(26, 18, s - 52, 16, 8), Color.White, opacity: 0.35f, feather: 2, clip: face);
         }, border: new Vector4(48, 48, 48, 48));
     }

@@ -31,15 +31,15 @@ public static class SpecialBallArt
             var disc = new Circle(r, r, r - 0.5f);
             c.Fill(disc, Color.FromHex("#5B3FB8"));
             var inner = new Circle(r, r, r - MathF.Max(2.5f, r * 0.07f));
-            c.Fill(inner, new SweepPaint(new Vector2(r, r), -90, new Gradient(
+            c.Fill(inner, new SweepPaint(new Vector2(r, r), -90, new ColorRamp(
                 (0f, Color.FromHex("#FF4F6D")), (0.17f, Color.FromHex("#FFA630")), (0.33f, Color.FromHex("#FFE14D")),
                 (0.5f, Color.FromHex("#4CD37B")), (0.67f, Color.FromHex("#36B3FF")), (0.83f, Color.FromHex("#9C63FF")), (1f, Color.FromHex("#FF4F6D")))));
-            c.Fill(inner, new RadialPaint(new Vector2(r, r), r, new Gradient((0, Color.White.WithAlpha(0.95f)), (0.42f, Color.White.WithAlpha(0.35f)), (1, Color.White.WithAlpha(0f)))), mode: BlendMode.Atop);
-            c.Fill(inner, new RadialPaint(new Vector2(r, r), r, new Gradient((0.7f, Color.Black.WithAlpha(0f)), (1, Color.Black.WithAlpha(0.22f)))), mode: BlendMode.Atop);
+            c.Fill(inner, new RadialPaint(new Vector2(r, r), r, new ColorRamp((0, Color.White.WithAlpha(0.95f)), (0.42f, Color.White.WithAlpha(0.35f)), (1, Color.White.WithAlpha(0f)))), mode: BlendMode.Atop);
+            c.Fill(inner, new RadialPaint(new Vector2(r, r), r, new ColorRamp((0.7f, Color.Black.WithAlpha(0f)), (1, Color.Black.WithAlpha(0.22f)))), mode: BlendMode.Atop);
             var star = IconArt.Star(r, r * 1.04f, r * 0.5f, 0.5f, r * 0.05f);
             c.Shadow(star, 0, r * 0.05f, r * 0.12f, Color.FromHex("#7A3A00").WithAlpha(0.45f));
             c.Fill(new Grown(star, r * 0.045f), Color.FromHex("#E07A00"));
-            c.Fill(star, new LinearPaint(new Vector2(0, r * 0.55f), new Vector2(0, r * 1.5f), Gradient.Of(Color.FromHex("#FFF7B0"), Color.FromHex("#FFC21A"))));
+            c.Fill(star, new LinearPaint(new Vector2(0, r * 0.55f), new Vector2(0, r * 1.5f), ColorRamp.Of(Color.FromHex("#FFF7B0"), Color.FromHex("#FFC21A"))));
             Gloss(c, r, inner);
         });
     }
@@ -53,7 +53,7 @@ public static class SpecialBallArt
             BallArt.PaintBall(c, r, body, 0);
             var glyph = IconArt.Glyph('?', r, r * 1.02f, r * 1.05f, r * 0.2f);
             c.Fill(new Grown(glyph, r * 0.07f), Palette.Ink.WithAlpha(0.55f), feather: 2);
-            c.Fill(glyph, new LinearPaint(new Vector2(0, r * 0.5f), new Vector2(0, r * 1.5f), Gradient.Of(Color.White, Color.FromHex("#FFE9A8"))));
+            c.Fill(glyph, new LinearPaint(new Vector2(0, r * 0.5f), new Vector2(0, r * 1.5f), ColorRamp.Of(Color.White, Color.FromHex("#FFE9A8"))));
             foreach (var (x, y, s) in new[] { (0.38f, 1.45f, 0.14f), (1.58f, 0.7f, 0.12f), (1.5f, 1.5f, 0.09f) })
                 IconArt.Sparkle(c, x * r, y * r, s * r, Color.FromHex("#FFE37A"));
         });
@@ -68,10 +68,10 @@ public static class SpecialBallArt
             c.Fill(disc, Color.FromHex("#1C1F29"));
             var inner = new Circle(r, r, r - MathF.Max(2.5f, r * 0.06f));
             c.Fill(inner, new RadialPaint(new Vector2(r * 0.7f, r * 0.6f), r * 1.5f,
-                new Gradient((0, Color.FromHex("#9AA3B8")), (0.4f, Color.FromHex("#5B6478")), (0.85f, Color.FromHex("#30364A")), (1, Color.FromHex("#232734")))));
+                new ColorRamp((0, Color.FromHex("#9AA3B8")), (0.4f, Color.FromHex("#5B6478")), (0.85f, Color.FromHex("#30364A")), (1, Color.FromHex("#232734")))));
             var band = new Intersect(inner, new RoundRect(0, r * 0.78f, 2 * r, r * 0.44f, 0));
             c.Fill(band, new LinearPaint(new Vector2(0, r * 0.78f), new Vector2(0, r * 1.22f),
-                new Gradient((0, Color.FromHex("#3A4154")), (0.25f, Color.FromHex("#8C95AA")), (1, Color.FromHex("#2A2F3E")))));
+                new ColorRamp((0, Color.FromHex("#3A4154")), (0.25f, Color.FromHex("#8C95AA")), (1, Color.FromHex("#2A2F3E")))));
             c.Fill(new Outline(band, 2.5f), Color.FromHex("#1C1F29"), opacity: 0.8f);
             for (var i = -2; i <= 2; i++)
             {
@@ -92,7 +92,7 @@ public static class SpecialBallArt
         return SpritePainter.Make("IceShell", 2 * r, 2 * r, c =>
         {
             var disc = new Circle(r, r, r - 0.5f);
-            c.Fill(disc, new RadialPaint(new Vector2(r, r), r, new Gradient(
+            c.Fill(disc, new RadialPaint(new Vector2(r, r), r, new ColorRamp(
                 (0, Palette.Ice.WithAlpha(0.18f)), (0.7f, Palette.Ice.WithAlpha(0.32f)), (0.93f, Palette.IceDeep.WithAlpha(0.6f)), (1, Color.White.WithAlpha(0.9f)))));
             var facets = new (float X, float Y)[][]
             {
@@ -123,7 +123,7 @@ public static class SpecialBallArt
     {
         var gloss = new Ellipse(r * 0.86f, r * 0.5f, r * 0.56f, r * 0.3f);
         c.Fill(gloss, new LinearPaint(new Vector2(0, r * 0.2f), new Vector2(0, r * 0.8f),
-            new Gradient((0, Color.White.WithAlpha(strength)), (1, Color.White.WithAlpha(0.04f)))), feather: 2f, mode: BlendMode.Atop, clip: inner);
+            new ColorRamp((0, Color.White.WithAlpha(strength)), (1, Color.White.WithAlpha(0.04f)))), feather: 2f, mode: BlendMode.Atop, clip: inner);
         c.Fill(new Circle(r * 0.46f, r * 0.6f, r * 0.09f), Color.White.WithAlpha(0.9f), feather: 2f, mode: BlendMode.Atop);
     }
 }

@@ -36,7 +36,7 @@ public static class UiArt
             c.Fill(new Circle(h, h, r), Color.White);
             c.Fill(new Circle(h, h + 3, r - 7), tone.Shade(-0.45f));
             var face = new Circle(h, h - 1, r - 8);
-            c.Fill(face, new LinearPaint(new(0, h - r), new(0, h + r), new Gradient((0, tone.Shade(0.35f)), (0.55f, tone), (1, tone.Shade(-0.2f)))));
+            c.Fill(face, new LinearPaint(new(0, h - r), new(0, h + r), new ColorRamp((0, tone.Shade(0.35f)), (0.55f, tone), (1, tone.Shade(-0.2f)))));
             c.Fill(new Ellipse(h, h - r * 0.5f, r * 0.62f, r * 0.3f), Color.White, opacity: 0.3f, feather: 3, clip: face);
             icon(c, h, h, r * 0.58f);
         });
@@ -53,14 +53,14 @@ public static class UiArt
             {
                 c.Shadow(outer, 0, 4, 6, Color.Black.WithAlpha(0.35f));
                 c.Fill(outer, Palette.GoldDark.Shade(-0.2f));
-                c.Fill(face, new LinearPaint(new(0, 14), new(0, 110), new Gradient((0, Color.FromHex("#FFF6A8")), (0.45f, Palette.Gold), (1, Color.FromHex("#FF9F1A")))));
+                c.Fill(face, new LinearPaint(new(0, 14), new(0, 110), new ColorRamp((0, Color.FromHex("#FFF6A8")), (0.45f, Palette.Gold), (1, Color.FromHex("#FF9F1A")))));
                 c.Fill(new Ellipse(h - 8, h - 10, 22, 12), Color.White, opacity: 0.55f, feather: 4, mode: BlendMode.Atop);
                 IconArt.Sparkle(c, h + 30, h - 30, 12, Color.White);
             }
             else
             {
                 c.Fill(outer, Color.FromHex("#3B3A6B").WithAlpha(0.85f));
-                c.Fill(face, new LinearPaint(new(0, 14), new(0, 110), Gradient.Of(Color.FromHex("#6E6C9E"), Color.FromHex("#55538A"))));
+                c.Fill(face, new LinearPaint(new(0, 14), new(0, 110), ColorRamp.Of(Color.FromHex("#6E6C9E"), Color.FromHex("#55538A"))));
                 c.Fill(new Shifted(face, 0, 5), Color.Black.WithAlpha(0.25f), feather: 6, mode: BlendMode.Atop, clip: face);
             }
         });
@@ -74,11 +74,11 @@ public static class UiArt
         {
             var shackle = PathBuilder.From(30, 64).LineTo(30, 42).ArcTo(w / 2f, 42, 26, 180, 360).LineTo(82, 64).ToStroke(15);
             c.Fill(new Grown(shackle, 4), Palette.Ink);
-            c.Fill(shackle, new LinearPaint(new(0, 10), new(0, 64), Gradient.Of(Color.FromHex("#E6ECF7"), Color.FromHex("#8D97B0"))));
+            c.Fill(shackle, new LinearPaint(new(0, 10), new(0, 64), ColorRamp.Of(Color.FromHex("#E6ECF7"), Color.FromHex("#8D97B0"))));
             var body = new RoundRect(10, 56, w - 20, 66, 16);
             c.Shadow(body, 0, 4, 6, Color.Black.WithAlpha(0.3f));
             c.Fill(new Grown(body, 4), Palette.Ink);
-            c.Fill(body, new LinearPaint(new(0, 56), new(0, 122), new Gradient((0, Color.FromHex("#FFE27A")), (0.5f, Palette.Gold), (1, Palette.GoldDark))));
+            c.Fill(body, new LinearPaint(new(0, 56), new(0, 122), new ColorRamp((0, Color.FromHex("#FFE27A")), (0.5f, Palette.Gold), (1, Palette.GoldDark))));
             c.Fill(new RoundRect(18, 62, w - 36, 10, 5), Color.White, opacity: 0.5f, feather: 2);
             var hole = new Union(new Circle(w / 2f, 84, 9), new RoundRect(w / 2f - 4.5f, 84, 9, 22, 4.5f));
             c.Fill(hole, Palette.Ink);

@@ -85,14 +85,14 @@ public class CanvasTests
     [Fact]
     public void Gradients_run_through_their_stops()
     {
-        var g = new Gradient((0, Color.Black), (0.5f, Color.White), (1, Color.Black));
+        var g = new ColorRamp((0, Color.Black), (0.5f, Color.White), (1, Color.Black));
         Assert.Equal(Color.Black, g.Sample(-1));
         Assert.Equal(0.5f, g.Sample(0.25f).R, 4);
         Assert.Equal(Color.White, g.Sample(0.5f));
         Assert.Equal(Color.Black, g.Sample(2));
-        var linear = new LinearPaint(new Vector2(0, 0), new Vector2(10, 0), Gradient.Of(Color.Black, Color.White));
+        var linear = new LinearPaint(new Vector2(0, 0), new Vector2(10, 0), ColorRamp.Of(Color.Black, Color.White));
         Assert.Equal(0.5f, linear.At(5, 99).R, 4);
-        var radial = new RadialPaint(new Vector2(0, 0), new Vector2(10, 20), Gradient.Of(Color.Black, Color.White));
+        var radial = new RadialPaint(new Vector2(0, 0), new Vector2(10, 20), ColorRamp.Of(Color.Black, Color.White));
         Assert.Equal(radial.At(5, 0).R, radial.At(0, 10).R, 4);
     }
 

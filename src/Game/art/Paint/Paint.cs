@@ -17,17 +17,17 @@ public sealed class SolidPaint(Color color) : Paint
 }
 
 /// <summary>A colour ramp: stops at positions 0…1 in increasing order.</summary>
-public sealed class Gradient
+public sealed class ColorRamp
 {
     private readonly (float At, Color Color)[] _stops;
 
-    public Gradient(params (float At, Color Color)[] stops)
+    public ColorRamp(params (float At, Color Color)[] stops)
     {
         if (stops.Length == 0) throw new ArgumentException("a gradient needs a stop", nameof(stops));
         _stops = stops;
     }
 
-    public static Gradient Of(Color from, Color to) => new((0, from), (1, to));
+    public static ColorRamp Of(Color from, Color to) => new((0, from), (1, to));
 
     public Color Sample(float t)
     {
@@ -44,7 +44,7 @@ public sealed class Gradient
 }
 
 /// <summary>A gradient along the line from <c>from</c> (t = 0) to <c>to</c> (t = 1).</summary>
-public sealed class LinearPaint(Vector2 from, Vector2 to, Gradient gradient) : Paint
+public sealed class LinearPaint(Vector2 from, Vector2 to, ColorRamp gradient) : Paint
 {
     private readonly Vector2 _axis = (to - from) / MathF.Max((to - from).LengthSquared(), 1e-6f);
 
@@ -52,9 +52,9 @@ public sealed class LinearPaint(Vector2 from, Vector2 to, Gradient gradient) : P
 }
 
 /// <summary>A gradient from a centre (t = 0) out to an elliptical radius (t = 1).</summary>
-public sealed class RadialPaint(Vector2 centre, Vector2 radius, Gradient gradient) : Paint
+public sealed class RadialPaint(Vector2 centre, Vector2 radius, ColorRamp gradient) : Paint
 {
-    public RadialPaint(Vector2 centre, float radius, Gradient gradient) : this(centre, new Vector2(radius), gradient) { }
+    public RadialPaint(Vector2 centre, float radius, ColorRamp gradient) : this(centre, new Vector2(radius), gradient) { }
 
     public override Color At(float x, float y)
     {
@@ -65,7 +65,7 @@ public sealed class RadialPaint(Vector2 centre, Vector2 radius, Gradient gradien
 }
 
 /// <summary>A gradient that turns around a centre, t = 0…1 over a full turn starting at <c>startDegrees</c> (clockwise on screen).</summary>
-public sealed class SweepPaint(Vector2 centre, float startDegrees, Gradient gradient) : Paint
+public sealed class SweepPaint(Vector2 centre, float startDegrees, ColorRamp gradient) : Paint
 {
     public override Color At(float x, float y)
     {
