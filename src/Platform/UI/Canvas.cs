@@ -126,7 +126,11 @@ public sealed class Canvas : Behaviour
         if (position.X != centre.X || position.Y != centre.Y) t.Position = new Vector3(centre, position.Z);
     }
 
-    protected internal override void OnBecameEffective() => CanvasRegistry.Of(Engine).Add(this);
+    protected internal override void OnBecameEffective()
+    {
+        CanvasRegistry.Of(Engine).Add(this);
+        EventSystem.Of(Engine);
+    }
 
     protected internal override void OnLostEffect() => CanvasRegistry.Of(Engine).Remove(this);
 }

@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The characters an OpenType font has glyphs for, read from its character map (formats 4 and 12),
+/// so the host can name a missing character instead of drawing an empty box, and tests can check
+/// that every text the game shows is covered.
+/// </summary>
+public sealed class FontCharacterMap
+{
+    private readonly HashSet<int> _codepoints = new();
+
+    private FontCharacterMap() { }
+
+    public int Count => _codepoints.Count;
+
+    public bool Contains(int codepoint) => _codepoints.Contains(codepoint);
+
+    public static FontCharacterMap Read(string path) => Read(File.ReadAllBytes(path));
+
+    /// <summary>Reads the Unicode subtables of the font in <paramref name="font"/>; throws <see cref="InvalidDataException"/> for a file that is not a font.</summary>
+    public static FontCharacterMap Read(ReadOnlySpan<byte> font)
+    {
+        var map = new FontCharacterMap();
+        var cmap = FindTable(font, "cmap");
+        var count = U16(font, cmap + 2);
+        for (var i = 0; i < count; i++)
+        {
+            var record = cmap + 4 + i * 8;
+            var platform = U16(font, record);
+            var encoding = U16(font, record + 2);
+            var unicode = platform == 0 || (platform == 3 && encoding is 1 or 10);
+            if (!unicode) continue;
+            var table = cmap + (int)U32(font, record + 4);
+            switch (U16(font, table))
+            {
+                case 4: map.ReadFormat4(font, table); break;
+                case 12: map.ReadFormat12(font, table); break;
+            }
+        }
+        return map;
+    }
+
+    private static int FindTable(ReadOnlySpan<byte> font, string tag)
+    {
+        if (font.Length < 12) throw new InvalidDataException("not an OpenType font: too short");
+        var tables = U16(font, 4);
+        for (var i = 0; i < tables; i++)
+        {
+            var record = 12 + i * 16;
+            if (font[record] == tag[0] && font[record + 1] == tag[1] && font[record + 2] == tag[2] && font[record + 3] == tag[3])
+                return (int)U32(font, record + 8);
+        }
+        throw new InvalidDataException($"font has no {tag} table");
+    }
+
+    private void ReadFormat4(ReadOnlySpan<byte> font, int table)
+    {
+        var segments = U16(font, table + 6) / 2;
+        var ends = table + 14;
+        var starts = ends + segments * 2 + 2;
+        var deltas = starts + segments * 2;
+        var rangeOffsets = deltas + segments * 2;
+        for (var s = 0; s < segments; s++)
+        {
+            var end = U16(font, ends + s * 2);
+            var start = U16(font, starts + s * 2);
+            var delta = (short)U16(font, deltas + s * 2);
+            var rangeOffset = U16(font, rangeOffsets + s * 2);
+            for (var c = start; c <= end && c != 0xFFFF; c++)
+            {
+                int glyph;
+                if (rangeOffset == 0) glyph = (c + delta) & 0xFFFF;
+                else
+                {
+                    var at = rangeOffsets + s * 2 + rangeOffset + (c - start) * 2;
+                    glyph = U16(font, at);
+                    if (glyph != 0) glyph = (glyph + delta) & 0xFFFF;
+                }
+                if (glyph != 0) _codepoints.Add(c);
+            }
+        }
+    }
+
+    private void ReadFormat12(ReadOnlySpan<byte> font, int table)
+    {
+        var groups = U32(font, table + 12);
+        for (var g = 0; g < groups; g++)
+        {
+            var group = table + 16 + (int)g * 12;
+            var start = U32(font, group);
+            var end = U32(font, group + 4);
+            var glyph = U32(font, group + 8);
+            for (var c = start; c <= end; c++)
+                if (glyph + (c - start) != 0) _codepoints.Add((int)c);
+        }
+    }
+
+    private static int U16(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt16BigEndian(b.Slice(at, 2));
+
+    private static uint U32(ReadOnlySpan<byte> b, int at) => BinaryPrimitives.ReadUInt32BigEndian(b.Slice(at, 4));
+}

@@ -1,0 +1,30 @@
+using Platform;
+using Platform.UI;
+
+namespace Desktop.Scenes;
+
+/// <summary>Sweeps the highlight of the image's material across it, pausing between sweeps.</summary>
+public sealed class ShineSweep : Behaviour
+{
+    protected override void Update()
+    {
+        if (GetComponent<Image>()?.Material is not { } material) return;
+        var phase = (float)(Engine.Time.Total % 2.0) / 1.2f;
+        material.MainTextureOffset = new System.Numerics.Vector2(1f - Math.Min(phase, 1f) * 2f, 0);
+    }
+}
+
+/// <summary>Fills a filled image from empty to full over and over.</summary>
+public sealed class FillCycle : Behaviour
+{
+    protected override void Update()
+    {
+        if (GetComponent<Image>() is { } image) image.FillAmount = (float)(Engine.Time.Total % 4.0) / 4f;
+    }
+}
+
+/// <summary>Turns the object slowly about its centre.</summary>
+public sealed class Spin : Behaviour
+{
+    protected override void Update() => Transform.LocalRotationZ = (float)(Engine.Time.Total * 40 % 360);
+}
