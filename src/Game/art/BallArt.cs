@@ -34,7 +34,7 @@ public static class BallArt
     public static (Vector2 Offset, float Size) BadgePlacement(int slot)
     {
         var r = BallSizes.Radius(slot);
-        return (new Vector2(r * 0.62f, -r * 0.5f), MathF.Round(MathF.Max(34, r * 0.62f)));
+        return (new Vector2(r * 0.6f, -r * 0.52f), MathF.Round(MathF.Max(48, r * 0.74f)));
     }
 
     private static Sprite Build(int slot)

@@ -89,7 +89,7 @@ public static class MascotAnimations
         .Scale(Mouth, S(0, 0, 0), S(0.1f, 1, 1, Ease.OutBack), S(0.9f, 1, 1), S(1.1f, 0, 0));
 
     private static AnimationClip Bigjump() => Eyes(new AnimationClip("Bigjump", 0.9f)
-        .Position(Rig, P(0, 0, 0), P(0.15f, 0, -10), P(0.5f, 0, 280, Ease.InQuad), P(0.8f, 0, 0), P(0.9f, 0, 0))
+        .Position(Rig, P(0, 0, 0), P(0.15f, 0, -10, Ease.OutQuad), P(0.5f, 0, 280, Ease.InQuad), P(0.8f, 0, 0), P(0.9f, 0, 0))
         .Scale(Rig, S(0, 1, 1), S(0.15f, 1.18f, 0.8f, Ease.OutQuad), S(0.3f, 0.9f, 1.14f), S(0.5f, 1, 1), S(0.8f, 1.15f, 0.85f), S(0.9f, 1, 1))
         .RotationZ(Rig, R(0, 0), R(0.3f, -12), R(0.6f, 8), R(0.9f, 0))
         .RotationZ(WingR, R(0, 0), R(0.15f, -10), R(0.25f, 50), R(0.35f, 5), R(0.45f, 50), R(0.55f, 5), R(0.65f, 50), R(0.9f, 0))
