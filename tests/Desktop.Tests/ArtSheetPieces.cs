@@ -15,6 +15,7 @@ internal static class ArtSheetPieces
     {
         Box(root);
         Bursts(root);
+        Hud(root);
         Buttons(root);
         Panel(root);
         Cells(root);
@@ -34,6 +35,9 @@ internal static class ArtSheetPieces
             var d = BallArt.Ball(slot).Width * k;
             Picture(Node(box, "Ball", new(x, y), new(d, d), centred: true), BallArt.Ball(slot));
         }
+        var block = Node(box, "Block", new(-30, 6), new(130, 18), centred: true);
+        block.Transform.LocalEulerAngles = new Vector3(0, 0, -14);
+        Picture(block, BoardArt.Block, ImageType.Sliced);
         Picture(Node(box, "LeftWall", new(-(inner + wall) / 2, 0), new(wall, height), centred: true), BoxArt.Wall, ImageType.Sliced);
         Picture(Node(box, "RightWall", new((inner + wall) / 2, 0), new(wall, height), centred: true), BoxArt.Wall, ImageType.Sliced);
         Picture(Node(box, "Floor", new(0, -height / 2 + wall / 2), new(inner + 2 * wall, wall), centred: true), BoxArt.Floor, ImageType.Sliced);
@@ -61,7 +65,27 @@ internal static class ArtSheetPieces
             Picture(Node(node, "Shine", Vector2.Zero, new(burst.Width * k, burst.Height * k), centred: true), burst);
             x += burst.Width * k + 10;
         }
-        Caption(root, "merge shine", 500, Top + 150, 14);
+        Caption(root, "merge shine", 520, Top + 140, 14);
+    }
+
+    private static void Hud(GameObject root)
+    {
+        var plate = Node(root, "Target", new(775, Top + 78), new(120, 120));
+        Picture(plate, BoardArt.TargetPlate);
+        var d = BallArt.Ball(9).Width * 0.36f;
+        var ball = Node(plate, "TargetBall", Vector2.Zero, new(d, d), centred: true);
+        Picture(ball, BallArt.Ball(9));
+        var (offset, size) = BallArt.BadgePlacement(9);
+        Picture(Node(ball, "NumImg", offset * 0.36f, new Vector2(size * 0.36f), centred: true), BadgeArt.Badge("K"));
+        var bar = Node(root, "Bar", new(660, Top + 178), new(380, 36));
+        Picture(bar, BoardArt.BarFrame, ImageType.Sliced);
+        var fill = Node(bar, "Fill", new(0, 1), new(366, 24), centred: true);
+        var image = Picture(fill, BoardArt.BarFill, ImageType.Filled);
+        image.FillAmount = 0.65f;
+        var plaque = Node(root, "Score", new(1222, Top + 272), new(100, 56));
+        Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
+        Caption(root, "1234", 1193, Top + 257, 26);
+        Picture(Node(root, "Logo", new(1084, 226), new(360, 168)), BoardArt.Logo);
     }
 
     private static void Buttons(GameObject root)
@@ -69,17 +93,17 @@ internal static class ArtSheetPieces
         var x = 470f;
         foreach (var (sprite, text) in new[] { (UiArt.SettingsButton, "settings"), (UiArt.BackButton, "back"), (UiArt.MagnetButton, "magnet"), (UiArt.WindButton, "wind") })
         {
-            Picture(Node(root, text, new(x + 40, Top + 224), new(80, 80)), sprite);
-            Caption(root, text, x + 14, Top + 266, 14);
+            Picture(Node(root, text, new(x + 40, Top + 236), new(80, 80)), sprite);
+            Caption(root, text, x + 14, Top + 277, 14);
             x += 96;
         }
         x = 470f;
         foreach (var earned in new[] { true, true, false })
         {
-            Picture(Node(root, "Star", new(x + 30, Top + 306), new(56, 56)), earned ? UiArt.StarEarned : UiArt.StarEmpty);
-            x += 58;
+            Picture(Node(root, "Star", new(x + 30, Top + 316), new(48, 48)), earned ? UiArt.StarEarned : UiArt.StarEmpty);
+            x += 52;
         }
-        Picture(Node(root, "Lock", new(x + 40, Top + 304), new(50, 57)), UiArt.Lock);
+        Picture(Node(root, "Lock", new(x + 36, Top + 314), new(44, 50)), UiArt.Lock);
     }
 
     private static void Panel(GameObject root)
@@ -108,16 +132,16 @@ internal static class ArtSheetPieces
         var x = 860f;
         for (var i = 0; i < 3; i++)
         {
-            var cell = Node(root, "Cell", new(x + 55, Top + 272), new(110, 110));
+            var cell = Node(root, "Cell", new(x + 48, Top + 272), new(96, 96));
             Picture(cell, PanelArt.Cell, ImageType.Sliced);
             if (i < 2)
             {
-                Caption(root, (i + 11).ToString(System.Globalization.CultureInfo.InvariantCulture), x + 38, Top + 232, 32);
+                Caption(root, (i + 11).ToString(System.Globalization.CultureInfo.InvariantCulture), x + 32, Top + 236, 30);
                 for (var s = 0; s < 3; s++)
-                    Picture(Node(cell, "Star", new(-28 + s * 28, -34), new(28, 28), centred: true), s <= i + 1 ? UiArt.StarEarned : UiArt.StarEmpty);
+                    Picture(Node(cell, "Star", new(-24 + s * 24, -28), new(24, 24), centred: true), s <= i + 1 ? UiArt.StarEarned : UiArt.StarEmpty);
             }
-            else Picture(Node(cell, "Lock", new(0, 2), new(50, 57), centred: true), UiArt.Lock);
-            x += 128;
+            else Picture(Node(cell, "Lock", new(0, 2), new(44, 50), centred: true), UiArt.Lock);
+            x += 104;
         }
     }
 }

@@ -86,6 +86,23 @@ public class ArtPiecesTests
     }
 
     [Fact]
+    public void Every_sprite_registers_under_its_own_name_and_paints_its_size()
+    {
+        using var host = new TestHost();
+        GameArt.Register(host.Engine.Resources);
+        var sprites = GameArt.Sprites.ToList();
+        Assert.Equal(sprites.Count, sprites.Select(s => s.Name).Distinct().Count());
+        foreach (var sprite in sprites)
+        {
+            Assert.Same(sprite, host.Engine.Resources.Load<Sprite>(GameArt.SpritePath(sprite.Name)));
+            var pixels = sprite.Pixels!;
+            Assert.Equal((sprite.Width, sprite.Height), (pixels.Width, pixels.Height));
+            Assert.True(pixels.Data.Where((_, i) => i % 4 == 3).Count(a => a > 25) > 20, $"{sprite.Name} is empty");
+        }
+        Assert.Same(BoardTemplates.ShineMaterial, host.Engine.Resources.Load<Material>(GameArt.ShineMaterialPath));
+    }
+
+    [Fact]
     public void Hand_poses_differ()
     {
         var grasp = HandArt.Grasp.Pixels!;

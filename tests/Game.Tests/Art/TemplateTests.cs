@@ -17,6 +17,13 @@ public class TemplateTests
     [InlineData(GameArt.DragonPath, "Dragon")]
     [InlineData(GameArt.IceBreakPath, "bingdong")]
     [InlineData(GameArt.FreezeAudioPath, "FreezeAudio")]
+    [InlineData(GameArt.HandPath, "Hand")]
+    [InlineData(GameArt.WindPath, "Wind")]
+    [InlineData(GameArt.FloorOpenPath, "FloorOpen")]
+    [InlineData(GameArt.NormalAudioPath, "NormalAudio")]
+    [InlineData(GameArt.PrefectAudioPath, "PrefectAudio")]
+    [InlineData("Effects/Quib/Prefabs/Merge2", "MergeEffect2")]
+    [InlineData("Effects/Quib/Prefabs/Merge11", "MergeEffect11")]
     public void Templates_register_and_instantiate(string path, string name)
     {
         using var host = Host();
@@ -150,6 +157,34 @@ public class TemplateTests
         Assert.True(effect.Find("Sparks")!.GetComponent<ParticleSystem>()!.ParticleCount > 0);
         host.StepSeconds(EffectTemplates.MergeSeconds);
         Assert.False(effect.IsAlive);
+    }
+
+    [Fact]
+    public void The_floor_dust_replays_when_reactivated()
+    {
+        using var host = Host();
+        var floor = GameObject.Instantiate(host.Engine.Resources.Load<GameObject>(GameArt.FloorOpenPath)!);
+        int Alive() => floor.GetComponentsInChildren<ParticleSystem>().Sum(p => p.ParticleCount);
+        host.Step(2);
+        Assert.True(Alive() > 30);
+        host.StepSeconds(2f);
+        Assert.Equal(0, Alive());
+        floor.SetActive(false);
+        floor.SetActive(true);
+        host.Step(2);
+        Assert.True(Alive() > 30, "the dust bursts again");
+    }
+
+    [Fact]
+    public void Merge_sounds_differ_and_play_once()
+    {
+        using var host = Host();
+        var normal = GameObject.Instantiate(host.Engine.Resources.Load<GameObject>(GameArt.NormalAudioPath)!);
+        var perfect = GameObject.Instantiate(host.Engine.Resources.Load<GameObject>(GameArt.PrefectAudioPath)!);
+        Assert.NotSame(normal.GetComponent<AudioSource>()!.Clip, perfect.GetComponent<AudioSource>()!.Clip);
+        host.StepSeconds(1.5f);
+        Assert.False(normal.IsAlive);
+        Assert.False(perfect.IsAlive);
     }
 
     [Fact]

@@ -71,6 +71,21 @@ public sealed class Canvas
     public Canvas Shadow(IShape shape, float dx, float dy, float blur, Color color) =>
         Fill(new Shifted(shape, dx, dy), new SolidPaint(color), blur);
 
+    /// <summary>Draws another picture over this one with its top-left corner at (x, y).</summary>
+    public Canvas Draw(PixelBuffer picture, int x, int y)
+    {
+        for (var py = 0; py < picture.Height; py++)
+            for (var px = 0; px < picture.Width; px++)
+            {
+                var tx = x + px;
+                var ty = y + py;
+                if ((uint)tx >= (uint)Width || (uint)ty >= (uint)Height) continue;
+                var c = picture[px, py];
+                if (c.A > 0) Blend(tx, ty, c, 1f, BlendMode.Normal);
+            }
+        return this;
+    }
+
     /// <summary>Straight-alpha 8-bit pixels for a sprite.</summary>
     public PixelBuffer ToPixelBuffer()
     {
