@@ -15,9 +15,9 @@ internal static class TitleArt
     private static void Paint(Canvas c)
     {
         var slots = new[] { 1, 3, 5, 11, 7, 9, 2 };
-        var sizes = new[] { 70f, 84f, 100f, 130f, 100f, 84f, 70f };
-        var xs = new[] { 120f, 225f, 338f, 450f, 562f, 675f, 780f };
-        var ys = new[] { 200f, 160f, 128f, 118f, 128f, 160f, 200f };
+        var sizes = new[] { 58f, 70f, 84f, 108f, 84f, 70f, 58f };
+        var xs = new[] { 118f, 238f, 350f, 450f, 550f, 662f, 782f };
+        var ys = new[] { 214f, 176f, 146f, 130f, 146f, 176f, 214f };
         for (var i = 0; i < slots.Length; i++)
         {
             var r = sizes[i];

@@ -21,6 +21,9 @@ public enum BlendMode
 /// </summary>
 public sealed class Canvas
 {
+    /// <summary>Share of a distance trusted when skipping pixels: the ellipse's distance is an estimate, not a bound.</summary>
+    private const float SafeStep = 0.7f;
+
     private readonly float[] _rgba;
 
     public Canvas(int width, int height)
@@ -48,20 +51,36 @@ public sealed class Canvas
         var y0 = Math.Max(0, (int)MathF.Floor(b.Y0));
         var x1 = Math.Min(Width, (int)MathF.Ceiling(b.X1));
         var y1 = Math.Min(Height, (int)MathF.Ceiling(b.Y1));
+        var edge = f / 2;
         for (var y = y0; y < y1; y++)
         {
             var py = y + 0.5f;
-            for (var x = x0; x < x1; x++)
+            var x = x0;
+            while (x < x1)
             {
                 var px = x + 0.5f;
-                var coverage = Coverage(shape.Distance(px, py), f);
-                if (coverage <= 0) continue;
-                if (clip is not null)
+                var d = shape.Distance(px, py);
+                var step = 1;
+                var coverage = 1f;
+                if (d >= edge)
                 {
-                    coverage *= Coverage(clip.Distance(px, py), 1f);
-                    if (coverage <= 0) continue;
+                    // Distances change by at most one per pixel, so the pixels this far from the edge are all outside too.
+                    x += Math.Max(1, (int)((d - edge) * SafeStep));
+                    continue;
                 }
-                Blend(x, y, paint.At(px, py), coverage * opacity, mode);
+                if (d <= -edge) step = Math.Max(1, (int)((-d - edge) * SafeStep));
+                else coverage = Coverage(d, f);
+                var end = Math.Min(x1, x + step);
+                for (; x < end; x++)
+                {
+                    var c = coverage;
+                    if (clip is not null)
+                    {
+                        c *= Coverage(clip.Distance(x + 0.5f, py), 1f);
+                        if (c <= 0) continue;
+                    }
+                    Blend(x, y, paint.At(x + 0.5f, py), c * opacity, mode);
+                }
             }
         }
         return this;
