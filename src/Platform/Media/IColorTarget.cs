@@ -2,7 +2,8 @@ namespace Platform;
 
 /// <summary>
 /// A drawable whose tint an animation clip may drive (images, sprite renderers, labels): clips write
-/// the whole colour, so a fade animates the alpha channel of this value.
+/// the whole colour, so a fade animates the alpha channel of this value. Objects without one are
+/// tinted through the first component with a public read-write <c>Color</c> property.
 /// </summary>
 public interface IColorTarget
 {

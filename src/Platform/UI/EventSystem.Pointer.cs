@@ -125,7 +125,9 @@ public sealed partial class EventSystem
         var hovered = _pointer.HoveredList;
         if (target is null || _pointer.PointerEnter is null)
         {
-            for (var i = 0; i < hovered.Count; i++) ExecuteEvents.Execute(hovered[i], _pointer, ExecuteEvents.PointerExit);
+            for (var t = _pointer.PointerEnter?.Transform; t is not null; t = t.Parent)
+                if (hovered.Remove(t.GameObject)) ExecuteEvents.Execute(t.GameObject, _pointer, ExecuteEvents.PointerExit);
+            foreach (var left in hovered.ToArray()) ExecuteEvents.Execute(left, _pointer, ExecuteEvents.PointerExit);
             hovered.Clear();
             _pointer.PointerEnter = null;
             if (target is null) return;

@@ -55,7 +55,7 @@ internal sealed class PoseBinding
         if (_slotIndex.TryGetValue(key, out var index)) return index;
         var target = track.Path.Length == 0 ? root : root.Find(track.Path);
         var slot = new Slot { Path = track.Path, Property = track.Property, Custom = track.Custom, Target = target };
-        if (target is not null && track.Property == AnimatedProperty.Color) slot.ColorTarget = target.GetComponent<IColorTarget>();
+        if (target is not null && track.Property == AnimatedProperty.Color) slot.ColorTarget = ColorAccess.Find(target);
         slot.Rest = slot.Last = Read(slot);
         index = _slots.Count;
         _slots.Add(slot);

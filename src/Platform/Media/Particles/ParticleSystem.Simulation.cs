@@ -27,9 +27,10 @@ public sealed partial class ParticleSystem
     /// <summary>Seconds into the current cycle.</summary>
     public float Time => _time;
 
-    /// <summary>Starts the effect from the beginning of its cycle (after the start delay), keeping particles already alive.</summary>
+    /// <summary>Starts the effect from the beginning of its cycle (after the start delay), keeping particles already alive; does nothing while the system is inactive or disabled.</summary>
     public void Play()
     {
+        if (!IsEffective) return;
         _random.Reseed(_randomSeed != 0 ? _randomSeed : Engine.Random.Range(1, int.MaxValue));
         _playing = true;
         _emitting = true;

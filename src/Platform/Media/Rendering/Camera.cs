@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.UI;
 
 namespace Platform;
 
@@ -9,7 +10,7 @@ namespace Platform;
 /// <see cref="IsMain"/>) is the view the screen shows. Heights are in canvas units, the view's width
 /// follows the aspect of the texture or, without one, of the screen.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, ICanvasCamera
 {
     [SerializeField] private GameObject? _root;
     [SerializeField] private RenderTexture? _targetTexture;
@@ -83,6 +84,9 @@ public sealed class Camera : Component
 
     /// <summary>Size of the picture in pixels: the texture's, else the screen's.</summary>
     public Vector2 PixelSize => _targetTexture is { } t ? new Vector2(t.Width, t.Height) : Engine.Screen.Size;
+
+    /// <summary>The picture in pixels, origin bottom-left: where a canvas drawn by this camera lays itself out.</summary>
+    public Rect PixelRect => new(Vector2.Zero, PixelSize);
 
     /// <summary>World point (canvas units) → viewport point (0…1 from the view's lower-left corner).</summary>
     public Vector2 WorldToViewportPoint(Vector3 world)
