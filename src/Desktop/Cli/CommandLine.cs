@@ -77,7 +77,8 @@ public static class CommandLine
         var option = new Option<int?>(name) { Description = description, HelpName = "N" };
         option.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0) r.AddError($"{name} must be a positive number of frames");
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value <= 0)
+                r.AddError($"{name} must be a positive number of frames");
         });
         return option;
     }

@@ -23,7 +23,8 @@ public sealed class WindowHost
     private readonly string _dataFolder;
     private readonly Log _log;
     private bool _fullscreen;
-    private WindowPlacement? _windowed;
+    private bool _placementKnown;
+    private int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
     private WindowHost(HostOptions options, string dataFolder, Log log)
     {
@@ -101,8 +102,9 @@ public sealed class WindowHost
             if (Raylib.WindowShouldClose()) break;
             var measuring = stats is not null && frame >= BenchWarmupFrames;
             if (measuring) stats!.BeginFrame();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            var shoot = Raylib.IsKeyPressed(KeyboardKey.F12);
+            input.BeginFrame();
+            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+            var shoot = input.WasPressed(KeyboardKey.F12);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Device);
             var dt = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             input.Letterbox = box;
@@ -134,12 +136,17 @@ public sealed class WindowHost
     private void RememberWindowed()
     {
         var position = Raylib.GetWindowPosition();
-        _windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
+        _windowedX = (int)position.X;
+        _windowedY = (int)position.Y;
+        _placementKnown = true;
     }
 
     private void SavePlacement()
     {
-        if (_windowed is not null && _options.BenchFrames is null) _windowed.Save(_dataFolder, _log);
+        if (_placementKnown && _options.BenchFrames is null)
+            new WindowPlacement(_windowedWidth, _windowedHeight, _windowedX, _windowedY).Save(_dataFolder, _log);
     }
 
     private static bool OnSomeMonitor(int x, int y)

@@ -18,6 +18,7 @@ internal sealed class DesktopInput : IInputSource
     private bool _keyboardDrives;
     private bool _wasDown;
     private bool _waitForRelease;
+    private readonly HashSet<KeyboardKey> _tapped = new();
 
     public DesktopInput(Vector2 deviceSize) => _finger = new VirtualFinger(deviceSize);
 
@@ -27,13 +28,29 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>Length of the frame being sampled, in seconds (moves the virtual finger).</summary>
     public float FrameSeconds { get; set; }
 
+    /// <summary>
+    /// Takes the keys pressed since the last frame from the window's queue. A key pressed and let go
+    /// between two frames never shows as held, so it counts as held for this one frame: quick taps
+    /// of Enter, Backspace, Space or F12 are not lost. Called by the host before the frame runs.
+    /// </summary>
+    public void BeginFrame()
+    {
+        _tapped.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame.</summary>
+    public bool WasPressed(KeyboardKey key) => _tapped.Contains(key);
+
+    private bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || _tapped.Contains(key);
+
     public void Fill(InputFrame frame)
     {
         var mouse = Letterbox.WindowToDevice(Raylib.GetMousePosition());
         var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var space = Raylib.IsKeyDown(KeyboardKey.Space);
-        var dirX = (Raylib.IsKeyDown(KeyboardKey.Right) ? 1 : 0) - (Raylib.IsKeyDown(KeyboardKey.Left) ? 1 : 0);
-        var dirY = (Raylib.IsKeyDown(KeyboardKey.Up) ? 1 : 0) - (Raylib.IsKeyDown(KeyboardKey.Down) ? 1 : 0);
+        var space = Held(KeyboardKey.Space);
+        var dirX = (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0);
+        var dirY = (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0);
 
         if (mouse != _lastMouse || mouseDown) { _keyboardDrives = false; _finger.Follow(mouse); }
         if (dirX != 0 || dirY != 0 || space) _keyboardDrives = true;
@@ -59,7 +76,7 @@ internal sealed class DesktopInput : IInputSource
 
         frame.KeysHeld.Clear();
         foreach (var (key, raylibKey) in KeyMap.Pairs)
-            if (Raylib.IsKeyDown(raylibKey)) frame.KeysHeld.Add(key);
+            if (Held(raylibKey)) frame.KeysHeld.Add(key);
         AppendTyped(frame.Typed);
     }
 

@@ -22,6 +22,18 @@ public sealed class FontCharacterMap
     /// <summary>Reads the Unicode subtables of the font in <paramref name="font"/>; throws <see cref="InvalidDataException"/> for a file that is not a font.</summary>
     public static FontCharacterMap Read(ReadOnlySpan<byte> font)
     {
+        try
+        {
+            return ReadTables(font);
+        }
+        catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException)
+        {
+            throw new InvalidDataException("not an OpenType font: its tables point past the end of the file");
+        }
+    }
+
+    private static FontCharacterMap ReadTables(ReadOnlySpan<byte> font)
+    {
         var map = new FontCharacterMap();
         var cmap = FindTable(font, "cmap");
         var count = U16(font, cmap + 2);

@@ -5,13 +5,23 @@ namespace Desktop.Rendering;
 /// <summary>A glyph ready to draw at one pixel size: where it sits on the glyph texture and its metrics in pixels.</summary>
 public readonly record struct GlyphEntry(AtlasEntry Region, int Width, int Height, int OffsetX, int OffsetY, int Advance);
 
+/// <summary>Glyph metrics and places for layout: the glyph atlas in the window, a fixed-width stand-in in tests.</summary>
+public interface IGlyphSource
+{
+    /// <summary>Changes whenever earlier entries became invalid.</summary>
+    int Generation { get; }
+
+    /// <summary>The glyph of <paramref name="codepoint"/> at <paramref name="pixelSize"/> pixels per line.</summary>
+    GlyphEntry Get(int codepoint, int pixelSize);
+}
+
 /// <summary>
 /// Glyphs of the bundled font rasterised at the pixel sizes the window needs, so text is crisp at
 /// any window size. Glyphs are made on first use and kept on one texture (white, with coverage as
 /// alpha, premultiplied); when it fills up it is cleared and refilled with what is drawn next.
 /// <see cref="Generation"/> changes then, so cached layouts know to look their glyphs up again.
 /// </summary>
-public sealed unsafe class GlyphAtlas : IDisposable
+public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
 {
     public const int TextureSize = 2048;
     private const int Padding = 1;

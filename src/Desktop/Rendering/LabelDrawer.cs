@@ -30,14 +30,17 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
         return Math.Min(MaxPixelSize, (int)MathF.Round(ExactSizesUpTo * MathF.Pow(1.06f, steps)));
     }
 
-    public void Draw(Label label, in LocalToTarget map)
+    /// <summary>Draws <paramref name="label"/>; with <paramref name="caret"/> ≥ 0 also an input caret before that character.</summary>
+    public void Draw(Label label, in LocalToTarget map, in AtlasEntry white, int caret = -1)
     {
         var color = Premultiplied.From(label.DrawColor);
-        if (color.A == 0 || label.Text.Length == 0 || label.FontSize <= 0) return;
+        if (color.A == 0 || label.FontSize <= 0 || (label.Text.Length == 0 && caret < 0)) return;
         var screenSize = label.FontSize * map.VerticalScale;
         var pixelSize = PixelSizeFor(screenSize);
         var layout = LayoutOf(label, pixelSize);
-        var snap = map.AxisAligned;
+        // Axis-aligned text close to its raster size is drawn texel for texel on whole pixels: the
+        // crispest text a bitmap font gives. Rotated or strongly scaled text is resampled instead.
+        var snap = map.AxisAligned && MathF.Abs(screenSize / pixelSize - 1) < 0.08f;
         if (label.OutlineWidth > 0 && label.OutlineColor.A > 0)
         {
             var outline = Premultiplied.From(label.OutlineColor with { A = label.OutlineColor.A * label.DrawColor.A });
@@ -45,6 +48,16 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
             foreach (var d in OutlineDirections) DrawGlyphs(layout, map, outline, d * radius, snap);
         }
         DrawGlyphs(layout, map, color, Vector2.Zero, snap);
+        if (caret >= 0) DrawCaret(layout, label, map, white, color, caret);
+    }
+
+    private static void DrawCaret(LabelLayout layout, Label label, in LocalToTarget map, in AtlasEntry white, Premultiplied color, int caret)
+    {
+        var stops = layout.CaretStops;
+        if (stops.Count == 0) return;
+        var at = stops[Math.Clamp(caret, 0, stops.Count - 1)];
+        var width = MathF.Max(2f / MathF.Max(map.VerticalScale, 1e-3f), label.FontSize * 0.06f);
+        map.Quad(white, new Vector2(at.X, at.Y - label.FontSize), new Vector2(at.X + width, at.Y), color);
     }
 
     private LabelLayout LayoutOf(Label label, int pixelSize)
@@ -77,7 +90,7 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
             var lr = map.Map(g.X + g.Width, g.Top - g.Height) + offset;
             if (snap)
             {
-                var size = lr - ul;
+                var size = new Vector2(g.Glyph.Width, g.Glyph.Height);
                 ul = new Vector2(MathF.Round(ul.X), MathF.Round(ul.Y));
                 lr = ul + size;
                 QuadBatch.Emit(g.Glyph.Region, new Vector2(ul.X, lr.Y), ul, new Vector2(lr.X, ul.Y), lr, color);

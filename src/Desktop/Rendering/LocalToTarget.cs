@@ -23,8 +23,8 @@ public readonly struct LocalToTarget
         _ty = origin.Y - world.M42 * k;
     }
 
-    /// <summary>True when the map neither rotates nor skews (axis-aligned quads, text can snap to pixels).</summary>
-    public bool AxisAligned => MathF.Abs(_b) < 1e-5f && MathF.Abs(_c) < 1e-5f;
+    /// <summary>True when the map neither rotates, skews nor mirrors (text can snap to pixels).</summary>
+    public bool AxisAligned => MathF.Abs(_b) < 1e-5f && MathF.Abs(_c) < 1e-5f && _a > 0 && _d < 0;
 
     /// <summary>Target pixels per local unit vertically (text raster size).</summary>
     public float VerticalScale => MathF.Sqrt(_c * _c + _d * _d);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Platform.UI;
 
@@ -10,6 +11,7 @@ public readonly record struct PlacedGlyph(GlyphEntry Glyph, float X, float Top, 
 public sealed class LabelLayout
 {
     internal readonly List<PlacedGlyph> Glyphs = new();
+    internal readonly List<Vector2> CaretStops = new();
     internal string? Text;
     internal int PixelSize;
     internal float FontSize;
@@ -22,6 +24,9 @@ public sealed class LabelLayout
 
     public IReadOnlyList<PlacedGlyph> Placed => Glyphs;
 
+    /// <summary>For each character index 0…length, where a caret before it stands: x and the line's top, in local canvas units.</summary>
+    public IReadOnlyList<Vector2> Carets => CaretStops;
+
     /// <summary>Canvas units per raster pixel of the glyphs.</summary>
     public float UnitsPerPixel => FontSize / Math.Max(1, PixelSize);
 }
@@ -31,7 +36,7 @@ public sealed class LabelLayout
 /// between CJK characters (never before closing punctuation); lines are aligned by the label's
 /// anchor; with truncation, lines below the rectangle are left out.
 /// </summary>
-public sealed class TextLayout(GlyphAtlas glyphs)
+public sealed class TextLayout(IGlyphSource glyphs)
 {
     private const string NoLineStart = ",.!?:;)]}%，。！？：；、）》」】』”’…～·";
     private readonly List<int> _codepoints = new();
@@ -50,6 +55,7 @@ public sealed class TextLayout(GlyphAtlas glyphs)
         into.Horizontal = label.HorizontalOverflow;
         into.Vertical = label.VerticalOverflow;
         into.Glyphs.Clear();
+        into.CaretStops.Clear();
         into.Generation = glyphs.Generation;
 
         _codepoints.Clear();
@@ -66,7 +72,11 @@ public sealed class TextLayout(GlyphAtlas glyphs)
             var room = rect.Height + size * 0.1f;
             lineCount = room < size ? 0 : Math.Min(lineCount, 1 + (int)MathF.Floor((room - size) / Math.Max(step, 1e-3f)));
         }
-        if (lineCount == 0) return;
+        if (lineCount == 0)
+        {
+            for (var i = 0; i <= _codepoints.Count; i++) into.CaretStops.Add(new Vector2(rect.Min.X, rect.Max.Y));
+            return;
+        }
         var blockHeight = size + (lineCount - 1) * step;
         var column = (int)label.Alignment % 3;
         var row = (int)label.Alignment / 3;
@@ -86,14 +96,19 @@ public sealed class TextLayout(GlyphAtlas glyphs)
                 _ => rect.Max.X - width,
             };
             var lineTop = top - li * step;
+            while (into.CaretStops.Count < start) into.CaretStops.Add(new Vector2(x, lineTop));
             for (var i = start; i < end; i++)
             {
+                into.CaretStops.Add(new Vector2(x, lineTop));
                 var g = glyphs.Get(_codepoints[i], pixelSize);
                 if (g.Width > 0)
                     into.Glyphs.Add(new PlacedGlyph(g, x + g.OffsetX * u, lineTop - g.OffsetY * u, g.Width * u, g.Height * u));
                 x += g.Advance * u;
             }
+            var lineEnd = li + 1 < lineCount ? _lines[li + 1].Start : _codepoints.Count + 1;
+            while (into.CaretStops.Count < lineEnd) into.CaretStops.Add(new Vector2(x, lineTop));
         }
+        while (into.CaretStops.Count <= _codepoints.Count) into.CaretStops.Add(into.CaretStops[^1]);
     }
 
     private void BreakLines(int pixelSize, float u, float wrapWidth)

@@ -47,11 +47,18 @@ public sealed class UIRenderer : IDisposable
             switch (item.Graphic)
             {
                 case Image image: _images.Draw(image, map); break;
-                case Label label: _labels.Draw(label, map); break;
+                case Label label: _labels.Draw(label, map, Atlas.White, CaretOf(label)); break;
                 case RawImage raw: _images.Draw(raw, map); break;
             }
         }
         _batch.End();
+    }
+
+    /// <summary>The caret index when <paramref name="label"/> shows a focused input field's text and the caret is lit, else −1.</summary>
+    private static int CaretOf(Label label)
+    {
+        var field = label.GameObject.GetComponentInParent<InputField>();
+        return field is { CaretVisible: true } && ReferenceEquals(field.TextComponent, label) ? field.CaretPosition : -1;
     }
 
     private void PrepareSprites()

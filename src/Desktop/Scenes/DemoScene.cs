@@ -105,6 +105,7 @@ public static class DemoScene
         var box = Node(toggleNode, "Box", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(96, 96));
         var boxImage = Image(box, DemoArt.Panel("demo-box", 96, 96, 24, Color.White, Ink, 5), Color.White, ImageType.Sliced);
         var check = Image(Fill(box, "Check", 8), DemoArt.Check("demo-check", 80, Color.FromHex("#2FB67C")), Color.White);
+        Image(toggleNode, null, Color.Clear);
         var toggle = toggleNode.AddComponent<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Graphic = check;
