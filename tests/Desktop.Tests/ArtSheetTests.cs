@@ -7,17 +7,6 @@ using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
-/// <summary>A fact that needs a display; skipped, saying why, when there is none.</summary>
-public sealed class ArtSheetWindowFactAttribute : FactAttribute
-{
-    public ArtSheetWindowFactAttribute()
-    {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "no display (DISPLAY is not set): run the window tests under xvfb-run";
-    }
-}
-
 [Trait("Category", "Window")]
 public class ArtSheetTests(ITestOutputHelper output)
 {
@@ -27,11 +16,11 @@ public class ArtSheetTests(ITestOutputHelper output)
         ["stand"] = 0.6f, ["Insertaction"] = 0.26f, ["s_Usingcontrol"] = 0.5f, ["Fall"] = 0.3f, ["Bigjump"] = 0.34f, ["f_Cheer"] = 0.3f,
     };
 
-    [ArtSheetWindowFact]
+    [WindowFact]
     public void The_art_sheet_is_drawn_and_saved()
     {
         var poses = MascotPoses();
-        var folder = Path.Combine(RepositoryRoot(), "TestResults");
+        var folder = Path.Combine(RepoPaths.Root, "TestResults");
         var file = Path.Combine(folder, "art-sheet.png");
         if (File.Exists(file)) File.Delete(file);
         var data = Directory.CreateTempSubdirectory("artsheet-").FullName;
@@ -69,28 +58,13 @@ public class ArtSheetTests(ITestOutputHelper output)
 
     private static void AssertShowsTheArt(string file)
     {
-        var image = Raylib_cs.Raylib.LoadImage(file);
-        try
-        {
-            Assert.Equal(ArtSheetScene.Width, image.Width);
-            var centre = ArtSheetScene.Slot5Centre;
-            var d = BallArt.Ball(5).Width * 0.5f;
-            var ball = Raylib_cs.Raylib.GetImageColor(image, (int)(centre.X - 0.38f * d), (int)(centre.Y + 0.05f * d));
-            var expected = Palette.Slot(5);
-            Assert.True(ball.R > 150 && ball.G < 120 && ball.B < 120, $"the 32 ball is red at its middle, found {ball.R},{ball.G},{ball.B} (palette {expected.R8},{expected.G8},{expected.B8})");
-            var colours = new HashSet<int>();
-            for (var y = 0; y < image.Height; y += 7)
-                for (var x = 0; x < image.Width; x += 7)
-                {
-                    var c = Raylib_cs.Raylib.GetImageColor(image, x, y);
-                    colours.Add((c.R >> 3) << 10 | (c.G >> 3) << 5 | (c.B >> 3));
-                }
-            Assert.True(colours.Count > 1500, $"only {colours.Count} colours: the sheet looks empty");
-        }
-        finally
-        {
-            Raylib_cs.Raylib.UnloadImage(image);
-        }
+        var shot = new Screenshot(file);
+        Assert.Equal((ArtSheetScene.Width, ArtSheetScene.Height), (shot.Width, shot.Height));
+        var centre = ArtSheetScene.Slot5Centre;
+        var d = BallArt.Ball(5).Width * 0.5f;
+        var (r, g, b) = shot[(int)(centre.X - 0.38f * d), (int)(centre.Y + 0.05f * d)];
+        Assert.True(r > 150 && g < 120 && b < 120, $"the 32 ball is cherry red beside its number, found ({r},{g},{b})");
+        Assert.True(shot.DistinctColours(0, 0, shot.Width, shot.Height) > 5000, "the sheet has few colours: is the art drawn?");
     }
 
     private static Dictionary<string, PixelBuffer> MascotPoses()
@@ -108,12 +82,5 @@ public class ArtSheetTests(ITestOutputHelper output)
             host.Step();
         }
         return poses;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "BallMerge.sln"))) return dir.FullName;
-        return AppContext.BaseDirectory;
     }
 }

@@ -17,18 +17,11 @@ public static class EffectTemplates
     /// <summary>Seconds the ice-breaking effect lives.</summary>
     public const float IceBreakSeconds = 1.2f;
 
-    private static readonly CustomProperty ImageAlpha = new("imageAlpha",
-        go => new Vector4(go.GetComponent<Image>()?.Color.A ?? 1f),
-        (go, v) =>
-        {
-            if (go.GetComponent<Image>() is { } image) image.Color = image.Color.WithAlpha(Math.Clamp(v.X, 0f, 1f));
-        });
-
     private static readonly Lazy<AnimatorController> ShineController = new(() => new AnimatorController("MergeShine")
         .Add(new AnimationClip("shine", 0.45f)
             .Scale("Shine", Keyframe.At(0, new Vector3(0.55f, 0.55f, 1), Ease.OutCubic), Keyframe.At(0.45f, new Vector3(1.2f, 1.2f, 1)))
             .RotationZ("Shine", (0, 0, Ease.OutQuad), (0.45f, -30, Ease.Linear))
-            .Custom("Shine", ImageAlpha, Keyframe.At(0, 1f), Keyframe.At(0.15f, 1f, Ease.InQuad), Keyframe.At(0.45f, 0f))));
+            .Tint("Shine", Keyframe.At(0, Color.White), Keyframe.At(0.15f, Color.White, Ease.InQuad), Keyframe.At(0.45f, Color.White.WithAlpha(0)))));
 
     private static readonly Lazy<AnimatorController> IceController = new(() => new AnimatorController("IceBreak")
         .Add(new AnimationClip("break", 0.4f)
