@@ -64,16 +64,15 @@ internal static class ArtSheetScene
             x += d + 22;
         }
         x += 20;
-        foreach (var (sprite, text) in new[] { (SpecialBallArt.Special, "wildcard"), (SpecialBallArt.Prop, "question"), (SpecialBallArt.Shot, "shot") })
+        foreach (var (make, text) in new (Func<Engine, GameObject>, string)[] { (BallLooks.Special, "wildcard"), (BallLooks.Prop, "question"), (BallLooks.Shot, "shot") })
         {
-            var d = sprite.Width * BallScale;
-            Picture(Node(root, text, new(x + d / 2, 228), new(d, d)), sprite);
+            var ball = make(root.Engine);
+            var d = ball.Transform.SizeDelta.X * BallScale;
+            Place(ball, root, new(x + d / 2, 228));
             Caption(root, text, x + d / 2 - 28, 276, 14);
             x += d + 22;
         }
-        var frozen = Ball(root, 5, new(x + BallArt.Ball(5).Width * BallScale / 2, 228), "");
-        var ice = Node(frozen, "Ice", Vector2.Zero, new Vector2(2 * BallSizes.IceRadius(5)) * BallScale, centred: true);
-        Picture(ice, SpecialBallArt.Ice);
+        Ball(root, 5, new(x + BallArt.Ball(5).Width * BallScale / 2, 228), "", frozen: true);
         Caption(root, "frozen 32", x + 10, 276, 14);
     }
 
@@ -91,17 +90,27 @@ internal static class ArtSheetScene
         }
     }
 
-    internal static GameObject Ball(GameObject parent, int slot, Vector2 centre, string suffix)
+    internal static GameObject Ball(GameObject parent, int slot, Vector2 centre, string suffix, bool frozen = false)
     {
-        var d = BallArt.Ball(slot).Width * BallScale;
-        var ball = Node(parent, $"Ball{slot}{suffix}", centre, new(d, d));
-        Picture(ball, BallArt.Ball(slot));
+        var ball = BallLooks.Normal(parent.Engine, slot);
+        Place(ball, parent, centre);
         if (suffix.Length > 0)
         {
-            var (offset, size) = BallArt.BadgePlacement(slot);
-            Picture(Node(ball, "NumImg", offset * BallScale, new Vector2(size * BallScale), centred: true), BadgeArt.Badge(suffix));
+            var badge = BallLooks.Badge(ball);
+            badge.Sprite = BadgeArt.Badge(suffix);
+            badge.GameObject.SetActive(true);
         }
+        BallLooks.Ice(ball)!.SetActive(frozen);
         return ball;
+    }
+
+    /// <summary>Puts a ball made by <see cref="BallLooks"/> on the sheet at <paramref name="centre"/> (pixels from the top-left), at the sheet's ball scale.</summary>
+    internal static void Place(GameObject ball, GameObject parent, Vector2 centre)
+    {
+        ball.Transform.SetParent(parent.Transform, false);
+        ball.Transform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        ball.Transform.AnchoredPosition = new Vector2(centre.X, -centre.Y);
+        ball.Transform.LocalScale = new Vector3(BallScale, BallScale, 1);
     }
 
     /// <summary>A child centred at <paramref name="at"/>: pixels from the parent's top-left corner, or from its centre (y up) when <paramref name="centred"/>.</summary>

@@ -31,11 +31,11 @@ public static class BallArt
         MathF.Round(MathF.Min(diameter * 0.52f, diameter * 0.74f / (0.6f * digits)));
 
     /// <summary>Where the suffix badge sits on a ball of this slot (canvas units from the ball's centre, y up) and its side length.</summary>
-    public static (Vector2 Offset, float Size) BadgePlacement(int slot)
-    {
-        var r = BallSizes.Radius(slot);
-        return (new Vector2(r * 0.6f, -r * 0.52f), MathF.Round(MathF.Max(48, r * 0.74f)));
-    }
+    public static (Vector2 Offset, float Size) BadgePlacement(int slot) => BadgePlacementOnRadius(BallSizes.Radius(slot));
+
+    /// <summary>Where the suffix badge sits on a ball of radius <paramref name="r"/>: low on the right, overlapping the rim.</summary>
+    public static (Vector2 Offset, float Size) BadgePlacementOnRadius(float r) =>
+        (new Vector2(r * 0.6f, -r * 0.52f), MathF.Round(MathF.Max(48, r * 0.74f)));
 
     private static Sprite Build(int slot)
     {

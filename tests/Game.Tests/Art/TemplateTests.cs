@@ -207,4 +207,35 @@ public class TemplateTests
         Assert.Equal((1f, 0f), (grasp.LocalScale.X, attack.LocalScale.X));
         Assert.Empty(host.Errors);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void A_numbered_ball_looks_its_size_with_a_badge_and_an_ice_shell_in_waiting(int slot)
+    {
+        using var host = Host();
+        var ball = BallLooks.Normal(host.Engine, slot);
+        Assert.Equal(new Vector2(2 * BallSizes.Radius(slot)), ball.Transform.SizeDelta);
+        Assert.Same(BallArt.Ball(slot), ball.GetComponent<Image>()!.Sprite);
+        var badge = BallLooks.Badge(ball);
+        Assert.False(badge.GameObject.ActiveSelf);
+        var r = BallSizes.Radius(slot);
+        var corner = badge.Transform.AnchoredPosition + badge.Transform.SizeDelta / 2;
+        Assert.True(badge.Transform.AnchoredPosition.Length() < r, "the badge sits on the ball");
+        Assert.True(corner.X <= r + badge.Transform.SizeDelta.X * 0.5f, "the badge does not float off the ball");
+        var ice = BallLooks.Ice(ball)!;
+        Assert.False(ice.ActiveSelf);
+        Assert.Equal(new Vector2(2 * BallSizes.IceRadius(slot)), ice.Transform.SizeDelta);
+    }
+
+    [Fact]
+    public void Special_kinds_have_no_ice_and_their_own_size()
+    {
+        using var host = Host();
+        Assert.Null(BallLooks.Ice(BallLooks.Special(host.Engine)));
+        Assert.Equal(new Vector2(2 * BallSizes.PropRadius), BallLooks.Prop(host.Engine).Transform.SizeDelta);
+        Assert.Equal(new Vector2(2 * BallSizes.ShotRadius), BallLooks.Shot(host.Engine).Transform.SizeDelta);
+        Assert.NotNull(BallLooks.Badge(BallLooks.Shot(host.Engine)));
+    }
 }
