@@ -51,15 +51,27 @@ public static class EffectArt
         var light = tone.Shade(0.55f);
         return SpritePainter.Make($"MergeBurst{slot}", size, size, c =>
         {
-            var rays = IconArt.Burst(h, h, h * 0.98f, 12, 0.55f);
-            c.Fill(new Subtract(rays, new Circle(h, h, ballR * 0.9f)), new RadialPaint(new Vector2(h, h), h,
-                new ColorRamp((0.3f, light.WithAlpha(0.95f)), (0.7f, light.WithAlpha(0.45f)), (1, light.WithAlpha(0)))), feather: 3);
-            c.Fill(new Outline(new Circle(h, h, ballR * 1.06f), ballR * 0.16f), Color.White, feather: ballR * 0.12f, opacity: 0.9f, mode: BlendMode.Add);
-            c.Fill(new Outline(new Circle(h, h, ballR * 1.06f), ballR * 0.3f), tone.Shade(0.3f), feather: ballR * 0.3f, opacity: 0.7f);
+            var centre = new Vector2(h, h);
+            c.Fill(new Circle(h, h, h), new RadialPaint(centre, h, new ColorRamp(
+                (0.45f, light.WithAlpha(0)), (0.62f, light.WithAlpha(0.55f)), (0.75f, tone.Shade(0.2f).WithAlpha(0.35f)), (1, tone.WithAlpha(0)))));
+            for (var i = 0; i < 16; i++)
+            {
+                var a = i * MathF.PI / 8;
+                var far = i % 2 == 0 ? h * 0.98f : h * 0.8f;
+                var near = ballR * 0.95f;
+                var side = MathF.PI / 90 * (i % 2 == 0 ? 3.2f : 2.4f);
+                var ray = new Polygon([
+                    new(h + MathF.Cos(a - side) * near, h + MathF.Sin(a - side) * near),
+                    new(h + MathF.Cos(a) * far, h + MathF.Sin(a) * far),
+                    new(h + MathF.Cos(a + side) * near, h + MathF.Sin(a + side) * near)]);
+                c.Fill(ray, new RadialPaint(centre, far, new ColorRamp((0.5f, Color.White.WithAlpha(0.9f)), (1, light.WithAlpha(0)))), feather: 1.5f, mode: BlendMode.Add);
+            }
+            c.Fill(new Outline(new Circle(h, h, ballR * 1.04f), ballR * 0.34f), tone.Shade(0.35f), feather: ballR * 0.28f, opacity: 0.8f);
+            c.Fill(new Outline(new Circle(h, h, ballR * 1.04f), ballR * 0.1f), Color.White, feather: ballR * 0.06f, opacity: 0.95f, mode: BlendMode.Add);
             for (var i = 0; i < 6; i++)
             {
                 var a = (i * 60 + 30) * MathF.PI / 180f;
-                IconArt.Sparkle(c, h + MathF.Cos(a) * h * 0.8f, h + MathF.Sin(a) * h * 0.8f, h * 0.11f, Color.White);
+                IconArt.Sparkle(c, h + MathF.Cos(a) * h * 0.78f, h + MathF.Sin(a) * h * 0.78f, h * (i % 2 == 0 ? 0.12f : 0.085f), Color.White);
             }
         });
     }

@@ -31,7 +31,7 @@ public static class HandArt
         var palm = new Ellipse(cx, 96, 60, 50);
         var fingers = open ? OpenFingers(cx) : CurledFingers(cx);
         var thumb = open
-            ? PathBuilder.From(cx - 50, 96).QuadTo(cx - 90, 100, cx - 104, 128).ToStroke(30)
+            ? PathBuilder.From(cx - 50, 96).QuadTo(cx - 86, 100, cx - 98, 126).ToStroke(32)
             : PathBuilder.From(cx - 52, 92).QuadTo(cx - 74, 122, cx - 56, 150).ToStroke(30);
         IShape all = new Union(palm, thumb);
         foreach (var f in fingers) all = new Union(all, f);
@@ -61,7 +61,7 @@ public static class HandArt
         foreach (var x in xs)
         {
             var lean = -x * 0.22f;
-            list.Add(PathBuilder.From(cx + x, 120).QuadTo(cx + x * 1.2f, 160, cx + x + lean, 184).ToStroke(26));
+            list.Add(PathBuilder.From(cx + x, 120).QuadTo(cx + x * 1.2f, 160, cx + x + lean, 184).ToStroke(27));
         }
         return [.. list];
     }
@@ -75,10 +75,10 @@ public static class HandArt
             var rad = (90 - a) * MathF.PI / 180f;
             var start = new Vector2(cx + a * 1.05f, 118);
             var dir = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
-            var len = MathF.Abs(a) > 20 ? 74 : 86;
+            var len = MathF.Abs(a) > 20 ? 64 : 76;
             var mid = start + dir * len * 0.55f + new Vector2(a * 0.15f, 0);
             var end = start + dir * len;
-            list.Add(PathBuilder.From(start.X, start.Y).QuadTo(mid.X, mid.Y, end.X, end.Y).ToStroke(26));
+            list.Add(PathBuilder.From(start.X, start.Y).QuadTo(mid.X, mid.Y, end.X, end.Y).ToStroke(30));
         }
         return [.. list];
     }
