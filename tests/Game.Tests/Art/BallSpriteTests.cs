@@ -66,7 +66,8 @@ public class BallSpriteTests
     public void Sprites_are_built_once()
     {
         Assert.Same(BallArt.Ball(5), BallArt.Ball(5));
-        Assert.Same(BallArt.Ball(5).Pixels, BallArt.Ball(5).Pixels);
+        Assert.Same(BadgeArt.Badge("G"), BadgeArt.Badge("G"));
+        Assert.Same(MascotAnimations.Controller, MascotAnimations.Controller);
     }
 
     [Theory]
