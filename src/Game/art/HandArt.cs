@@ -12,7 +12,7 @@ public static class HandArt
     public const int Size = 240;
 
     /// <summary>How far below the hand's centre the closed fingertips reach, in canvas units at native size: a held ball's top sits a little above this so the fingers wrap it.</summary>
-    public const int FingertipDepth = 76;
+    public const int FingertipDepth = 80;
 
     private static readonly Color Glove = Color.FromHex("#FFFFFF");
     private static readonly Color GloveShade = Color.FromHex("#C9D3F2");

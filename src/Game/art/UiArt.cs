@@ -10,6 +10,7 @@ public static class UiArt
     public const int ButtonSize = 144;
 
     private static readonly Lazy<Sprite> BackgroundSprite = new(BackgroundArt.Build);
+    private static readonly Lazy<Sprite> TitleSprite = new(TitleBackdropArt.Build);
     private static readonly Lazy<Sprite> SettingsSprite = new(() => RoundButton("BtnSettings", Color.FromHex("#6C7BFF"), IconShapes.Gear));
     private static readonly Lazy<Sprite> BackSprite = new(() => RoundButton("BtnBack", Color.FromHex("#FF8A3D"), IconShapes.BackArrow));
     private static readonly Lazy<Sprite> MagnetSprite = new(() => RoundButton("BtnMagnet", Color.FromHex("#FF4F6D"), IconShapes.Magnet));
@@ -18,7 +19,11 @@ public static class UiArt
     private static readonly Lazy<Sprite> StarOff = new(() => StarSprite("StarEmpty", earned: false));
     private static readonly Lazy<Sprite> LockSprite = new(BuildLock);
 
+    /// <summary>The play screen's backdrop, stretched over the whole screen.</summary>
     public static Sprite Background => BackgroundSprite.Value;
+
+    /// <summary>The title screen's tall backdrop (sky, hills and balls), meant to be drawn at twice its size and slid up out of view.</summary>
+    public static Sprite TitleBackdrop => TitleSprite.Value;
     public static Sprite SettingsButton => SettingsSprite.Value;
     public static Sprite BackButton => BackSprite.Value;
     public static Sprite MagnetButton => MagnetSprite.Value;
