@@ -194,4 +194,28 @@ public class AnimatorTests
 
         Near(0.5f, badge.Color.R, 1e-3f);
     }
+
+    [Fact]
+    public void A_state_entered_handler_may_start_the_first_effect_and_sound_of_the_run()
+    {
+        var (host, animator, _, _) = Setup();
+        ParticleSystem? sparks = null;
+        AudioSource? cheer = null;
+        animator.StateEntered += state =>
+        {
+            if (state != "stand" || sparks is not null) return;
+            var effect = new GameObject(host.Engine, "sparks");
+            sparks = effect.AddComponent<ParticleSystem>();
+            sparks.Bursts.Add(new ParticleBurst(0, 4));
+            cheer = effect.AddComponent<AudioSource>();
+            cheer.Clip = AudioSynth.Pop();
+            cheer.Play();
+        };
+        animator.Play("Insertaction");
+        host.Step(40);
+
+        Assert.Empty(host.Errors);
+        Assert.Equal(4, sparks!.ParticleCount);
+        Assert.False(cheer!.IsPlaying, "the pop has played through");
+    }
 }
