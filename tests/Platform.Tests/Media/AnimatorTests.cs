@@ -73,6 +73,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Asking_every_frame_for_the_state_being_faded_to_lets_the_fade_finish_in_its_time()
+    {
+        var (host, animator, body, entered) = Setup();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            animator.CrossFade("Bigjump", 0.2f);
+            host.Step();
+        }
+
+        Assert.True(animator.CurrentState.IsName("Bigjump"));
+        Near(100, body.Transform.LocalPosition.Y);
+        Assert.Equal(["stand", "Bigjump"], entered);
+    }
+
+    [Fact]
     public void A_once_played_state_holds_its_end_and_then_fades_into_its_follow_up()
     {
         var (host, animator, body, entered) = Setup();
