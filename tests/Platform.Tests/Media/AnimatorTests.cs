@@ -233,4 +233,20 @@ public class AnimatorTests
         Assert.Equal(4, sparks!.ParticleCount);
         Assert.False(cheer!.IsPlaying, "the pop has played through");
     }
+
+    [Fact]
+    public void Rebinding_after_a_part_is_replaced_animates_the_new_part()
+    {
+        var (host, animator, body, _) = Setup();
+        animator.Play("Bigjump");
+        GameObject.Destroy(body);
+        host.Step();
+        var fresh = Child(animator.GameObject, "body");
+
+        animator.Rebind();
+        animator.Play("Bigjump");
+        host.Step();
+
+        Near(100, fresh.Transform.LocalPosition.Y);
+    }
 }
