@@ -117,11 +117,12 @@ public sealed partial class PhysicsWorld
         if (rigidBody._body is not { } body) return;
         var type = rigidBody.BodyType;
         var ended = _ledger.RentList();
+        var touches = _ledger.RentList();
         foreach (var collider in rigidBody._colliders)
         {
-            for (var i = collider._touches.Count - 1; i >= 0; i--)
+            touches.AddRange(collider._touches);
+            foreach (var pair in touches)
             {
-                var pair = collider._touches[i];
                 var partner = pair.Other(collider)._attached;
                 if (type == BodyType.Dynamic || partner?.BodyType == BodyType.Dynamic)
                 {
@@ -134,7 +135,9 @@ public sealed partial class PhysicsWorld
                     ended.Add(pair);
                 }
             }
+            touches.Clear();
         }
+        _ledger.ReturnList(touches);
         body.BodyType = ToAether(type);
         if (type != BodyType.Static && old == BodyType.Static) body.LinearVelocity = default;
         ApplyMass(rigidBody);
