@@ -26,6 +26,8 @@ public abstract class Collider : Component
     internal Body? _staticBody;
     internal int _syncedVersion;
     internal Matrix3x2 _builtPose;
+    internal Transform _transform = null!;
+    internal bool _onBodyObject;
     internal readonly List<Fixture> _fixtures = new(1);
     internal readonly List<TouchPair> _touches = new(4);
 

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld
     internal void Register(Collider collider)
     {
         collider._world = this;
+        collider._transform = collider.Transform;
         if (collider._registered) return;
         collider._registered = true;
         _registeredColliders++;
@@ -38,6 +39,7 @@ public sealed partial class PhysicsWorld
     internal void Register(RigidBody rigidBody)
     {
         rigidBody._world = this;
+        rigidBody._transform = rigidBody.Transform;
         if (rigidBody._body is not null) return;
         var body = new Body
         {
@@ -86,6 +88,7 @@ public sealed partial class PhysicsWorld
             if (collider._registered) QueueBuild(collider);
         }
         rigidBody._colliders.Clear();
+        rigidBody._childColliders = 0;
     }
 
     /// <summary>The rigid body a collider belongs to: on its own object or the nearest ancestor, among bodies in the world.</summary>
@@ -253,9 +256,11 @@ public sealed partial class PhysicsWorld
         collider._built = true;
         collider._builtPose = toBody;
         collider._syncedVersion = collider.Transform.WorldVersion;
+        collider._onBodyObject = owner is not null && owner._transform == collider._transform;
         if (owner is not null)
         {
             owner._colliders.Add(collider);
+            if (!collider._onBodyObject) owner._childColliders++;
             ApplyMass(owner);
             if (owner.BodyType != BodyType.Static) body.Awake = true;
         }
@@ -270,6 +275,7 @@ public sealed partial class PhysicsWorld
             if (owner._body is { } body)
                 foreach (var fixture in collider._fixtures) body.Remove(fixture);
             owner._colliders.Remove(collider);
+            if (!collider._onBodyObject) owner._childColliders--;
             ApplyMass(owner);
         }
         else if (collider._staticBody is { } staticBody)

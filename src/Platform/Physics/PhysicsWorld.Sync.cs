@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rigidBody = _bodies[i];
-            var transform = rigidBody.Transform;
+            var transform = rigidBody._transform;
             var version = transform.WorldVersion;
             var moved = version != rigidBody._syncedVersion;
             if (moved)
@@ -31,20 +31,21 @@ public sealed partial class PhysicsWorld
                 rigidBody._syncedVersion = version;
                 Follow(rigidBody._body!, transform, ref rigidBody._writtenPosition, ref rigidBody._writtenAngle);
             }
+            else if (rigidBody._childColliders == 0) continue;
             var colliders = rigidBody._colliders;
             for (var c = 0; c < colliders.Count; c++)
             {
                 var collider = colliders[c];
-                var colliderVersion = collider.Transform.WorldVersion;
+                var colliderVersion = collider._transform.WorldVersion;
                 if (colliderVersion == collider._syncedVersion) continue;
                 collider._syncedVersion = colliderVersion;
-                if (!SamePose(ToBody(collider.Transform, FrameOf(transform)), collider._builtPose)) _reshape.Add(collider);
+                if (!SamePose(ToBody(collider._transform, FrameOf(transform)), collider._builtPose)) _reshape.Add(collider);
             }
         }
         for (var i = 0; i < _staticColliders.Count; i++)
         {
             var collider = _staticColliders[i];
-            var transform = collider.Transform;
+            var transform = collider._transform;
             var version = transform.WorldVersion;
             if (version == collider._syncedVersion) continue;
             collider._syncedVersion = version;
@@ -96,11 +97,11 @@ public sealed partial class PhysicsWorld
             if (position == rigidBody._writtenPosition && angle == rigidBody._writtenAngle) continue;
             rigidBody._writtenPosition = position;
             rigidBody._writtenAngle = angle;
-            var transform = rigidBody.Transform;
+            var transform = rigidBody._transform;
             transform.SetWorldPose(PhysicsUnits.ToCanvas(position), angle * PhysicsUnits.DegreesPerRadian);
             rigidBody._syncedVersion = transform.WorldVersion;
             var colliders = rigidBody._colliders;
-            for (var c = 0; c < colliders.Count; c++) colliders[c]._syncedVersion = colliders[c].Transform.WorldVersion;
+            for (var c = 0; c < colliders.Count; c++) colliders[c]._syncedVersion = colliders[c]._transform.WorldVersion;
         }
     }
 

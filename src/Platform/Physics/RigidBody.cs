@@ -29,6 +29,8 @@ public sealed class RigidBody : Component
     internal nkast.Aether.Physics2D.Common.Vector2 _writtenPosition;
     internal float _writtenAngle;
     internal readonly List<Collider> _colliders = new(2);
+    internal Transform _transform = null!;
+    internal int _childColliders;
 
     /// <summary>Dynamic, kinematic or static. Turning static stops the body (velocity 0); turning dynamic from static starts it at rest; kinematic keeps its velocity. Contacts that the new type cannot have end at once.</summary>
     public BodyType BodyType
