@@ -28,8 +28,14 @@ public class PhysicsBench
     private Body[] _rawBalls = null!;
     private SolverIterations _iterations;
 
+    private RigidBody[] _layerBalls = null!;
+
     [Params(50, 100, 200)]
     public int Balls { get; set; }
+
+    /// <summary>False: the pile sleeps, as it does between drops. True: every body is woken before each frame, as after a drop lands on the pile.</summary>
+    [Params(false, true)]
+    public bool Awake { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -41,12 +47,15 @@ public class PhysicsBench
         var radii = new float[Balls];
         var positions = new Vector2[Balls];
         Layout(random, radii, positions);
+        var pool = new GameObject(engine, "ballPool");
+        _layerBalls = new RigidBody[Balls];
         for (var i = 0; i < Balls; i++)
         {
             var ball = new GameObject(engine, (i + 1).ToString());
+            ball.Transform.SetParent(pool.Transform, worldPositionStays: false);
             ball.Transform.Position = new Vector3(positions[i], 0);
             ball.AddComponent<CircleCollider>().Radius = radii[i];
-            ball.AddComponent<RigidBody>();
+            _layerBalls[i] = ball.AddComponent<RigidBody>();
             ball.AddComponent<BenchBall>();
         }
 
@@ -85,10 +94,9 @@ public class PhysicsBench
                 foreach (var body in _rawBalls) body.LinearVelocity = new AVector2(0, -2 * 0.01f);
         }
         var world = PhysicsWorld.Of(engine);
-        var sleepingLayer = engine.RootObjects.Select(o => o.GetComponent<RigidBody>()).Count(b => b is { IsSleeping: true });
+        var sleepingLayer = _layerBalls.Count(b => b.IsSleeping);
         var sleepingRaw = _raw.BodyList.Count(b => b.BodyType == ABodyType.Dynamic && !b.Awake);
-        var layerBodies = engine.RootObjects.Select(o => o.GetComponent<RigidBody>()).OfType<RigidBody>().ToArray();
-        var apart = layerBodies.Select((b, i) => Vector2.Distance(b.Position, new Vector2(_rawBalls[i].Position.X, _rawBalls[i].Position.Y) * 100)).Max();
+        var apart = _layerBalls.Select((b, i) => Vector2.Distance(b.Position, new Vector2(_rawBalls[i].Position.X, _rawBalls[i].Position.Y) * 100)).Max();
         Console.WriteLine($"// {Balls} balls after 30 s: sleeping {sleepingLayer} (layer, {world.SolverBodyCount} solver bodies), {sleepingRaw} (raw); largest position difference {apart} units");
     }
 
@@ -96,10 +104,20 @@ public class PhysicsBench
     public void Cleanup() => _host.Dispose();
 
     [Benchmark(Baseline = true, Description = "raw Aether, one frame")]
-    public void RawAether() => RawFrame();
+    public void RawAether()
+    {
+        if (Awake)
+            foreach (var body in _rawBalls) body.Awake = true;
+        RawFrame();
+    }
 
     [Benchmark(Description = "engine frame with physics layer")]
-    public void Layer() => _host.Engine.Step(Frame);
+    public void Layer()
+    {
+        if (Awake)
+            foreach (var body in _layerBalls) body.WakeUp();
+        _host.Engine.Step(Frame);
+    }
 
     private void RawFrame()
     {
