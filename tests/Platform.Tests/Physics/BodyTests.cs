@@ -191,6 +191,32 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_collider_moved_to_another_parent_ends_its_contacts_and_follows_its_new_owner()
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.Floor();
+        var carrier = scene.Ball("carrier", new Vector2(-400, 300), radius: 40);
+        var stand = new GameObject(scene.Engine, "stand");
+        var tag = scene.Create("tag", new Vector2(400, 60), stand.Transform);
+        var collider = tag.AddComponent<CircleCollider>();
+        collider.Radius = 60;
+        var visitor = scene.Ball("visitor", new Vector2(400, 300), radius: 40);
+        scene.StepUntil(() => Log(visitor).Starts.Any(s => s.Other == tag), 120);
+        Assert.Null(collider.AttachedRigidBody);
+
+        tag.Transform.SetParent(carrier.Transform, worldPositionStays: false);
+        tag.Transform.LocalPosition = Vector3.Zero;
+
+        Assert.Equal(["tag: end visitor", "visitor: end tag"], scene.Journal.Where(l => l.Contains("end")).Order());
+        scene.Step(90);
+        Assert.Same(carrier.GetComponent<RigidBody>(), collider.AttachedRigidBody);
+        Assert.InRange(carrier.Transform.Position.Y, 55f, 65f);
+        Assert.InRange(tag.Transform.Position.Y, 55f, 65f);
+        Assert.Contains("carrier: start floor", scene.Journal);
+        Assert.True(collider.IsTouching(floor.GetComponent<BoxCollider>()!));
+    }
+
+    [Fact]
     public void Gravity_scale_and_mass_shape_the_motion()
     {
         using var scene = new PhysicsScene();
