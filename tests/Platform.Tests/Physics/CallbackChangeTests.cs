@@ -125,4 +125,26 @@ public class CallbackChangeTests
         Assert.Empty(Log(neighbour).Enters);
         Assert.Empty(scene.Host.Errors);
     }
+
+    [Fact]
+    public void Removing_the_leaving_object_again_from_inside_its_own_end_is_harmless()
+    {
+        using var scene = new PhysicsScene();
+        var (ball, floor) = scene.Resting();
+        var collider = ball.GetComponent<CircleCollider>()!;
+        Log(floor).EndAction = _ =>
+        {
+            GameObject.Destroy(ball);
+            collider.Enabled = false;
+            collider.IsTrigger = true;
+            GameObject.Destroy(ball.GetComponent<RigidBody>());
+        };
+
+        GameObject.Destroy(ball);
+        scene.Step(10);
+
+        Assert.Equal(["floor: end ball"], scene.Journal.Where(l => l.StartsWith("floor: end")));
+        Assert.Empty(scene.Host.Errors);
+        Assert.Equal(0, floor.GetComponent<BoxCollider>()!.TouchingCount);
+    }
 }

@@ -208,4 +208,35 @@ public class ContactNotificationTests
         scene.StepUntil(() => Log(floor).Starts.Count > 0);
         Assert.Single(Log(ball).Starts);
     }
+
+    [Fact]
+    public void A_held_copy_without_its_body_is_a_static_trigger_that_tracks_live_balls_under_it()
+    {
+        using var scene = new PhysicsScene();
+        var (ball, _) = scene.Resting(radius: 60);
+        var hand = new GameObject(scene.Engine, "hand");
+        hand.Transform.Position = new Vector3(500, 60, 0);
+        var template = scene.Ball("template", new Vector2(-2000, 2000), radius: 60);
+        template.SetActive(false);
+        var copy = GameObject.Instantiate(template, hand.Transform);
+        copy.Transform.LocalPosition = Vector3.Zero;
+        copy.SetActive(true);
+        GameObject.Destroy(copy.GetComponent<RigidBody>());
+        copy.GetComponent<CircleCollider>()!.IsTrigger = true;
+        var log = Log(copy);
+        log.Journal = scene.Journal;
+        scene.StepUntil(() => ball.GetComponent<RigidBody>()!.IsSleeping);
+        Assert.Empty(log.Enters);
+
+        hand.Transform.Position = new Vector3(80, 60, 0);
+        scene.Step();
+        Assert.Same(ball, Assert.Single(log.Enters).GameObject);
+        scene.Step(60);
+        Assert.Equal(new Vector3(80, 60, 0), copy.Transform.Position);
+
+        hand.Transform.Position = new Vector3(500, 60, 0);
+        scene.Step();
+        Assert.Single(log.Leaves);
+        Assert.Empty(scene.Host.Errors);
+    }
 }
