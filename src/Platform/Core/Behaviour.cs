@@ -66,6 +66,18 @@ public abstract class Behaviour : Component
     /// <summary>Stops a sequence started by this behaviour.</summary>
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
+    /// <summary>
+    /// Calls <paramref name="action"/> once <paramref name="seconds"/> of frame time have passed, as a deferred
+    /// sequence of this behaviour: deactivation does not cancel it, destruction of the behaviour does.
+    /// </summary>
+    public Sequence Invoke(Action action, float seconds) => StartSequence(After(action, seconds));
+
+    private static IEnumerator After(Action action, float seconds)
+    {
+        yield return new Wait(seconds);
+        action();
+    }
+
     /// <summary>A step of a deferred sequence that waits <paramref name="seconds"/> of frame time.</summary>
     protected static Wait Wait(float seconds) => new(seconds);
 }

@@ -18,13 +18,13 @@ public sealed partial class Engine
         Time.BeginFrame(deltaTime);
         MainThread.RunPending(Log);
         Input.Sample(InputSource, Screen);
-        foreach (var p in _phases) p.AfterInput(this);
+        for (var i = 0; i < _phases.Count; i++) _phases[i].AfterInput(this);
         RunFixedSteps(deltaTime);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Sequences.Advance(deltaTime);
         Tweens.Advance(deltaTime);
-        foreach (var p in _phases) p.LateFrame(this);
+        for (var i = 0; i < _phases.Count; i++) _phases[i].LateFrame(this);
         Lifecycle.FlushDestroyed();
         Scenes.RunPendingLoad();
         Lifecycle.FlushDestroyed();
@@ -40,7 +40,7 @@ public sealed partial class Engine
             _fixedAccumulator -= step;
             steps++;
             Time.InFixedStep = true;
-            foreach (var p in _phases) p.FixedStep(this, Time.FixedDeltaTime);
+            for (var i = 0; i < _phases.Count; i++) _phases[i].FixedStep(this, Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
         if (_fixedAccumulator >= step) _fixedAccumulator = 0;

@@ -62,6 +62,9 @@ public sealed partial class Engine
 
     internal long NextCreationOrder() => ++_creationCounter;
 
+    /// <summary>Where new root objects are made: null for the scene roots, the template shelf while a template is built.</summary>
+    internal Transform? CreationParent { get; set; }
+
     internal void NotifyReparented(Transform t) => Reparented?.Invoke(t);
 
     /// <summary>The engine-wide module of type T (physics world, event system, audio…), created on first use.</summary>

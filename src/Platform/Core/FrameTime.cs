@@ -9,7 +9,7 @@ public sealed class FrameTime
     /// <summary>Length of the current frame in seconds.</summary>
     public float FrameDeltaTime { get; private set; }
 
-    /// <summary>Seconds of game time since the engine started, at the start of this frame.</summary>
+    /// <summary>Seconds of game time so far, this frame's own length included (N frames of dt give N × dt).</summary>
     public double Total { get; private set; }
 
     /// <summary>Frames begun so far (1 during the first frame).</summary>

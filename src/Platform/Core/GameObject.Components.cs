@@ -6,15 +6,28 @@ public sealed partial class GameObject
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Adds a component; for an active object its Awake and OnEnable run before this returns.</summary>
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T(), null);
+
+    /// <summary>
+    /// Adds a component and lets <paramref name="setup"/> set its fields before any lifecycle call, as an
+    /// authored scene would: for an active object Awake and OnEnable run after setup, before this returns.
+    /// </summary>
+    public T AddComponent<T>(Action<T> setup) where T : Component, new()
+    {
+        var component = new T();
+        AddComponent(component, c => setup((T)c));
+        return component;
+    }
 
     /// <summary>Adds a component of a runtime type with a parameterless constructor.</summary>
-    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!);
+    public Component AddComponent(Type type) => AddComponent((Component)Activator.CreateInstance(type)!, null);
 
-    private Component AddComponent(Component component)
+    private Component AddComponent(Component component, Action<Component>? setup)
     {
         if (_destroyed) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object {Name}");
+        if (component is Transform) throw new InvalidOperationException($"{Name} already has its transform");
         AttachUninitialised(component);
+        setup?.Invoke(component);
         Engine.Lifecycle.Introduce(component);
         return component;
     }

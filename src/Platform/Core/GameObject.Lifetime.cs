@@ -21,15 +21,18 @@ public sealed partial class GameObject
         component.GameObject.Engine.Lifecycle.DestroyComponent(component);
     }
 
-    /// <summary>Copies <paramref name="original"/> and its descendants under <paramref name="parent"/>, keeping local values; see <see cref="ObjectCloner"/>.</summary>
+    /// <summary>
+    /// Copies <paramref name="original"/> and its descendants under <paramref name="parent"/>, keeping the local
+    /// values (or, with <paramref name="worldPositionStays"/>, the world position). Without a parent the copy is a
+    /// root placed at the original's world position and rotation. Active copies wake before this returns.
+    /// </summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
-        => original.Engine.Cloner.Clone(original, parent, worldPositionStays);
+        => original.Engine.Cloner.Clone(original, parent, worldPositionStays, null, out _);
 
     /// <summary>Copies the object of <paramref name="original"/> and returns the matching component of the copy.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null, bool worldPositionStays = false) where T : Component
     {
-        var source = original.GameObject;
-        var copy = Instantiate(source, parent, worldPositionStays);
-        return (T)ObjectCloner.Counterpart(source, copy, original);
+        original.GameObject.Engine.Cloner.Clone(original.GameObject, parent, worldPositionStays, original, out var copy);
+        return (T)copy!;
     }
 }

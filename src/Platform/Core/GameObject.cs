@@ -16,16 +16,30 @@ public sealed partial class GameObject
     /// <summary>Creates an active root object in the engine that runs on this thread.</summary>
     public GameObject(string name = "GameObject") : this(Engine.Current ?? throw new InvalidOperationException("No engine runs on this thread"), name) { }
 
-    /// <summary>Creates an active root object in <paramref name="engine"/>.</summary>
-    public GameObject(Engine engine, string name = "GameObject")
+    /// <summary>
+    /// Creates an active root object in <paramref name="engine"/>. While a registered template is being
+    /// built, new roots are made on the inactive template shelf instead, so none of their behaviours run.
+    /// </summary>
+    public GameObject(Engine engine, string name = "GameObject") : this(engine, name, engine.CreationParent) { }
+
+    /// <summary>Creates an object under <paramref name="parent"/> (a root when null) without lifecycle calls.</summary>
+    internal GameObject(Engine engine, string name, Transform? parent)
     {
         Engine = engine;
         Name = name;
         Transform = new Transform();
         Transform.Attach(this, engine.NextCreationOrder());
         _components.Add(Transform);
-        _activeInHierarchy = true;
-        engine.Roots.Add(this);
+        if (parent is null)
+        {
+            _activeInHierarchy = true;
+            engine.Roots.Add(this);
+        }
+        else
+        {
+            Transform.LinkUnder(parent);
+            _activeInHierarchy = parent.GameObject.ActiveInHierarchy;
+        }
     }
 
     public string Name { get; set; }

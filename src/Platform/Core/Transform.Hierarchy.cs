@@ -56,6 +56,12 @@ public sealed partial class Transform
     internal void SetParentQuiet(Transform parent)
     {
         DetachFromParentList();
+        LinkUnder(parent);
+    }
+
+    /// <summary>First link of a new object under its parent.</summary>
+    internal void LinkUnder(Transform parent)
+    {
         _parent = parent;
         parent._children.Add(this);
         MarkWorldDirty();
@@ -72,11 +78,13 @@ public sealed partial class Transform
             var roots = GameObject.Engine.Roots;
             roots.Remove(GameObject);
             roots.Insert(Math.Clamp(index, 0, roots.Count), GameObject);
-            return;
         }
-        var list = _parent._children;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        else
+        {
+            var list = _parent._children;
+            list.Remove(this);
+            list.Insert(Math.Clamp(index, 0, list.Count), this);
+        }
         GameObject.Engine.NotifyReparented(this);
     }
 

@@ -85,11 +85,10 @@ public sealed partial class Transform
         _worldDirty = false;
     }
 
-    private void Changed(bool sizeChanged = false)
-    {
-        MarkWorldDirty();
-        _ = sizeChanged;
-    }
+    private void Changed() => MarkWorldDirty();
+
+    /// <summary>A copy's fields were written behind the setters' backs, so its cached matrix is stale.</summary>
+    protected internal override void OnCloned(Component original) => MarkWorldDirty();
 
     internal void MarkWorldDirty()
     {

@@ -19,19 +19,19 @@ public sealed partial class Transform : Component
     [SerializeField] private Vector3 _localEulerAngles;
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Changed(sizeChanged: true); } }
+    public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Changed(); } }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Changed(sizeChanged: true); } }
+    public Vector2 AnchorMax { get => _anchorMax; set { _anchorMax = value; Changed(); } }
 
     /// <summary>Point of the own rectangle (fractions) that the position refers to and that rotation and scale turn around.</summary>
-    public Vector2 Pivot { get => _pivot; set { _pivot = value; Changed(sizeChanged: true); } }
+    public Vector2 Pivot { get => _pivot; set { _pivot = value; Changed(); } }
 
     /// <summary>Pivot offset from the anchor reference point, in the parent's canvas units.</summary>
     public Vector2 AnchoredPosition { get => _anchoredPosition; set { _anchoredPosition = value; Changed(); } }
 
     /// <summary>Size minus the anchored share of the parent's size; equals the size for point anchors.</summary>
-    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Changed(sizeChanged: true); } }
+    public Vector2 SizeDelta { get => _sizeDelta; set { _sizeDelta = value; Changed(); } }
 
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Changed(); } }
 
@@ -50,7 +50,7 @@ public sealed partial class Transform : Component
     {
         _anchorMin = min;
         _anchorMax = max;
-        Changed(sizeChanged: true);
+        Changed();
     }
 
     /// <summary>Size of the own rectangle in canvas units.</summary>
@@ -79,7 +79,7 @@ public sealed partial class Transform : Component
             var offsetMax = OffsetMax;
             _sizeDelta = offsetMax - value;
             _anchoredPosition = value + _sizeDelta * _pivot;
-            Changed(sizeChanged: true);
+            Changed();
         }
     }
 
@@ -92,7 +92,7 @@ public sealed partial class Transform : Component
             var offsetMin = OffsetMin;
             _sizeDelta = value - offsetMin;
             _anchoredPosition = offsetMin + _sizeDelta * _pivot;
-            Changed(sizeChanged: true);
+            Changed();
         }
     }
 

@@ -5,7 +5,8 @@ namespace Platform;
 /// <summary>
 /// A deferred sequence: a C# iterator owned by a behaviour. Yielding null waits one frame, a
 /// <see cref="Wait"/> waits seconds, a nested iterator runs inside (its first step at once), another
-/// <see cref="Sequence"/> waits until it ends. It stops when it ends, when stopped, or when the owner is destroyed.
+/// <see cref="Sequence"/> or a <see cref="Tween"/> is waited for until it ends. It stops when it ends, when
+/// stopped, or when the owner is destroyed.
 /// </summary>
 public sealed class Sequence
 {
@@ -38,6 +39,8 @@ public sealed class Sequence
                 break;
             case Sequence other when other.IsRunning:
                 return;
+            case Tween tween when tween.IsActive:
+                return;
         }
         _waitingOn = null;
         RunSteps(log);
@@ -67,8 +70,8 @@ public sealed class Sequence
                     wait.Remaining = wait.Seconds;
                     _waitingOn = wait;
                     return;
-                case Sequence other:
-                    _waitingOn = other;
+                case Sequence or Tween:
+                    _waitingOn = top.Current;
                     return;
                 default:
                     _waitingOn = null;

@@ -20,6 +20,9 @@ public sealed class Tween
     internal long CreatedFrame;
     internal bool Started;
     private Action? _onStart, _onUpdate, _onComplete;
+    private int _loops = 1;
+    private int _loopsDone;
+    private bool _yoyo;
 
     public float Duration { get; internal set; }
     public float Delay { get; private set; }
@@ -30,6 +33,18 @@ public sealed class Tween
 
     public Tween SetDelay(float seconds) { Delay = seconds; return this; }
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
+
+    /// <summary>
+    /// Plays the tween <paramref name="count"/> times (-1: until killed or its target goes). Each cycle restarts
+    /// from the start value; with <paramref name="yoyo"/> every second cycle runs back instead. Completion is
+    /// called after the last cycle only.
+    /// </summary>
+    public Tween SetLoops(int count, bool yoyo = false)
+    {
+        _loops = count == 0 ? 1 : count;
+        _yoyo = yoyo;
+        return this;
+    }
 
     /// <summary>Called once when the tween starts moving, after its delay.</summary>
     public Tween OnStart(Action callback) { _onStart = callback; return this; }
@@ -47,7 +62,7 @@ public sealed class Tween
         if (complete && TargetAlive())
         {
             if (!Started) Begin();
-            Apply(1);
+            Apply(1, backwards: false);
             IsActive = false;
             _onComplete?.Invoke();
         }
@@ -71,10 +86,19 @@ public sealed class Tween
         }
         var progress = Duration <= 0 ? 1f : (Elapsed - Delay) / Duration;
         if (progress >= 1f - 1e-5f) progress = 1f;
-        Apply(progress);
+        var backwards = _yoyo && (_loopsDone & 1) == 1;
+        Apply(progress, backwards);
         _onUpdate?.Invoke();
         if (progress < 1f) return IsActive;
         if (!IsActive) return false;
+        _loopsDone++;
+        if (_loops < 0 || _loopsDone < _loops)
+        {
+            // The next cycle starts where this one ended; any overshoot carries over.
+            Elapsed -= Math.Max(Duration, 0f);
+            if (_loops < 0) _loopsDone &= 1;
+            return true;
+        }
         IsActive = false;
         if (TargetAlive()) _onComplete?.Invoke();
         return false;
@@ -96,10 +120,10 @@ public sealed class Tween
         };
     }
 
-    private void Apply(float progress)
+    private void Apply(float progress, bool backwards)
     {
-        var k = progress >= 1f ? 1f : Easing.Evaluate(Ease, progress);
-        var value = progress >= 1f ? To : From + (To - From) * k;
+        if (backwards) progress = 1f - progress;
+        var value = progress >= 1f ? To : progress <= 0f ? From : From + (To - From) * Easing.Evaluate(Ease, progress);
         if (Property == TweenProperty.Value) { Setter?.Invoke(value.X); return; }
         var t = Target!.Transform;
         switch (Property)

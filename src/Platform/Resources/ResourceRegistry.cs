@@ -27,7 +27,11 @@ public sealed class ResourceRegistry
     /// <summary>Registers an asset (sprite, clip, material…) under <paramref name="path"/>, replacing any earlier one.</summary>
     public void Register(string path, object asset) => _assets[path] = asset;
 
-    /// <summary>Registers a template built on first load; it lives inactive on a shelf that survives scene loads, so its behaviours never run.</summary>
+    /// <summary>
+    /// Registers a template built on first load. It lives inactive on a shelf that survives scene loads:
+    /// every root object the builder creates is made on that shelf, so no behaviour of the template runs
+    /// (copies made with Instantiate wake as usual).
+    /// </summary>
     public void RegisterTemplate(string path, Func<Engine, GameObject> build)
     {
         _templateBuilders[path] = build;
@@ -77,8 +81,12 @@ public sealed class ResourceRegistry
         if (_templates.TryGetValue(path, out var built) && built.IsAlive) return built;
         if (!_templateBuilders.TryGetValue(path, out var build)) return null;
         var shelf = Shelf();
-        var template = build(_engine);
-        template.Transform.SetParent(shelf.Transform, worldPositionStays: false);
+        var outer = _engine.CreationParent;
+        _engine.CreationParent = shelf.Transform;
+        GameObject template;
+        try { template = build(_engine); }
+        finally { _engine.CreationParent = outer; }
+        if (template.Transform.Parent != shelf.Transform) template.Transform.SetParent(shelf.Transform, worldPositionStays: false);
         _templates[path] = template;
         return template;
     }

@@ -12,14 +12,17 @@ public static class DataFolders
     public const string AppFolderName = "ballmerge";
 
     /// <summary>The data folder: <paramref name="overrideFolder"/>, else the environment variable, else the platform default.</summary>
-    public static string Data(string? overrideFolder = null)
+    public static string Data(string? overrideFolder = null) => Data(overrideFolder, Environment.GetEnvironmentVariable);
+
+    /// <summary>As <see cref="Data(string?)"/>, reading environment variables through <paramref name="environment"/>.</summary>
+    internal static string Data(string? overrideFolder, Func<string, string?> environment)
     {
         if (!string.IsNullOrEmpty(overrideFolder)) return Path.GetFullPath(overrideFolder);
-        var fromEnvironment = Environment.GetEnvironmentVariable(DataVariable);
+        var fromEnvironment = environment(DataVariable);
         if (!string.IsNullOrEmpty(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
         if (OperatingSystem.IsLinux())
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var xdg = environment("XDG_DATA_HOME");
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             var baseFolder = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(home, ".local", "share");
             return Path.Combine(baseFolder, AppFolderName);
@@ -28,9 +31,12 @@ public static class DataFolders
     }
 
     /// <summary>The streaming-assets folder: the environment variable if set, else "StreamingAssets" under <paramref name="dataFolder"/>.</summary>
-    public static string StreamingAssets(string dataFolder)
+    public static string StreamingAssets(string dataFolder) => StreamingAssets(dataFolder, Environment.GetEnvironmentVariable);
+
+    /// <summary>As <see cref="StreamingAssets(string)"/>, reading environment variables through <paramref name="environment"/>.</summary>
+    internal static string StreamingAssets(string dataFolder, Func<string, string?> environment)
     {
-        var fromEnvironment = Environment.GetEnvironmentVariable(StreamingAssetsVariable);
+        var fromEnvironment = environment(StreamingAssetsVariable);
         return !string.IsNullOrEmpty(fromEnvironment) ? Path.GetFullPath(fromEnvironment) : Path.Combine(dataFolder, "StreamingAssets");
     }
 }

@@ -81,7 +81,7 @@ public sealed class Preferences
             return;
         }
         try { Parse(text); }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
         {
             _ints.Clear();
             _strings.Clear();
@@ -92,11 +92,19 @@ public sealed class Preferences
     private void Parse(string text)
     {
         var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the top level is not an object");
-        if (root["ints"] is JsonObject ints)
-            foreach (var (k, v) in ints) _ints[k] = v!.GetValue<int>();
-        if (root["strings"] is JsonObject strings)
-            foreach (var (k, v) in strings) _strings[k] = v!.GetValue<string>();
+        foreach (var (k, v) in Section(root, "ints")) _ints[k] = Value(v, k).GetValue<int>();
+        foreach (var (k, v) in Section(root, "strings")) _strings[k] = Value(v, k).GetValue<string>();
     }
+
+    private static JsonObject Section(JsonObject root, string name) => root[name] switch
+    {
+        null => new JsonObject(),
+        JsonObject section => section,
+        _ => throw new FormatException($"\"{name}\" is not an object"),
+    };
+
+    private static JsonValue Value(JsonNode? node, string key) =>
+        node as JsonValue ?? throw new FormatException($"the value of \"{key}\" is not a plain value");
 
     private void MoveAside(string reason)
     {
@@ -114,21 +122,54 @@ public sealed class Preferences
         }
     }
 
+    /// <summary>
+    /// Writes the whole store to a temporary file, flushes it to the disk and renames it over the old file,
+    /// so the file on disk is always either the old or the new complete version. A write that fails keeps
+    /// the values in memory, leaves the old file as it was and logs one error line.
+    /// </summary>
     private void Save()
     {
-        var root = new JsonObject
-        {
-            ["ints"] = new JsonObject(_ints.Select(p => KeyValuePair.Create(p.Key, (JsonNode?)JsonValue.Create(p.Value)))),
-            ["strings"] = new JsonObject(_strings.Select(p => KeyValuePair.Create(p.Key, (JsonNode?)JsonValue.Create(p.Value)))),
-        };
-        Directory.CreateDirectory(Folder);
         var temp = _path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                root.WriteTo(writer);
-            stream.Flush(flushToDisk: true);
+            Directory.CreateDirectory(Folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    writer.WriteStartObject();
+                    WriteSection(writer, "ints", _ints, static (w, v) => w.WriteNumberValue(v));
+                    WriteSection(writer, "strings", _strings, static (w, v) => w.WriteStringValue(v));
+                    writer.WriteEndObject();
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, _path, overwrite: true);
         }
-        File.Move(temp, _path, overwrite: true);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"preferences could not be written to {_path} ({e.Message}); the previous file is kept");
+            TryDelete(temp);
+        }
+    }
+
+    private static void WriteSection<T>(Utf8JsonWriter writer, string name, Dictionary<string, T> values, Action<Utf8JsonWriter, T> write)
+    {
+        writer.WriteStartObject(name);
+        foreach (var (key, value) in values)
+        {
+            writer.WritePropertyName(key);
+            write(writer, value);
+        }
+        writer.WriteEndObject();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            if (File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -1,0 +1,98 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
+
+namespace Desktop.Cli;
+
+/// <summary>Outcome of reading the command line: options to run with, or an exit code (help shown, or bad input reported).</summary>
+public readonly record struct ParsedCommandLine(HostOptions? Options, int ExitCode);
+
+/// <summary>The host's command line: every option, its help text and its checks.</summary>
+public static class CommandLine
+{
+    /// <summary>Exit code for unknown options and bad values.</summary>
+    public const int UsageError = 2;
+
+    /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
+    public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
+    {
+        var scene = new Option<string>("--scene") { Description = "Scene to open (game, editor, Hall, demo, bench)", HelpName = "NAME" };
+        var frames = Positive("--frames", "Exit after N frames");
+        var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: from the clock, logged)", HelpName = "S" };
+        var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920)");
+        var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
+        var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the bot play through the touch input (not in this build yet: noted in the log)" };
+        var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
+
+        var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
+        {
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, bench,
+        };
+        root.TreatUnmatchedTokensAsErrors = true;
+
+        var result = root.Parse(args);
+        if (result.Action is HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new ParsedCommandLine(null, 0);
+        }
+        if (result.Errors.Count > 0)
+        {
+            foreach (var e in result.Errors) error.WriteLine($"error: {e.Message}");
+            error.WriteLine("Run with --help to see the options.");
+            return new ParsedCommandLine(null, UsageError);
+        }
+
+        var options = new HostOptions
+        {
+            Scene = result.GetValue(scene),
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Headless = result.GetValue(headless),
+            Seed = result.GetValue(seed),
+            Device = result.GetValue(device) ?? HostOptions.DefaultDevice,
+            Window = result.GetValue(window),
+            Data = result.GetValue(data),
+            Autoplay = result.GetValue(autoplay),
+            BenchFrames = result.GetValue(bench),
+        };
+        if (options.Headless && options.Screenshot is not null)
+        {
+            error.WriteLine("error: --screenshot needs the window; leave out --headless to take one.");
+            return new ParsedCommandLine(null, UsageError);
+        }
+        if (options.Headless && options.Frames is null && options.BenchFrames is null)
+        {
+            error.WriteLine("error: --headless runs a fixed number of frames; give --frames N (or --bench-frames N).");
+            return new ParsedCommandLine(null, UsageError);
+        }
+        return new ParsedCommandLine(options, 0);
+    }
+
+    private static Option<int?> Positive(string name, string description)
+    {
+        var option = new Option<int?>(name) { Description = description, HelpName = "N" };
+        option.Validators.Add(r =>
+        {
+            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value <= 0)
+                r.AddError($"{name} must be a positive number of frames");
+        });
+        return option;
+    }
+
+    private static Option<PixelSize?> Size(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "WxH",
+        CustomParser = r =>
+        {
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (PixelSize.TryParse(text, out var size, out var message)) return size;
+            r.AddError($"{name}: {message}");
+            return null;
+        },
+    };
+}

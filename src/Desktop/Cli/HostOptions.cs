@@ -1,0 +1,40 @@
+namespace Desktop.Cli;
+
+/// <summary>How one run of the desktop host goes, as the command line asked for it.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Default size of the virtual device screen, in device pixels (a common phone).</summary>
+    public static readonly PixelSize DefaultDevice = new(1080, 1920);
+
+    /// <summary>Default window size on first start, in window pixels.</summary>
+    public static readonly PixelSize DefaultWindow = new(540, 960);
+
+    /// <summary>Scene to load; null for the catalogue's default scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Exit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file written from the last frame before exit.</summary>
+    public string? Screenshot { get; init; }
+
+    /// <summary>No window: the frame loop runs at a fixed 1/60 s frame time.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Seed of the game's random numbers; null picks one from the clock (and logs it).</summary>
+    public int? Seed { get; init; }
+
+    public PixelSize Device { get; init; } = DefaultDevice;
+
+    /// <summary>Window size asked for; null uses the remembered size, else <see cref="DefaultWindow"/>.</summary>
+    public PixelSize? Window { get; init; }
+
+    /// <summary>Data folder override (preferences, log, streaming assets, window placement).</summary>
+    public string? Data { get; init; }
+
+    /// <summary>Let the bot play through the touch input.</summary>
+    public bool Autoplay { get; init; }
+
+    /// <summary>Measure this many frames and print the CPU cost per frame, then exit.</summary>
+    public int? BenchFrames { get; init; }
+}

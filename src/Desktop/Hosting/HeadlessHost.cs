@@ -1,0 +1,33 @@
+using Desktop.Cli;
+using Platform;
+
+namespace Desktop.Hosting;
+
+/// <summary>The frame loop without a window: fixed 1/60 s frames, nothing drawn; with --bench-frames it measures the game's own cost per frame.</summary>
+public static class HeadlessHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(HostOptions options, Engine? engine, Log log)
+    {
+        if (engine is null) return CommandLine.UsageError;
+        if (options.BenchFrames is { } benchFrames)
+        {
+            for (var i = 0; i < WindowHost.BenchWarmupFrames; i++) engine.Step(FrameTime);
+            var stats = new FrameStats(benchFrames);
+            while (!stats.Full)
+            {
+                stats.BeginFrame();
+                engine.Step(FrameTime);
+                var done = stats.CpuDone();
+                stats.EndFrame(done);
+            }
+            Console.WriteLine(stats.Report(engine.Scenes.ActiveScene + " (headless)"));
+            return 0;
+        }
+        var frames = options.Frames ?? 0;
+        for (var i = 0; i < frames; i++) engine.Step(FrameTime);
+        log.Info($"headless run of {frames} frames of {engine.Scenes.ActiveScene} finished");
+        return 0;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using Desktop.Cli;
+using Desktop.Scenes;
+using Platform;
+
+namespace Desktop.Hosting;
+
+/// <summary>Sets up one run from the command line: data folder, log, seed, engine, scenes; then hands over to the window or the headless loop.</summary>
+public static class HostRunner
+{
+    /// <summary>Exit code when the host cannot start (no display, no graphics driver).</summary>
+    public const int StartFailure = 1;
+
+    public static int Run(HostOptions options)
+    {
+        var dataFolder = DataFolders.Data(options.Data);
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"error: the data folder {dataFolder} cannot be created ({e.Message}); choose another with --data DIR.");
+            return StartFailure;
+        }
+        var log = new Log().ToStandardError().ToFile(Path.Combine(dataFolder, "log.txt"));
+        var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
+        if (options.Seed is null) log.Info($"seed {seed} (repeat this run with --seed {seed})");
+
+        if (options.Headless) return HeadlessHost.Run(options, CreateEngine(options, dataFolder, seed, new ScriptedInput(), log), log);
+        return WindowHost.Run(options, dataFolder, log, (input, audio) => CreateEngine(options, dataFolder, seed, input, log, audio));
+    }
+
+    /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
+    /// <param name="audio">Where the engine's sounds go; silent when null. Installed before the scene is built, so sounds started while building are heard.</param>
+    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            DataFolder = dataFolder,
+            StreamingAssetsFolder = DataFolders.StreamingAssets(dataFolder),
+            Seed = seed,
+            ScreenSize = new Vector2(options.Device.Width, options.Device.Height),
+            Input = input,
+            Log = log,
+        });
+        if (audio is not null) AudioSystem.Of(engine).Output = audio;
+        SceneCatalog.Register(engine);
+        var scene = options.Scene ?? SceneCatalog.DefaultScene(engine);
+        if (!engine.Scenes.Has(scene))
+        {
+            Console.Error.WriteLine($"error: unknown scene \"{scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names)}");
+            return null;
+        }
+        if (options.Autoplay) log.Info("autoplay: the bot is not part of this build yet; the game waits for your touches");
+        engine.Scenes.Load(scene);
+        return engine;
+    }
+}

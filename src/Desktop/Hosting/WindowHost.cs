@@ -1,0 +1,200 @@
+using Desktop.Audio;
+using Desktop.Cli;
+using Desktop.Input;
+using Desktop.Rendering;
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The window and its frame loop: real frame time capped at 60 fps with vsync, the device screen
+/// letterboxed into the resizable window, F11 for fullscreen, F12 for a screenshot, the window's
+/// size and position remembered in the data folder.
+/// </summary>
+public sealed class WindowHost
+{
+    /// <summary>Frames run before --bench-frames starts measuring (atlas filled, caches warm).</summary>
+    public const int BenchWarmupFrames = 30;
+
+    private static readonly Raylib_cs.Color BarColour = new(0, 0, 0, 255);
+    private static readonly Raylib_cs.Color ScreenColour = new(18, 20, 28, 255);
+
+    private readonly HostOptions _options;
+    private readonly string _dataFolder;
+    private readonly Log _log;
+    private bool _fullscreen;
+    private string? _scratch;
+    private bool _placementKnown;
+    private int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
+
+    private WindowHost(HostOptions options, string dataFolder, Log log)
+    {
+        _options = options;
+        _dataFolder = dataFolder;
+        _log = log;
+    }
+
+    /// <summary>Opens the window, builds the engine through <paramref name="createEngine"/> and runs until the window closes or the frame count is reached.</summary>
+    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, Engine?> createEngine) =>
+        new WindowHost(options, dataFolder, log).Run(createEngine);
+
+    private int Run(Func<IInputSource, IAudioOutput, Engine?> createEngine)
+    {
+        if (!OpenWindow())
+        {
+            DeleteScratch();
+            return HostRunner.StartFailure;
+        }
+        var audio = RaylibAudioOutput.Open(_log);
+        try
+        {
+            var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
+            var engine = createEngine(input, audio);
+            if (engine is null) return CommandLine.UsageError;
+            using var font = new FontFace(FontFace.BundledPath, _log);
+            using var renderer = new SceneRenderer(font, _log);
+            Loop(engine, input, renderer);
+            return 0;
+        }
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+            SavePlacement();
+            Raylib.CloseWindow();
+            DeleteScratch();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            Console.Error.WriteLine("error: " + problem);
+            return false;
+        }
+        var remembered = WindowPlacement.Load(_dataFolder, _log);
+        var size = _options.Window ?? (remembered is null ? HostOptions.DefaultWindow : new PixelSize(remembered.Width, remembered.Height));
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.ResizableWindow;
+            if (_options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            InitWindowAwayFromWorkingFolder(size);
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"error: the graphics library could not be loaded ({e.Message}). Install the OpenGL and X11 libraries, or use --headless --frames N.");
+            return false;
+        }
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"error: no window could be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\". Check the display, or use --headless --frames N.");
+            return false;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 90);
+        Raylib.SetTargetFPS(_options.BenchFrames is null ? 60 : 0);
+        if (remembered is not null && OnSomeMonitor(remembered.X, remembered.Y)) Raylib.SetWindowPosition(remembered.X, remembered.Y);
+        RememberWindowed();
+        return true;
+    }
+
+    /// <summary>
+    /// Raylib saves its own "screenshotNNN.png" on F12 into the folder that was current when the
+    /// window opened, numbering from 000 on every run (so it would overwrite the player's files).
+    /// The window therefore opens with a private scratch folder as the current folder, which is
+    /// restored at once; F12 saves go where <see cref="Screenshots"/> puts them, and the scratch
+    /// folder is deleted at exit.
+    /// </summary>
+    private void InitWindowAwayFromWorkingFolder(PixelSize size)
+    {
+        var working = Environment.CurrentDirectory;
+        _scratch = Directory.CreateTempSubdirectory("ballmerge-window-").FullName;
+        Environment.CurrentDirectory = _scratch;
+        try
+        {
+            Raylib.InitWindow(size.Width, size.Height, "Ball Merge");
+        }
+        finally
+        {
+            Environment.CurrentDirectory = working;
+        }
+    }
+
+    private void DeleteScratch()
+    {
+        if (_scratch is null) return;
+        try { Directory.Delete(_scratch, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private void Loop(Engine engine, DesktopInput input, SceneRenderer renderer)
+    {
+        var frameLimit = _options.BenchFrames is { } bench ? bench + BenchWarmupFrames : _options.Frames;
+        var stats = _options.BenchFrames is { } n ? new FrameStats(n) : null;
+        for (var frame = 0; frameLimit is null || frame < frameLimit; frame++)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            var measuring = stats is not null && frame >= BenchWarmupFrames;
+            if (measuring) stats!.BeginFrame();
+            input.BeginFrame();
+            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+            var shoot = input.WasPressed(KeyboardKey.F12);
+            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Device);
+            var dt = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            input.Letterbox = box;
+            input.FrameSeconds = dt;
+            engine.Step(dt);
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(BarColour);
+            Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ScreenColour);
+            renderer.Draw(engine, box);
+            var last = frameLimit is { } limit && frame == limit - 1;
+            if (last && _options.Screenshot is { } file) Screenshots.Save(file, _log);
+            if (shoot) Screenshots.Save(Screenshots.NewFilePath(_dataFolder), _log);
+            var cpuDone = measuring ? stats!.CpuDone() : 0;
+            Raylib.EndDrawing();
+            if (measuring) stats!.EndFrame(cpuDone);
+            if (!_fullscreen) RememberWindowed();
+        }
+        if (stats is not null) Console.WriteLine(stats.Report(engine.Scenes.ActiveScene));
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (!_fullscreen) RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+    }
+
+    private void RememberWindowed()
+    {
+        var position = Raylib.GetWindowPosition();
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
+        _windowedX = (int)position.X;
+        _windowedY = (int)position.Y;
+        _placementKnown = true;
+    }
+
+    private void SavePlacement()
+    {
+        if (_placementKnown && _options.BenchFrames is null)
+            new WindowPlacement(_windowedWidth, _windowedHeight, _windowedX, _windowedY).Save(_dataFolder, _log);
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            if (x >= origin.X - 50 && y >= origin.Y - 50 && x < origin.X + Raylib.GetMonitorWidth(i) - 50 && y < origin.Y + Raylib.GetMonitorHeight(i) - 50)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using System.Text;
+using Desktop.Hosting;
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Input;
+
+/// <summary>
+/// Mouse and keyboard of the window as the game's raw input: the pointer (see <see cref="PointerMixer"/>)
+/// in device pixels through the letterbox, the wheel, held keys and typed characters.
+/// </summary>
+internal sealed class DesktopInput : IInputSource
+{
+    private readonly PointerMixer _pointer;
+    private readonly HashSet<KeyboardKey> _tapped = new();
+
+    public DesktopInput(Vector2 deviceSize) => _pointer = new PointerMixer(deviceSize);
+
+    /// <summary>The device screen's place in the window; the host refreshes it before each frame.</summary>
+    public Letterbox Letterbox { get; set; }
+
+    /// <summary>Length of the frame being sampled, in seconds (moves the virtual finger).</summary>
+    public float FrameSeconds { get; set; }
+
+    /// <summary>
+    /// Takes the keys pressed since the last frame from the window's queue. A key pressed and let go
+    /// between two frames never shows as held, so it counts as held for this one frame: quick taps
+    /// of Enter, Backspace, Space or F12 are not lost. Called by the host before the frame runs.
+    /// </summary>
+    public void BeginFrame()
+    {
+        _tapped.Clear();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _tapped.Add((KeyboardKey)key);
+    }
+
+    /// <summary>Whether <paramref name="key"/> went down since the last frame.</summary>
+    public bool WasPressed(KeyboardKey key) => _tapped.Contains(key);
+
+    private bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || _tapped.Contains(key);
+
+    public void Fill(InputFrame frame)
+    {
+        var raw = new RawPointer(
+            Letterbox.WindowToDevice(Raylib.GetMousePosition()),
+            Raylib.IsMouseButtonDown(MouseButton.Left),
+            Held(KeyboardKey.Space),
+            (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0),
+            (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0),
+            Raylib.IsWindowFocused());
+        _pointer.Apply(raw, FrameSeconds, frame);
+        frame.Wheel = Raylib.GetMouseWheelMove();
+        frame.KeysHeld.Clear();
+        foreach (var (key, raylibKey) in KeyMap.Pairs)
+            if (Held(raylibKey)) frame.KeysHeld.Add(key);
+        AppendTyped(frame.Typed);
+    }
+
+    private static void AppendTyped(StringBuilder typed)
+    {
+        Span<char> pair = stackalloc char[2];
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (!Rune.TryCreate(codepoint, out var rune)) continue;
+            var length = rune.EncodeToUtf16(pair);
+            typed.Append(pair[..length]);
+        }
+    }
+}

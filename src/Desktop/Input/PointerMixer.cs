@@ -1,0 +1,53 @@
+using System.Numerics;
+using Platform;
+
+namespace Desktop.Input;
+
+/// <summary>The window's pointer devices as read in one frame: mouse (device pixels), left button, Space, arrow directions, focus.</summary>
+public readonly record struct RawPointer(Vector2 Mouse, bool MouseDown, bool Space, int DirX, int DirY, bool Focused);
+
+/// <summary>
+/// Turns mouse and keyboard into the game's single first touch. The left button or the Space-held
+/// virtual finger presses it; its position is the mouse's, or the finger's while the keyboard was
+/// used last. Losing focus while pressed cancels the touch, and the press that was going on is then
+/// ignored until it is let go, so a window switch never ends in a stray tap.
+/// </summary>
+public sealed class PointerMixer(Vector2 deviceSize)
+{
+    private Vector2 _lastMouse = new(float.NaN);
+    private bool _keyboardDrives;
+    private bool _wasDown;
+    private bool _waitForRelease;
+
+    public VirtualFinger Finger { get; } = new(deviceSize);
+
+    /// <summary>Writes this frame's pointer into <paramref name="frame"/>; <paramref name="seconds"/> is the frame's length.</summary>
+    public void Apply(in RawPointer raw, float seconds, InputFrame frame)
+    {
+        if (raw.Mouse != _lastMouse || raw.MouseDown)
+        {
+            _keyboardDrives = false;
+            Finger.Follow(raw.Mouse);
+        }
+        if (raw.DirX != 0 || raw.DirY != 0 || raw.Space) _keyboardDrives = true;
+        _lastMouse = raw.Mouse;
+        Finger.Update(raw.DirX, raw.DirY, raw.Space, seconds);
+
+        var pressing = raw.MouseDown || raw.Space;
+        var down = pressing;
+        if (!raw.Focused)
+        {
+            if (_wasDown) frame.Cancelled = true;
+            if (pressing) _waitForRelease = true;
+            down = false;
+        }
+        if (_waitForRelease)
+        {
+            if (!pressing) _waitForRelease = false;
+            down = false;
+        }
+        _wasDown = down;
+        frame.PointerDown = down;
+        frame.PointerPosition = _keyboardDrives ? Finger.Position : raw.Mouse;
+    }
+}

@@ -1,0 +1,13 @@
+using Desktop.Cli;
+using Desktop.Hosting;
+
+namespace Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
+        return parsed.Options is null ? parsed.ExitCode : HostRunner.Run(parsed.Options);
+    }
+}

@@ -1,0 +1,60 @@
+using Platform;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The GPU side of the engine's render textures: one Raylib render target per texture, made on
+/// first use and freed when the pool discards the texture or the host closes. A raw image showing
+/// a texture samples it upside down, as OpenGL stores render targets bottom row first.
+/// </summary>
+public sealed class CameraTargets : IDisposable
+{
+    private readonly Dictionary<Platform.RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Platform.RenderTexture>);
+    private readonly Action<Platform.RenderTexture> _onDiscarded;
+    private RenderTexturePool? _pool;
+
+    public CameraTargets() => _onDiscarded = Free;
+
+    public int Count => _targets.Count;
+
+    /// <summary>Frees pooled textures' targets when <paramref name="engine"/>'s pool drops them.</summary>
+    public void Watch(Engine engine)
+    {
+        var pool = RenderTexturePool.Of(engine);
+        if (ReferenceEquals(pool, _pool)) return;
+        if (_pool is not null) _pool.Discarded -= _onDiscarded;
+        _pool = pool;
+        pool.Discarded += _onDiscarded;
+    }
+
+    /// <summary>The render target of <paramref name="texture"/>, made now if it has none.</summary>
+    public RenderTexture2D TargetOf(Platform.RenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture, out var target)) return target;
+        target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _targets[texture] = target;
+        return target;
+    }
+
+    /// <summary>The picture of <paramref name="texture"/> for a raw image; not found before a camera filmed into it.</summary>
+    public (bool Found, AtlasEntry Entry) Picture(Platform.RenderTexture texture) =>
+        _targets.TryGetValue(texture, out var target)
+            ? (true, new AtlasEntry(target.Texture.Id, 0, 1, 1, 0, texture.Width, texture.Height))
+            : (false, default);
+
+    private void Free(Platform.RenderTexture texture)
+    {
+        if (!_targets.Remove(texture, out var target)) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in _targets.Values) Raylib.UnloadRenderTexture(target);
+        _targets.Clear();
+        if (_pool is not null) _pool.Discarded -= _onDiscarded;
+    }
+}

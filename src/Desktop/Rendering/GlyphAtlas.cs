@@ -1,0 +1,94 @@
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>A glyph ready to draw at one pixel size: where it sits on the glyph texture and its metrics in pixels.</summary>
+public readonly record struct GlyphEntry(AtlasEntry Region, int Width, int Height, int OffsetX, int OffsetY, float Advance);
+
+/// <summary>Glyph metrics and places for layout: the glyph atlas in the window, a fixed-width stand-in in tests.</summary>
+public interface IGlyphSource
+{
+    /// <summary>Changes whenever earlier entries became invalid.</summary>
+    int Generation { get; }
+
+    /// <summary>The glyph of <paramref name="codepoint"/> at <paramref name="pixelSize"/> pixels per line.</summary>
+    GlyphEntry Get(int codepoint, int pixelSize);
+}
+
+/// <summary>
+/// Glyphs of the bundled font rasterised at the pixel sizes the window needs, so text is crisp at
+/// any window size. Glyphs are made on first use and kept on one texture (white, with coverage as
+/// alpha, premultiplied); when it fills up it is cleared and refilled with what is drawn next.
+/// <see cref="Generation"/> changes then, so cached layouts know to look their glyphs up again.
+/// </summary>
+public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
+{
+    public const int TextureSize = 2048;
+    private const int Padding = 1;
+
+    private readonly Dictionary<long, GlyphEntry> _glyphs = new();
+    private readonly ShelfPacker _packer = new(TextureSize, TextureSize, Padding);
+    private readonly FontFace _font;
+    private Texture2D _texture;
+    private byte[] _scratch = new byte[64 * 64 * 4];
+
+    public GlyphAtlas(FontFace font)
+    {
+        _font = font;
+        var blank = Raylib.GenImageColor(TextureSize, TextureSize, new Raylib_cs.Color(0, 0, 0, 0));
+        _texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+    }
+
+    /// <summary>How many times the texture was cleared (the batch is flushed first, so nothing queued samples the new glyphs).</summary>
+    public int Generation { get; private set; }
+
+    public uint TextureId => _texture.Id;
+
+    public int Count => _glyphs.Count;
+
+    /// <summary>The glyph of <paramref name="codepoint"/> at <paramref name="pixelSize"/> pixels per line, rasterised on first use.</summary>
+    public GlyphEntry Get(int codepoint, int pixelSize)
+    {
+        var key = ((long)pixelSize << 32) | (uint)codepoint;
+        if (_glyphs.TryGetValue(key, out var entry)) return entry;
+        var bitmap = _font.Rasterize(codepoint, pixelSize);
+        entry = Add(bitmap);
+        _glyphs[key] = entry;
+        return entry;
+    }
+
+    private GlyphEntry Add(GlyphBitmap g)
+    {
+        if (g.Width == 0 || g.Height == 0) return new GlyphEntry(default, 0, 0, g.OffsetX, g.OffsetY, g.Advance);
+        if (!_packer.TryPlace(g.Width, g.Height, out var rect))
+        {
+            Rlgl.DrawRenderBatchActive();
+            _packer.Clear();
+            _glyphs.Clear();
+            Generation++;
+            if (!_packer.TryPlace(g.Width, g.Height, out rect)) return new GlyphEntry(default, 0, 0, g.OffsetX, g.OffsetY, g.Advance);
+        }
+        var w = g.Width + Padding * 2;
+        var h = g.Height + Padding * 2;
+        var bytes = w * h * 4;
+        if (_scratch.Length < bytes) _scratch = new byte[bytes];
+        Array.Clear(_scratch, 0, bytes);
+        for (var y = 0; y < g.Height; y++)
+        for (var x = 0; x < g.Width; x++)
+        {
+            var a = g.Coverage[y * g.Width + x];
+            var d = ((y + Padding) * w + x + Padding) * 4;
+            _scratch[d] = _scratch[d + 1] = _scratch[d + 2] = _scratch[d + 3] = a;
+        }
+        fixed (byte* p = _scratch)
+            Raylib.UpdateTextureRec(_texture, new Rectangle(rect.X - Padding, rect.Y - Padding, w, h), p);
+        const float s = TextureSize;
+        var region = new AtlasEntry(_texture.Id, rect.X / s, rect.Y / s, rect.Right / s, rect.Bottom / s, g.Width, g.Height);
+        return new GlyphEntry(region, g.Width, g.Height, g.OffsetX, g.OffsetY, g.Advance);
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(_texture);
+}

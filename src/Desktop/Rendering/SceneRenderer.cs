@@ -1,0 +1,185 @@
+using Desktop.Cli;
+using Desktop.Hosting;
+using Platform;
+using Platform.UI;
+using Raylib_cs;
+using Image = Platform.UI.Image;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the engine. First each texture camera films its subtree (and the canvases
+/// it draws) into its render texture; then the screen: the world the main camera shows, then the
+/// UI draw list in order (camera canvases, then overlays, by sorting order, then hierarchy order),
+/// each graphic clipped by its masks, with the renderers of a canvas layer (effects) on top of that
+/// layer. Every picture is in the atlas before the first quad, so no frame samples a half-built page.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly List<UIDrawItem> _items = new(256);
+    private readonly List<Canvas> _leftoverLayers = new();
+    private readonly HashSet<Canvas> _layersDrawn = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Canvas>);
+    private readonly QuadBatch _batch = new();
+    private readonly HighlightBand _highlight;
+    private readonly ImageDrawer _images;
+    private readonly LabelDrawer _labels;
+    private readonly WorldDrawer _world;
+    private readonly RendererCollector _renderers = new();
+    private readonly CameraTargets _targets = new();
+
+    public SceneRenderer(FontFace font, Log log)
+    {
+        Atlas = new SpriteAtlas(font, log);
+        Glyphs = new GlyphAtlas(font);
+        _highlight = new HighlightBand();
+        _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
+        _labels = new LabelDrawer(Glyphs);
+        _world = new WorldDrawer(Atlas);
+    }
+
+    public SpriteAtlas Atlas { get; }
+    public GlyphAtlas Glyphs { get; }
+
+    /// <summary>Graphics in the last frame's UI draw list.</summary>
+    public int LastItemCount => _items.Count;
+
+    /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine, Letterbox box)
+    {
+        _targets.Watch(engine);
+        CanvasRegistry.Of(engine).BuildDrawList(engine, _items);
+        _renderers.Collect(engine);
+        PrepareSprites();
+        foreach (var camera in _renderers.TextureCameras) Film(camera);
+
+        _batch.Begin(box);
+        DrawWorld(engine, box);
+        _layersDrawn.Clear();
+        Canvas? layer = null;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (FilmingCamera(item.Canvas) is not null) continue;
+            if (!ReferenceEquals(item.Canvas, layer))
+            {
+                if (layer is not null) DrawLayerRenderers(layer);
+                layer = item.Canvas;
+            }
+            DrawItem(item);
+        }
+        if (layer is not null) DrawLayerRenderers(layer);
+        DrawLeftoverLayers();
+        _batch.End();
+    }
+
+    private void DrawItem(in UIDrawItem item)
+    {
+        _batch.SetClip(item.Clipped, item.Clip);
+        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, item.Scale, _batch);
+        switch (item.Graphic)
+        {
+            case Image image: _images.Draw(image, map); break;
+            case Label label: _labels.Draw(label, map, Atlas.White, CaretOf(label)); break;
+            case RawImage raw: _images.Draw(raw, map); break;
+        }
+    }
+
+    /// <summary>The world outside canvases through the main camera; without one, in the canvases' space scaled to the screen's width.</summary>
+    private void DrawWorld(Engine engine, Letterbox box)
+    {
+        var main = Camera.MainOf(engine);
+        if (main is { TargetTexture: null, BackgroundColor.A: > 0 } && _renderers.WorldCount > 0)
+            Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ToRaylib(main.BackgroundColor));
+        var view = main is { TargetTexture: null } ? DeviceMap.Of(main) : DeviceMap.Scale(engine.Screen.Width / 1080f);
+        _batch.SetClip(false, default);
+        for (var i = 0; i < _renderers.WorldCount; i++) _world.Draw(_renderers.World(i), view, _batch);
+    }
+
+    private void DrawLayerRenderers(Canvas layer)
+    {
+        if (!_layersDrawn.Add(layer)) return;
+        var count = _renderers.CountOf(layer);
+        if (count == 0) return;
+        _batch.SetClip(false, default);
+        var view = DeviceMap.Scale(layer.ScaleFactor);
+        for (var i = 0; i < count; i++) _world.Draw(_renderers.Of(layer, i), view, _batch);
+    }
+
+    private void DrawLeftoverLayers()
+    {
+        _leftoverLayers.Clear();
+        _renderers.CanvasesWithRenderers(_leftoverLayers);
+        foreach (var layer in _leftoverLayers)
+            if (FilmingCamera(layer) is null) DrawLayerRenderers(layer);
+    }
+
+    /// <summary>Draws <paramref name="camera"/>'s subtree and the canvases it draws into its texture.</summary>
+    private void Film(Camera camera)
+    {
+        var texture = camera.TargetTexture!;
+        var target = _targets.TargetOf(texture);
+        var size = new PixelSize(texture.Width, texture.Height);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size));
+        var view = DeviceMap.Of(camera);
+        for (var i = 0; i < _renderers.CountOf(camera); i++) _world.Draw(_renderers.Of(camera, i), view, _batch);
+        for (var i = 0; i < _items.Count; i++)
+            if (ReferenceEquals(FilmingCamera(_items[i].Canvas), camera)) DrawItem(_items[i]);
+        _batch.End();
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The texture camera that draws <paramref name="layer"/>'s canvas, or null when it reaches the screen.</summary>
+    private static Camera? FilmingCamera(Canvas layer)
+    {
+        var root = layer.RootCanvas;
+        return root is { RenderMode: RenderMode.ScreenSpaceCamera, WorldCamera: Camera { TargetTexture: not null } camera } ? camera : null;
+    }
+
+    /// <summary>The caret index when <paramref name="label"/> shows a focused input field's text and the caret is lit, else −1.</summary>
+    private static int CaretOf(Label label)
+    {
+        var field = label.GameObject.GetComponentInParent<InputField>();
+        return field is { CaretVisible: true } && ReferenceEquals(field.TextComponent, label) ? field.CaretPosition : -1;
+    }
+
+    private void PrepareSprites()
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            switch (_items[i].Graphic)
+            {
+                case Image { Sprite: { } sprite }: Atlas.Get(sprite); break;
+                case RawImage { Texture: SpriteTexture st }: Atlas.Get(st.Sprite); break;
+            }
+        }
+        var renderers = _renderers.All;
+        for (var i = 0; i < renderers.Count; i++) Prepare(renderers[i]);
+        Atlas.FinishUploads();
+    }
+
+    private void Prepare(Renderer renderer)
+    {
+        switch (renderer)
+        {
+            case SpriteRenderer { Sprite: { } sprite }: Atlas.Get(sprite); break;
+            case ParticleSystem system: Atlas.Get(system.Sprite ?? WorldDrawer.DefaultParticle); break;
+        }
+    }
+
+    /// <summary>A colour for Raylib's own calls, premultiplied like everything this renderer draws.</summary>
+    private static Raylib_cs.Color ToRaylib(Platform.Color c)
+    {
+        var p = Premultiplied.From(c);
+        return new Raylib_cs.Color(p.R, p.G, p.B, p.A);
+    }
+
+    public void Dispose()
+    {
+        _targets.Dispose();
+        _highlight.Dispose();
+        Glyphs.Dispose();
+        Atlas.Dispose();
+    }
+}

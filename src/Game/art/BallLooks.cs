@@ -1,0 +1,68 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Two.Art;
+
+/// <summary>
+/// The visible part of the ball templates, laid out once so that every ball shows its art the same
+/// way: the ball image at its sprite's native size (its diameter), a "NumImg" child for the suffix
+/// badge and, on the numbered balls, a "FreezeImg" child with the ice shell. Both children start
+/// inactive. The scene builder adds the ball's physics and behaviours to the returned object.
+/// </summary>
+public static class BallLooks
+{
+    public const string BadgeChild = "NumImg";
+    public const string IceChild = "FreezeImg";
+
+    /// <summary>The numbered ball of slot 1…11.</summary>
+    public static GameObject Normal(Engine engine, int slot)
+    {
+        var ball = Ball(engine, $"Ball{slot}", BallArt.Ball(slot));
+        var ice = Child(ball, IceChild, Vector2.Zero, new Vector2(2 * BallSizes.IceRadius(slot)));
+        Picture(ice, SpecialBallArt.Ice);
+        ice.SetActive(false);
+        return ball;
+    }
+
+    public static GameObject Special(Engine engine) => Ball(engine, "BallSpecial", SpecialBallArt.Special);
+
+    public static GameObject Prop(Engine engine) => Ball(engine, "BallProp", SpecialBallArt.Prop);
+
+    public static GameObject Shot(Engine engine) => Ball(engine, "BallShot", SpecialBallArt.Shot);
+
+    /// <summary>The image of the ball's badge child (for the ball's record of its badge).</summary>
+    public static Image Badge(GameObject ball) => ball.Find(BadgeChild)!.GetComponent<Image>()!;
+
+    /// <summary>The ice shell child of a numbered ball, or null on the other kinds.</summary>
+    public static GameObject? Ice(GameObject ball) => ball.Find(IceChild);
+
+    private static GameObject Ball(Engine engine, string name, Sprite sprite)
+    {
+        var ball = new GameObject(engine, name);
+        var image = Picture(ball, sprite);
+        image.SetNativeSize();
+        var (offset, size) = BallArt.BadgePlacementOnRadius(sprite.Width / 2f);
+        var badge = Child(ball, BadgeChild, offset, new Vector2(size));
+        Picture(badge, BadgeArt.Badge("K"));
+        badge.SetActive(false);
+        return ball;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector2 at, Vector2 size)
+    {
+        var node = new GameObject(parent.Engine, name);
+        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        node.Transform.AnchoredPosition = at;
+        node.Transform.SizeDelta = size;
+        return node;
+    }
+
+    private static Image Picture(GameObject node, Sprite sprite)
+    {
+        var image = node.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Platform;
+
+/// <summary>The animation set of a skeletal model (the hand's "grasp" and "attack"): clips by name, shared by every copy of the model.</summary>
+public sealed class SkeletonData(string name) : IAsset
+{
+    private readonly Dictionary<string, AnimationClip> _animations = new(StringComparer.Ordinal);
+
+    public string Name { get; } = name;
+
+    public IEnumerable<AnimationClip> Animations => _animations.Values;
+
+    /// <summary>Adds or replaces the animation named after <paramref name="clip"/>.</summary>
+    public SkeletonData Add(AnimationClip clip)
+    {
+        _animations[clip.Name] = clip;
+        return this;
+    }
+
+    public AnimationClip? Find(string name) => _animations.GetValueOrDefault(name);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,53 @@
+namespace Platform;
+
+/// <summary>
+/// The engine's audio module: the output in use (silent until a host installs one), the master
+/// volume, and the clock of every playing source. Late in each frame it advances the sources by the
+/// frame time, ends the ones whose clip has played through and lets the output do its upkeep.
+/// </summary>
+public sealed class AudioSystem : IFramePhases
+{
+    private readonly ActiveSet<AudioSource> _playing = new();
+    private readonly Action<AudioSource, float> _advanceOne;
+    private IAudioOutput _output = SilentAudioOutput.Instance;
+    private float _masterVolume = 1f;
+
+    private AudioSystem() => _advanceOne = static (s, dt) => s.Advance(dt);
+
+    /// <summary>The audio module of <paramref name="engine"/>, created on first use.</summary>
+    public static AudioSystem Of(Engine engine) => engine.GetModule(static _ => new AudioSystem());
+
+    /// <summary>Where sources are heard; set by the host before the first frame. Null restores silence.</summary>
+    public IAudioOutput Output
+    {
+        get => _output;
+        set => _output = value ?? SilentAudioOutput.Instance;
+    }
+
+    /// <summary>True while the output plays nothing (headless, or no sound device).</summary>
+    public bool IsSilent => _output is SilentAudioOutput;
+
+    /// <summary>Factor 0…1 on every source's volume.</summary>
+    public float MasterVolume
+    {
+        get => _masterVolume;
+        set
+        {
+            _masterVolume = Math.Clamp(value, 0f, 1f);
+            _playing.ForEach(this, static (s, system) => system._output.SetVolume(s, s.EffectiveVolume));
+        }
+    }
+
+    /// <summary>Sources playing now.</summary>
+    public int PlayingCount => _playing.Count;
+
+    internal void Started(AudioSource source) => _playing.Add(source);
+
+    internal void Ended(AudioSource source) => _playing.Remove(source);
+
+    void IFramePhases.LateFrame(Engine engine)
+    {
+        _playing.ForEach(engine.Time.FrameDeltaTime, _advanceOne);
+        _output.Update();
+    }
+}

@@ -1,0 +1,31 @@
+namespace Platform;
+
+/// <summary>Steps every effective particle system late in the frame, by the frame time.</summary>
+internal sealed class ParticleModule : IFramePhases
+{
+    private readonly ActiveSet<ParticleSystem> _systems = new();
+    private readonly Action<ParticleSystem, float> _stepOne;
+    private readonly Engine _engine;
+
+    private ParticleModule(Engine engine)
+    {
+        _engine = engine;
+        _stepOne = StepOne;
+    }
+
+    public static ParticleModule Of(Engine engine) => engine.GetModule(static e => new ParticleModule(e));
+
+    public void Add(ParticleSystem system) => _systems.Add(system);
+
+    public void Remove(ParticleSystem system) => _systems.Remove(system);
+
+    public int Count => _systems.Count;
+
+    public void LateFrame(Engine engine) => _systems.ForEach(engine.Time.FrameDeltaTime, _stepOne);
+
+    private void StepOne(ParticleSystem system, float deltaTime)
+    {
+        try { system.Simulate(deltaTime); }
+        catch (Exception e) { _engine.Log.Exception(e, system); }
+    }
+}

@@ -1,0 +1,67 @@
+using Desktop.Cli;
+
+namespace Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (ParsedCommandLine Result, string Output, string Error) Parse(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        return (CommandLine.Parse(args, output, error), output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_host_options()
+    {
+        var (result, _, error) = Parse("--scene", "bench", "--frames", "12", "--screenshot", "shot.png", "--seed", "-5",
+            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "--bench-frames", "40");
+        Assert.Equal("", error);
+        Assert.Equal(0, result.ExitCode);
+        var o = result.Options!;
+        Assert.Equal(("bench", 12, "shot.png", -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
+        Assert.Equal((new PixelSize(720, 1280), new PixelSize(800, 600)), (o.Device, o.Window!.Value));
+        Assert.Equal(("d", true, 40, false), (o.Data, o.Autoplay, o.BenchFrames, o.Headless));
+    }
+
+    [Fact]
+    public void Defaults_are_a_phone_screen_in_a_remembered_window()
+    {
+        var o = Parse().Result.Options!;
+        Assert.Equal(HostOptions.DefaultDevice, o.Device);
+        Assert.Null(o.Window);
+        Assert.Null(o.Seed);
+        Assert.Null(o.Scene);
+    }
+
+    [Theory]
+    [InlineData("--sceen game", "--sceen")]
+    [InlineData("--frames ten", "ten")]
+    [InlineData("--frames 0", "--frames must be a positive")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--device 1080", "WIDTHxHEIGHT")]
+    [InlineData("--device 0x1920", "between 1 and")]
+    [InlineData("--window 99999x10", "between 1 and")]
+    [InlineData("--seed 1.5", "1.5")]
+    [InlineData("--bench-frames -3", "--bench-frames must be a positive")]
+    [InlineData("--headless", "--frames N")]
+    [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("stray", "stray")]
+    public void Bad_input_is_named_and_exits_with_2(string args, string mentioned)
+    {
+        var (result, _, error) = Parse(args.Split(' '));
+        Assert.Null(result.Options);
+        Assert.Equal(CommandLine.UsageError, result.ExitCode);
+        Assert.Contains(mentioned, error);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_exits_with_0()
+    {
+        var (result, output, _) = Parse("--help");
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--seed", "--device", "--window", "--data", "--autoplay", "--bench-frames" })
+            Assert.Contains(option, output);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Desktop.Input;
+using Platform;
+
+namespace Desktop.Tests;
+
+/// <summary>Mouse and keyboard scripts through the mixer and the engine's input: the touch phases the game sees.</summary>
+public class PointerMixerTests : IDisposable
+{
+    private sealed class Script(PointerMixer mixer) : IInputSource
+    {
+        public RawPointer Next;
+
+        public void Fill(InputFrame frame) => mixer.Apply(Next, 1f / 60f, frame);
+    }
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("ballmerge-pointer-").FullName;
+    private readonly Script _script;
+    private readonly Engine _engine;
+
+    public PointerMixerTests()
+    {
+        _script = new Script(new PointerMixer(new Vector2(1080, 1920)) { Finger = { Speed = 600 } });
+        _engine = new Engine(new EngineOptions { DataFolder = _folder, Input = _script, Log = new Log() });
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static RawPointer Mouse(float x, float y, bool down, bool focused = true) => new(new Vector2(x, y), down, false, 0, 0, focused);
+
+    private string Phases(params RawPointer[] frames)
+    {
+        var seen = new List<string>();
+        foreach (var f in frames)
+        {
+            _script.Next = f;
+            _engine.Step(1f / 60f);
+            seen.Add(_engine.Input.FirstTouch is { } t ? $"{t.Phase}@{t.Position.X:0},{t.Position.Y:0}" : "-");
+        }
+        return string.Join(" ", seen);
+    }
+
+    [Fact]
+    public void The_left_button_is_the_first_touch_with_its_phases()
+    {
+        Assert.Equal("- Began@10,20 Stationary@10,20 Moved@30,20 Ended@30,20 -",
+            Phases(Mouse(10, 20, false), Mouse(10, 20, true), Mouse(10, 20, true), Mouse(30, 20, true), Mouse(30, 20, false), Mouse(30, 20, false)));
+    }
+
+    [Fact]
+    public void Losing_focus_while_pressed_cancels_and_the_held_button_is_ignored_until_let_go()
+    {
+        Assert.Equal("Began@5,5 Cancelled@5,5 - - - Began@5,5",
+            Phases(Mouse(5, 5, true), Mouse(5, 5, true, focused: false), Mouse(5, 5, true, focused: false), Mouse(5, 5, true), Mouse(5, 5, false), Mouse(5, 5, true)));
+    }
+
+    [Fact]
+    public void Space_presses_the_virtual_finger_where_the_mouse_left_it_and_the_arrows_move_it()
+    {
+        var still = Mouse(100, 200, false);
+        var spaceRight = still with { Space = true, DirX = 1 };
+        Assert.Equal("- Began@110,200 Moved@120,200 Ended@120,200 -",
+            Phases(still, spaceRight, spaceRight, still with { Space = false }, still with { Space = false }));
+    }
+}

@@ -1,0 +1,16 @@
+namespace Desktop.Tests;
+
+/// <summary>A test that opens a real window: skipped, saying why, where there is no display to open it on.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (!HasDisplay)
+            Skip = "no display (DISPLAY and WAYLAND_DISPLAY are unset): window tests run under xvfb-run in .ci/run";
+    }
+
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

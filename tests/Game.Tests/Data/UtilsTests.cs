@@ -1,0 +1,95 @@
+using System.Text;
+using Platform;
+using Two;
+
+namespace Game.Tests.Data;
+
+[Collection(GameStaticsCollection.Name)]
+public class UtilsTests
+{
+    [Fact]
+    public void ReadFile_returns_the_built_in_level_set_whatever_name_it_is_given()
+    {
+        using var host = new TestHost();
+        host.Engine.Resources.RegisterText("Config/Quib/Quib", """{"1":{}}""");
+
+        Assert.Equal("""{"1":{}}""", Utils.ReadFile("Quib.txt"));
+        Assert.Equal("""{"1":{}}""", Utils.ReadFile("anything/else.json"));
+    }
+
+    [Fact]
+    public void SaveConfig_writes_utf8_with_a_byte_order_mark_into_the_streaming_assets_folder()
+    {
+        using var host = new TestHost();
+        const string text = """{"1":{"level":1}} 关卡""";
+        var path = Path.Combine(host.DataFolder, "StreamingAssets", "Quib.txt");
+
+        Utils.SaveConfig("old text that is longer than the new one", "Quib.txt");
+        Utils.SaveConfig(text, "Quib.txt");
+
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal([0xEF, 0xBB, 0xBF], bytes[..3]);
+        Assert.Equal(text, Encoding.UTF8.GetString(bytes, 3, bytes.Length - 3));
+        Assert.Equal(["Quib.txt"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+        Assert.Empty(host.Errors);
+    }
+
+    [Fact]
+    public void A_saved_level_set_reads_back_unchanged()
+    {
+        using var host = new TestHost();
+        var levels = new Dictionary<int, LevelInfo> { [3] = new() { level = 3, targetScore = 120, creatList = [1, 2] } };
+
+        Utils.SaveConfig(LevelFile.Write(levels), "Quib.txt");
+        var text = File.ReadAllText(Path.Combine(host.DataFolder, "StreamingAssets", "Quib.txt"));
+
+        Assert.Equal(LevelFile.Write(levels), LevelFile.Write(LevelFile.Parse(text)));
+    }
+
+    [Fact]
+    public void SaveConfig_outside_the_folder_writes_nothing_and_one_error()
+    {
+        using var host = new TestHost();
+
+        Utils.SaveConfig("x", "../escape.txt");
+
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, "escape.txt")));
+        Assert.Contains("../escape.txt", Assert.Single(host.Errors));
+    }
+
+    [Fact]
+    public void ReActive_restarts_the_activation_of_an_active_object()
+    {
+        using var host = new TestHost();
+        var effect = new GameObject(host.Engine, "Effect");
+        var counter = effect.AddComponent<ActivationCounter>();
+
+        Utils.ReActive(effect);
+
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(2, counter.Enables);
+        Assert.Equal(1, counter.Disables);
+    }
+
+    [Fact]
+    public void ReActive_shows_an_inactive_object()
+    {
+        using var host = new TestHost();
+        var effect = new GameObject(host.Engine, "Effect");
+        var counter = effect.AddComponent<ActivationCounter>();
+        effect.SetActive(false);
+
+        Utils.ReActive(effect);
+
+        Assert.True(effect.ActiveInHierarchy);
+        Assert.Equal(2, counter.Enables);
+    }
+
+    private sealed class ActivationCounter : Behaviour
+    {
+        public int Enables;
+        public int Disables;
+        protected override void OnEnable() => Enables++;
+        protected override void OnDisable() => Disables++;
+    }
+}
