@@ -4,8 +4,9 @@ namespace Platform.Physics;
 
 /// <summary>
 /// Delivers contact and trigger notifications to the live behaviours of both sides of a pair: on
-/// each side the collider's object and, where different, its rigid body's object. A throwing handler
-/// is logged and the others still run.
+/// each side the collider's object and, where different, its rigid body's object. Behaviours get them
+/// whether enabled or not (a disabled script still learns that its object was hit), in component
+/// order. A throwing handler is logged and the others still run.
 /// </summary>
 internal sealed class ContactDispatcher(Engine engine)
 {
