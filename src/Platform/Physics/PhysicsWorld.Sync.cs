@@ -8,7 +8,10 @@ namespace Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private const float PoseTolerance = 1e-6f;
+    // A body is only teleported when its object's pose differs from it by more than float noise of
+    // the write-back round trip (0.01 canvas units, 0.006 degrees).
+    private const float PositionTolerance = 1e-4f;
+    private const float AngleTolerance = 1e-4f;
     private const float ShapeTolerance = 1e-5f;
     private readonly List<Collider> _reshape = new(8);
     private QueryReportFixtureDelegate? _wakeFixtureBody;
@@ -71,7 +74,7 @@ public sealed partial class PhysicsWorld
         var (position, angle) = PoseOf(transform);
         var turn = MathF.IEEERemainder(angle - body.Rotation, MathF.Tau);
         var delta = position - body.Position;
-        if (delta.LengthSquared() < PoseTolerance * PoseTolerance && MathF.Abs(turn) < PoseTolerance) return;
+        if (delta.LengthSquared() < PositionTolerance * PositionTolerance && MathF.Abs(turn) < AngleTolerance) return;
         angle = body.Rotation + turn;
         body.SetTransform(ref position, angle);
         lastPosition = position;
@@ -98,7 +101,8 @@ public sealed partial class PhysicsWorld
             rigidBody._writtenPosition = position;
             rigidBody._writtenAngle = angle;
             var transform = rigidBody._transform;
-            transform.SetWorldPose(PhysicsUnits.ToCanvas(position), angle * PhysicsUnits.DegreesPerRadian);
+            // Wrapped so that the object's angle keeps its precision however often the body has turned.
+            transform.SetWorldPose(PhysicsUnits.ToCanvas(position), MathF.IEEERemainder(angle * PhysicsUnits.DegreesPerRadian, 360f));
             rigidBody._syncedVersion = transform.WorldVersion;
             var colliders = rigidBody._colliders;
             for (var c = 0; c < colliders.Count; c++) colliders[c]._syncedVersion = colliders[c]._transform.WorldVersion;

@@ -38,6 +38,33 @@ public class BodyTests
         Assert.Equal(120f, body.Velocity.X, 2);
     }
 
+    [Fact]
+    public void A_parent_touched_every_frame_without_moving_neither_teleports_nor_wakes_its_bodies()
+    {
+        using var scene = new PhysicsScene();
+        var pool = new GameObject(scene.Engine, "pool");
+        pool.Transform.LocalPosition = new Vector3(313.7f, 1234.5f, 0);
+        scene.Floor(top: 1000);
+        var ball = scene.Ball("ball", new Vector2(300, 1300), parent: pool.Transform);
+        var body = ball.GetComponent<RigidBody>()!;
+        for (var frame = 0; frame < 600 && !body.IsSleeping; frame++)
+        {
+            pool.Transform.LocalPosition = pool.Transform.LocalPosition;
+            scene.Step();
+        }
+        Assert.True(body.IsSleeping);
+        var rest = ball.Transform.Position;
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            pool.Transform.LocalPosition = pool.Transform.LocalPosition;
+            scene.Step();
+        }
+
+        Assert.True(body.IsSleeping);
+        Assert.Equal(rest, ball.Transform.Position);
+    }
+
     public enum Switch { DynamicToStatic, StaticToDynamic, DynamicToKinematic, KinematicToDynamic }
 
     [Theory]
