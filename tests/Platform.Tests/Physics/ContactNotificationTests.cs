@@ -239,4 +239,30 @@ public class ContactNotificationTests
         Assert.Single(log.Leaves);
         Assert.Empty(scene.Host.Errors);
     }
+
+    [Theory]
+    [InlineData(BodyType.Dynamic, BodyType.Dynamic, true)]
+    [InlineData(BodyType.Dynamic, BodyType.Static, true)]
+    [InlineData(BodyType.Dynamic, BodyType.Kinematic, true)]
+    [InlineData(BodyType.Kinematic, BodyType.Static, false)]
+    [InlineData(BodyType.Kinematic, BodyType.Kinematic, false)]
+    [InlineData(BodyType.Static, BodyType.Static, false)]
+    public void Only_pairs_with_a_dynamic_body_touch_or_overlap(BodyType first, BodyType second, bool meet)
+    {
+        foreach (var trigger in new[] { false, true })
+        {
+            using var scene = new PhysicsScene();
+            scene.World.Gravity = Vector2.Zero;
+            var a = scene.Ball("a", new Vector2(0, 0), radius: 50, type: first);
+            var b = scene.Ball("b", new Vector2(60, 0), radius: 50, type: second);
+            b.GetComponent<CircleCollider>()!.IsTrigger = trigger;
+
+            scene.Step();
+
+            var expected = meet ? 1 : 0;
+            Assert.Equal(trigger ? 0 : expected, Log(a).Starts.Count);
+            Assert.Equal(trigger ? expected : 0, Log(a).Enters.Count);
+            Assert.Equal(trigger ? expected : 0, Log(b).Enters.Count);
+        }
+    }
 }
