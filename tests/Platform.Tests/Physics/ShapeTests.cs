@@ -23,6 +23,24 @@ public class ShapeTests
         Assert.Contains("cup: start ball", scene.Journal);
     }
 
+    [Fact]
+    public void A_ball_resting_in_a_notch_touches_two_pieces_of_one_collider_but_is_told_once()
+    {
+        using var scene = new PhysicsScene();
+        var valley = scene.Create("valley", new Vector2(0, 0));
+        valley.AddComponent<PolygonCollider>().Points = [new(-300, 0), new(300, 0), new(300, 300), new(0, 100), new(-300, 300)];
+        var ball = scene.Ball("ball", new Vector2(0, 400), radius: 60);
+        scene.Step(120);
+        Assert.Equal(["ball: start valley", "valley: start ball"], scene.Journal.Order());
+        Assert.InRange(ball.Transform.Position.X, -1f, 1f);
+        Assert.Equal(2, Assert.Single(ball.GetComponent<CircleCollider>()!._touches).Count);
+
+        ball.Transform.Position = new Vector3(0, 1000, 0);
+        scene.Step();
+
+        Assert.Equal(["ball: end valley", "valley: end ball"], scene.Journal.Skip(2).Order());
+    }
+
     [Theory]
     [InlineData(0f, 100f)]
     [InlineData(90f, 200f)]
