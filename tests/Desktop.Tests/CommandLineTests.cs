@@ -36,7 +36,7 @@ public class CommandLineTests
 
     [Theory]
     [InlineData("--sceen game", "--sceen")]
-    [InlineData("--frames ten", "ten")]
+    [InlineData("--frames ten", "--frames needs a whole number, not \"ten\"")]
     [InlineData("--frames 0", "--frames must be a positive")]
     [InlineData("--frames", "--frames")]
     [InlineData("--device 1080", "WIDTHxHEIGHT")]
@@ -53,6 +53,7 @@ public class CommandLineTests
         Assert.Null(result.Options);
         Assert.Equal(CommandLine.UsageError, result.ExitCode);
         Assert.Contains(mentioned, error);
+        Assert.DoesNotContain("System.", error);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class FontFaceTests
         using var font = new FontFace(RepoPaths.Font, new Log());
         var glyph = font.Rasterize(c, 100);
         Assert.InRange(glyph.Advance, glyph.Width - 4, glyph.Width * 1.6f + 4);
-        Assert.Equal(MathF.Round(font.Characters.AdvanceInLines(c)!.Value * 100), glyph.Advance);
+        Assert.Equal(font.Characters.AdvanceInLines(c)!.Value * 100, glyph.Advance, 3);
     }
 
     [Fact]

@@ -13,9 +13,8 @@ internal static class AudioDeviceProbe
         if (!OperatingSystem.IsLinux()) return false;
         if (Environment.GetEnvironmentVariable("PULSE_SERVER") is { Length: > 0 }) return false;
         if (HasSoundCard()) return false;
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        if (runtime is { Length: > 0 } && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
-            return false;
+        foreach (var folder in RuntimeFolders())
+            if (File.Exists(Path.Combine(folder, "pulse", "native")) || File.Exists(Path.Combine(folder, "pipewire-0"))) return false;
         return true;
     }
 
@@ -29,5 +28,26 @@ internal static class AudioDeviceProbe
         }
         catch (IOException) { return true; }
         catch (UnauthorizedAccessException) { return true; }
+    }
+
+    /// <summary>Where sound servers put their sockets: the session's runtime folder, the user's, and the system's.</summary>
+    private static IEnumerable<string> RuntimeFolders()
+    {
+        if (Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR") is { Length: > 0 } session) yield return session;
+        if (UserId() is { } uid) yield return $"/run/user/{uid}";
+        yield return "/run";
+    }
+
+    private static string? UserId()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("Uid:", StringComparison.Ordinal))
+                    return line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries).ElementAtOrDefault(1);
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return null;
     }
 }

@@ -135,7 +135,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         /// <summary>A stream of <paramref name="clip"/>, or null when Raylib cannot stream it.</summary>
         public static MusicVoice? TryStart(AudioClip clip)
         {
-            var bytes = WavReader.Encode16(clip.Samples, clip.SampleRate, clip.Channels);
+            var bytes = clip.ToWav16();
             var voice = new MusicVoice { _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length) };
             bytes.CopyTo(new Span<byte>(voice._wav, bytes.Length));
             fixed (byte* type = ".wav\0"u8)

@@ -20,7 +20,7 @@ public static class CommandLine
         var frames = Positive("--frames", "Exit after N frames");
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers (default: from the clock, logged)", HelpName = "S" };
+        var seed = Integer("--seed", "Seed of the game's random numbers (default: from the clock, logged)", "S", positive: false);
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920)");
         var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
@@ -72,16 +72,29 @@ public static class CommandLine
         return new ParsedCommandLine(options, 0);
     }
 
-    private static Option<int?> Positive(string name, string description)
+    private static Option<int?> Positive(string name, string description) => Integer(name, description, "N", positive: true);
+
+    /// <summary>A whole-number option whose mistakes are told in the player's terms, not the parser's type names.</summary>
+    private static Option<int?> Integer(string name, string description, string helpName, bool positive) => new(name)
     {
-        var option = new Option<int?>(name) { Description = description, HelpName = "N" };
-        option.Validators.Add(r =>
+        Description = description,
+        HelpName = helpName,
+        CustomParser = r =>
         {
-            if (r.Tokens.Count == 1 && int.TryParse(r.Tokens[0].Value, out var value) && value <= 0)
-                r.AddError($"{name} must be a positive number of frames");
-        });
-        return option;
-    }
+            var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+            if (!int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var value))
+            {
+                r.AddError($"{name} needs a whole number, not \"{text}\"");
+                return null;
+            }
+            if (positive && value <= 0)
+            {
+                r.AddError($"{name} must be a positive number of frames, not {value}");
+                return null;
+            }
+            return value;
+        },
+    };
 
     private static Option<PixelSize?> Size(string name, string description) => new(name)
     {

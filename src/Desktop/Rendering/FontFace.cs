@@ -64,11 +64,11 @@ public sealed unsafe class FontFace : IDisposable
     }
 
     /// <summary>
-    /// The advance rounded to whole pixels of this size, so glyphs rasterised on whole pixels keep
-    /// even gaps; Raylib's own value is rounded down, which packs small text too tight.
+    /// The exact advance at this size from the font's metrics: rounding it per glyph (as Raylib's
+    /// own value does) makes gaps uneven in small text, so the pen keeps its fraction.
     /// </summary>
     private float Advance(int codepoint, int pixelSize, int fallback) =>
-        Characters.AdvanceInLines(codepoint) is { } lines ? MathF.Round(lines * pixelSize) : fallback;
+        Characters.AdvanceInLines(codepoint) is { } lines ? lines * pixelSize : fallback;
 
     public void Dispose() => NativeMemory.Free(_data);
 }

@@ -91,7 +91,8 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
             if (snap)
             {
                 var size = new Vector2(g.Glyph.Width, g.Glyph.Height);
-                ul = new Vector2(MathF.Round(ul.X), MathF.Round(ul.Y));
+                // Rows snap to whole pixels for crisp stems; columns keep the pen's fraction so gaps stay even.
+                ul = new Vector2(ul.X, MathF.Round(ul.Y));
                 lr = ul + size;
                 QuadBatch.Emit(g.Glyph.Region, new Vector2(ul.X, lr.Y), ul, new Vector2(lr.X, ul.Y), lr, color);
             }

@@ -73,6 +73,21 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Asking_every_frame_for_the_state_being_faded_to_lets_the_fade_finish_in_its_time()
+    {
+        var (host, animator, body, entered) = Setup();
+        for (var frame = 0; frame < 12; frame++)
+        {
+            animator.CrossFade("Bigjump", 0.2f);
+            host.Step();
+        }
+
+        Assert.True(animator.CurrentState.IsName("Bigjump"));
+        Near(100, body.Transform.LocalPosition.Y);
+        Assert.Equal(["stand", "Bigjump"], entered);
+    }
+
+    [Fact]
     public void A_once_played_state_holds_its_end_and_then_fades_into_its_follow_up()
     {
         var (host, animator, body, entered) = Setup();
@@ -193,5 +208,45 @@ public class AnimatorTests
         host.Step(6);
 
         Near(0.5f, badge.Color.R, 1e-3f);
+    }
+
+    [Fact]
+    public void A_state_entered_handler_may_start_the_first_effect_and_sound_of_the_run()
+    {
+        var (host, animator, _, _) = Setup();
+        ParticleSystem? sparks = null;
+        AudioSource? cheer = null;
+        animator.StateEntered += state =>
+        {
+            if (state != "stand" || sparks is not null) return;
+            var effect = new GameObject(host.Engine, "sparks");
+            sparks = effect.AddComponent<ParticleSystem>();
+            sparks.Bursts.Add(new ParticleBurst(0, 4));
+            cheer = effect.AddComponent<AudioSource>();
+            cheer.Clip = AudioSynth.Pop();
+            cheer.Play();
+        };
+        animator.Play("Insertaction");
+        host.Step(40);
+
+        Assert.Empty(host.Errors);
+        Assert.Equal(4, sparks!.ParticleCount);
+        Assert.False(cheer!.IsPlaying, "the pop has played through");
+    }
+
+    [Fact]
+    public void Rebinding_after_a_part_is_replaced_animates_the_new_part()
+    {
+        var (host, animator, body, _) = Setup();
+        animator.Play("Bigjump");
+        GameObject.Destroy(body);
+        host.Step();
+        var fresh = Child(animator.GameObject, "body");
+
+        animator.Rebind();
+        animator.Play("Bigjump");
+        host.Step();
+
+        Near(100, fresh.Transform.LocalPosition.Y);
     }
 }

@@ -170,23 +170,45 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void Runs_with_the_same_seed_repeat_exactly_and_other_seeds_differ()
+    public void Effects_repeat_exactly_run_after_run_and_never_draw_from_the_games_random_numbers()
     {
-        static Particle[] Run(int seed)
+        static (Particle[] Sparks, float Game) Run(int seed, bool withEffect)
         {
             using var host = new TestHost(seed);
             var effect = new GameObject(host.Engine, "effect");
+            if (!withEffect) effect.SetActive(false);
             var system = Spray(effect, burst: 30);
             system.Spread = 120;
             system.Radius = 20;
             system.StartSize = new FloatRange(10, 30);
             system.StartColorAlt = Color.Black;
             host.Step(12);
-            return system.Particles.ToArray();
+            return (system.Particles.ToArray(), host.Engine.Random.Value);
         }
 
-        Assert.Equal(Run(5), Run(5));
-        Assert.NotEqual(Run(5), Run(6));
+        var first = Run(5, withEffect: true);
+        Assert.Equal(first.Sparks, Run(5, withEffect: true).Sparks);
+        Assert.NotEqual(first.Sparks[0], first.Sparks[1]);
+        Assert.Equal(first.Game, Run(5, withEffect: false).Game);
+    }
+
+    [Fact]
+    public void A_fixed_seed_gives_the_same_spray_at_every_play_and_copies_of_one_template_differ_without_it()
+    {
+        using var host = new TestHost();
+        var a = Spray(new GameObject(host.Engine, "a"));
+        var b = Spray(new GameObject(host.Engine, "b"));
+        host.Step();
+        Assert.NotEqual(a.Particles[0].Velocity, b.Particles[0].Velocity);
+
+        a.RandomSeed = 42;
+        b.RandomSeed = 42;
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+        b.GameObject.SetActive(false);
+        b.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(a.Particles.ToArray(), b.Particles.ToArray());
     }
 
     [Fact]

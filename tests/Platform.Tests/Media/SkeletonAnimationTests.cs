@@ -70,6 +70,13 @@ public class SkeletonAnimationTests
         Assert.False(hand.IsLooping);
         host.Step(20);
         Assert.True(hand.IsComplete);
+
+        hand.AnimationName = "attack";
+        Assert.True(hand.IsComplete, "the same name with the same flag changes nothing");
+        hand.Loop = true;
+        hand.AnimationName = "attack";
+        Assert.True(hand.IsLooping, "the same name with another loop flag starts again with it");
+        Assert.Equal(0, hand.Time);
     }
 
     [Fact]

@@ -31,8 +31,10 @@ public sealed class AnimationClip : IAsset
     /// <summary>Length in seconds (at least one frame's worth, so normalised time is defined).</summary>
     public float Length => MathF.Max(_length ?? _lastKeyTime, 1e-4f);
 
+    /// <summary>The clip's tracks in the order they were added.</summary>
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
+    /// <summary>Adds a track; returns the clip so a clip is written as one expression.</summary>
     public AnimationClip Add(AnimationTrack track)
     {
         _tracks.Add(track);

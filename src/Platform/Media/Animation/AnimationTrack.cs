@@ -10,6 +10,7 @@ public sealed class AnimationTrack
 {
     private readonly Keyframe[] _keys;
 
+    /// <summary>A track of <paramref name="property"/> on the object at <paramref name="path"/>; keys are sorted by time, at least one is needed.</summary>
     public AnimationTrack(string path, AnimatedProperty property, IEnumerable<Keyframe> keys, CustomProperty? custom = null)
     {
         if (property == AnimatedProperty.Custom && custom is null) throw new ArgumentException("a custom track needs its accessor", nameof(custom));
@@ -23,11 +24,13 @@ public sealed class AnimationTrack
     /// <summary>Path of the driven object below the animated object; "" is the object itself.</summary>
     public string Path { get; }
 
+    /// <summary>The value the track drives.</summary>
     public AnimatedProperty Property { get; }
 
     /// <summary>Accessor of a <see cref="AnimatedProperty.Custom"/> track, else null.</summary>
     public CustomProperty? Custom { get; }
 
+    /// <summary>The keys in time order.</summary>
     public IReadOnlyList<Keyframe> Keys => _keys;
 
     /// <summary>Time of the last key in seconds.</summary>

@@ -12,11 +12,12 @@ public sealed partial class Animator
     /// <summary>
     /// Starts <paramref name="state"/> from its start and fades it in over <paramref name="seconds"/>
     /// while the state being left keeps playing. A cross-fade that interrupts another fades from the
-    /// pose shown at that moment. Zero or fewer seconds switch at once, like <see cref="Play"/>.
+    /// pose shown at that moment; asking again for the state already being faded to lets that fade
+    /// run on, so code may repeat the call every frame. Zero or fewer seconds switch at once, like <see cref="Play"/>.
     /// </summary>
     public void CrossFade(string state, float seconds)
     {
-        if (!IsEffective || Resolve(state) is not { } target) return;
+        if (!IsEffective || Resolve(state) is not { } target || target == _next) return;
         if (seconds <= 0 || _current is null)
         {
             Enter(target);

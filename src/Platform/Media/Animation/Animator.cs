@@ -69,6 +69,14 @@ public sealed partial class Animator : Component, IAnimated
     /// <summary>True when the controller has a state named <paramref name="state"/>.</summary>
     public bool HasState(string state) => _controller?.Find(state) is not null;
 
+    /// <summary>Finds the animated parts again and takes their current values as the rest pose, then starts over in the default state; call it after replacing parts of the model.</summary>
+    public void Rebind()
+    {
+        if (_boundController is not null) _pose.WriteRest();
+        _boundController = null;
+        if (IsEffective) Restart();
+    }
+
     private static AnimatorStateInfo Info(AnimatorState? state, float time) =>
         state is null ? AnimatorStateInfo.None : new AnimatorStateInfo(state.Name, time, state.Clip.Length, state.Clip.Loop);
 

@@ -15,6 +15,7 @@ public sealed class AnimatorController(string name) : IAsset
     /// <summary>The state entered on activation; the first state added unless set.</summary>
     public string? DefaultState { get; set; }
 
+    /// <summary>The states in the order they were added.</summary>
     public IReadOnlyList<AnimatorState> States => _ordered;
 
     /// <summary>Adds or replaces a state.</summary>
@@ -31,6 +32,7 @@ public sealed class AnimatorController(string name) : IAsset
     public AnimatorController Add(AnimationClip clip, string? then = null, float thenFade = 0.25f) =>
         Add(new AnimatorState(clip.Name, clip) { Then = then, ThenFade = thenFade });
 
+    /// <summary>The state named <paramref name="name"/> (case-sensitive), or null.</summary>
     public AnimatorState? Find(string name) => _states.GetValueOrDefault(name);
 
     public override string ToString() => Name;

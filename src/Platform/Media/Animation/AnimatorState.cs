@@ -6,8 +6,10 @@ namespace Platform;
 /// </summary>
 public sealed class AnimatorState(string name, AnimationClip clip)
 {
+    /// <summary>The name that Play and CrossFade use.</summary>
     public string Name { get; } = name;
 
+    /// <summary>The clip played while in this state.</summary>
     public AnimationClip Clip { get; } = clip;
 
     /// <summary>Playback speed factor (1 = the clip's own timing).</summary>

@@ -3,8 +3,9 @@ namespace Platform;
 /// <summary>
 /// A skeletal model that plays one animation of its <see cref="SkeletonData"/> by name. Setting
 /// <see cref="AnimationName"/> to another name starts that animation from its beginning, looping or
-/// once as <see cref="Loop"/> says at that moment; setting the name it already plays changes nothing,
-/// so code that must replay an animation sets "" first (which clears the track and leaves the pose).
+/// once as <see cref="Loop"/> says at that moment; setting the name it already plays changes nothing
+/// (unless the loop flag changed since it started, which restarts it with the new flag), so code that
+/// must replay an animation sets "" first (which clears the track and leaves the pose).
 /// A once-played animation holds its last pose. Time advances late in each frame while active.
 /// </summary>
 public sealed class SkeletonAnimation : Component, IAnimated
@@ -51,7 +52,7 @@ public sealed class SkeletonAnimation : Component, IAnimated
         set
         {
             value ??= "";
-            if (value == _animationName) return;
+            if (value == _animationName && (value.Length == 0 || !_started || (_playing is not null && _playingLoops == _loop))) return;
             _animationName = value;
             if (_started) StartAnimation();
         }

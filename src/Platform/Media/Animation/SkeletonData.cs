@@ -7,6 +7,7 @@ public sealed class SkeletonData(string name) : IAsset
 
     public string Name { get; } = name;
 
+    /// <summary>Every animation of the set.</summary>
     public IEnumerable<AnimationClip> Animations => _animations.Values;
 
     /// <summary>Adds or replaces the animation named after <paramref name="clip"/>.</summary>
@@ -16,6 +17,7 @@ public sealed class SkeletonData(string name) : IAsset
         return this;
     }
 
+    /// <summary>The animation named <paramref name="name"/> (case-sensitive), or null.</summary>
     public AnimationClip? Find(string name) => _animations.GetValueOrDefault(name);
 
     public override string ToString() => Name;

@@ -49,5 +49,8 @@ public sealed class AudioClip : IAsset
     /// <summary>The WAV file the clip came from, or null for a synthesised clip.</summary>
     public string? FilePath { get; }
 
+    /// <summary>The clip as a 16-bit PCM WAV file's bytes (the host streams looping clips from them; tools export clips with them).</summary>
+    public byte[] ToWav16() => WavReader.Encode16(Samples, SampleRate, Channels);
+
     public override string ToString() => $"{Name} ({Length:0.###} s)";
 }

@@ -23,6 +23,7 @@ public interface IAudioOutput
 /// <summary>The output of a headless engine, and of a desktop without a sound device: plays nothing.</summary>
 public sealed class SilentAudioOutput : IAudioOutput
 {
+    /// <summary>The one silent output (it has no state).</summary>
     public static readonly SilentAudioOutput Instance = new();
 
     public void Play(AudioSource source, AudioClip clip, float volume, float pitch, bool loop) { }

@@ -24,8 +24,10 @@ public sealed class SynthBuffer
         _wrap = wrap;
     }
 
+    /// <summary>Frames per second.</summary>
     public int SampleRate => _rate;
 
+    /// <summary>Length in seconds.</summary>
     public float Seconds => _data.Length / (float)_rate;
 
     /// <summary>

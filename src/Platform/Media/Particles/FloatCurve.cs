@@ -15,6 +15,7 @@ public sealed class FloatCurve : IAsset
     /// <summary>From <paramref name="from"/> to <paramref name="to"/> with one ease.</summary>
     public static FloatCurve Between(float from, float to, Ease ease = Ease.Linear) => new((0, from, ease), (1, to, ease));
 
+    /// <summary>The factor at share <paramref name="t"/> of a life (0…1; held beyond the end keys).</summary>
     public float Evaluate(float t)
     {
         var keys = _keys;

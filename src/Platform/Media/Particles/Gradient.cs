@@ -18,6 +18,7 @@ public sealed class Gradient : IAsset
     /// <summary>Full colour that fades to transparent over the last <paramref name="fadeShare"/> of the life.</summary>
     public static Gradient FadeOut(float fadeShare = 0.5f) => new((0, Color.White), (1 - fadeShare, Color.White), (1, Color.White.WithAlpha(0)));
 
+    /// <summary>The colour at share <paramref name="t"/> of a life (0…1; held beyond the end keys).</summary>
     public Color Evaluate(float t)
     {
         var keys = _keys;

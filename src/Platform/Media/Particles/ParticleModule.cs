@@ -1,9 +1,14 @@
 namespace Platform;
 
-/// <summary>Steps every effective particle system late in the frame, by the frame time.</summary>
+/// <summary>
+/// Steps every effective particle system late in the frame, by the frame time, and deals the seeds
+/// of their random numbers from a stream of its own, apart from the game's.
+/// </summary>
 internal sealed class ParticleModule : IFramePhases
 {
+    private const int EffectSeed = 0x5EED;
     private readonly ActiveSet<ParticleSystem> _systems = new();
+    private readonly SeededRandom _seeds = new(EffectSeed);
     private readonly Action<ParticleSystem, float> _stepOne;
     private readonly Engine _engine;
 
@@ -20,6 +25,9 @@ internal sealed class ParticleModule : IFramePhases
     public void Remove(ParticleSystem system) => _systems.Remove(system);
 
     public int Count => _systems.Count;
+
+    /// <summary>Seed for the next system that starts playing.</summary>
+    public int NextSeed() => _seeds.Range(1, int.MaxValue);
 
     public void LateFrame(Engine engine) => _systems.ForEach(engine.Time.FrameDeltaTime, _stepOne);
 

@@ -16,6 +16,7 @@ public sealed partial class ParticleSystem
     /// <summary>The live particles, oldest first; valid until the next simulation step. No copy is made.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
 
+    /// <summary>Live particles now.</summary>
     public int ParticleCount => _count;
 
     /// <summary>True from <see cref="Play"/> until the cycle has ended and the last particle died.</summary>
@@ -31,7 +32,7 @@ public sealed partial class ParticleSystem
     public void Play()
     {
         if (!IsEffective) return;
-        _random.Reseed(_randomSeed != 0 ? _randomSeed : Engine.Random.Range(1, int.MaxValue));
+        _random.Reseed(_randomSeed != 0 ? _randomSeed : ParticleModule.Of(Engine).NextSeed());
         _playing = true;
         _emitting = true;
         _time = 0;

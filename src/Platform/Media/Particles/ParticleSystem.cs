@@ -6,8 +6,10 @@ namespace Platform;
 /// An emitter of short-lived sprites (merge sparks, the floor's opening dust, the ice shards). It
 /// plays when its object becomes active (with <see cref="PlayOnAwake"/>), and deactivating its
 /// object clears it, so deactivating and reactivating restarts the effect from its start. The
-/// simulation advances late in each frame by the frame time and draws its random numbers from a
-/// generator seeded from the engine's, so a seeded run repeats exactly. Units: canvas units,
+/// simulation advances late in each frame by the frame time and draws its random numbers from its
+/// own generator, seeded at each play from the engine's stream of effect seeds: every run looks the
+/// same, and effects never take numbers from the game's random stream, so adding sparks to a
+/// template cannot change which balls a seeded game deals. Units: canvas units,
 /// seconds, degrees (0° points right, 90° up).
 /// </summary>
 public sealed partial class ParticleSystem : Renderer
@@ -110,16 +112,19 @@ public sealed partial class ParticleSystem : Renderer
         }
     }
 
+    /// <summary>Whether particles move with the emitter (local) or stay where they were born (world).</summary>
     public ParticleSimulationSpace SimulationSpace { get => _simulationSpace; set => _simulationSpace = value; }
 
+    /// <summary>What happens to the object once the system has stopped and its last particle died.</summary>
     public ParticleStopAction StopAction { get => _stopAction; set => _stopAction = value; }
 
     /// <summary>Picture of a particle; null draws a soft round dot.</summary>
     public Sprite? Sprite { get => _sprite; set => _sprite = value; }
 
+    /// <summary>How the host blends the particles.</summary>
     public ParticleBlend Blend { get => _blend; set => _blend = value; }
 
-    /// <summary>Fixed seed of the system's random numbers; 0 draws a new seed from the engine's generator at each play.</summary>
+    /// <summary>Fixed seed of the system's random numbers; 0 takes the next of the engine's effect seeds at each play.</summary>
     public int RandomSeed { get => _randomSeed; set => _randomSeed = value; }
 
     protected internal override void OnBecameEffective()
