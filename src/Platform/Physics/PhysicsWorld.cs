@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : IFramePhases
     private bool _stepping;
     private int _substeps = 2;
 
+    /// <summary>Creates the world of <paramref name="engine"/>; use <see cref="Of"/>, which also hooks it into the frame loop.</summary>
     public PhysicsWorld(Engine engine)
     {
         _engine = engine;
