@@ -8,7 +8,7 @@ namespace Platform;
 /// <item><see cref="Awake"/> once, when the object is first active in the hierarchy: at once for an
 /// active object (inside AddComponent or Instantiate), deferred for an inactive one until it is activated.</item>
 /// <item><see cref="OnEnable"/> right after Awake and on every later change that makes the behaviour
-/// effective (object or ancestor activated, <see cref="Enabled"/> set true); <see cref="OnDisable"/> on
+/// effective (object or ancestor activated, <see cref="SwitchableComponent.Enabled"/> set true); <see cref="OnDisable"/> on
 /// every change that ends it (deactivation, disabling, destruction).</item>
 /// <item><see cref="Start"/> once, in the frame's before-first-frame pass, the first frame the behaviour is
 /// effective; a behaviour that becomes effective during a frame's per-frame pass starts in the next frame.</item>
@@ -18,27 +18,11 @@ namespace Platform;
 /// Deferred sequences started with <see cref="StartSequence"/> are resumed after the per-frame pass and
 /// stop only when their owner is destroyed.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract class Behaviour : SwitchableComponent
 {
-    [SerializeField] private bool _enabled = true;
     internal bool _awoken;
     internal bool _started;
-    internal bool _enabledCalled;
     internal bool _pendingStart;
-
-    /// <summary>Switches the behaviour on or off; off means no Start/Update and an OnDisable call.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (IsAlive) GameObject.Engine.Lifecycle.RefreshEffect(this);
-        }
-    }
-
-    public override bool IsEnabledSelf => _enabled;
 
     /// <summary>True after Awake has run.</summary>
     public bool HasAwoken => _awoken;

@@ -9,10 +9,10 @@ namespace Platform.Physics;
 /// object or, failing that, on its nearest ancestor, and moves with it; with none it is a static
 /// collider that follows its object's transform. Sizes are in the object's canvas units and scale
 /// with the object's world scale. A trigger reports overlaps (enter / leave) instead of colliding.
+/// Switching it off ends its contacts at once, with notifications.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : SwitchableComponent
 {
-    [SerializeField] private bool _enabled = true;
     [SerializeField] private bool _isTrigger;
     [SerializeField] private Vector2 _offset;
     [SerializeField] private float _friction = 0.4f;
@@ -30,20 +30,6 @@ public abstract class Collider : Component
     internal bool _onBodyObject;
     internal readonly List<Fixture> _fixtures = new(1);
     internal readonly List<TouchPair> _touches = new(4);
-
-    /// <summary>Switches the collider on or off; off ends its contacts at once, with notifications.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (IsAlive) Engine.Lifecycle.RefreshEffect(this);
-        }
-    }
-
-    public override bool IsEnabledSelf => _enabled;
 
     /// <summary>A trigger overlaps instead of colliding. Switching ends the current contacts or overlaps at once (partners see the new flag); the overlap starts again as the other kind after the next step.</summary>
     public bool IsTrigger

@@ -4,13 +4,13 @@ namespace Platform;
 /// Runs an <see cref="AnimatorController"/> on its object: plays one state's clip on the object's
 /// parts, and cross-fades to another state over a time, blending the two poses with a weight that
 /// rises linearly from 0 to 1. Whenever the object becomes active the machine starts over in the
-/// default state; calls made while it is inactive are ignored. Time advances late in each frame.
+/// default state (so does switching it back on); calls made while it is inactive are ignored. Time
+/// advances late in each frame.
 /// </summary>
-public sealed partial class Animator : Component, IAnimated
+public sealed partial class Animator : SwitchableComponent, IAnimated
 {
     [SerializeField] private AnimatorController? _controller;
     [SerializeField] private float _speed = 1f;
-    [SerializeField] private bool _enabled = true;
 
     private readonly PoseBinding _pose = new();
     private AnimatorController? _boundController;
@@ -39,20 +39,6 @@ public sealed partial class Animator : Component, IAnimated
 
     /// <summary>Playback speed factor of every state (0 pauses).</summary>
     public float Speed { get => _speed; set => _speed = value; }
-
-    /// <summary>Switches the machine on or off; switching on starts over in the default state.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (IsAlive) Engine.Lifecycle.RefreshEffect(this);
-        }
-    }
-
-    public override bool IsEnabledSelf => _enabled;
 
     /// <summary>The state playing (during a cross-fade, the one being left).</summary>
     public AnimatorStateInfo CurrentState => Info(_current, _currentTime);

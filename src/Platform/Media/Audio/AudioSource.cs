@@ -4,9 +4,9 @@ namespace Platform;
 /// Plays an <see cref="AudioClip"/> on its object: background music, a panel's fanfare, the sound of
 /// a sound object. Its clock runs on frame time, so whether it plays, and for how long, is the same
 /// with or without a sound device. It plays on activation when <see cref="PlayOnAwake"/> is set and
-/// stops when its object is deactivated or destroyed.
+/// stops when its object is deactivated or destroyed, or when it is switched off.
 /// </summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : SwitchableComponent
 {
     [SerializeField] private AudioClip? _clip;
     [SerializeField] private float _volume = 1f;
@@ -14,7 +14,6 @@ public sealed class AudioSource : Component
     [SerializeField] private bool _loop;
     [SerializeField] private bool _playOnAwake = true;
     [SerializeField] private bool _mute;
-    [SerializeField] private bool _enabled = true;
 
     private bool _playing;
     private float _time;
@@ -61,20 +60,6 @@ public sealed class AudioSource : Component
             if (_playing) Output.SetVolume(this, EffectiveVolume);
         }
     }
-
-    /// <summary>Switches the source on or off; off stops it.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (IsAlive) Engine.Lifecycle.RefreshEffect(this);
-        }
-    }
-
-    public override bool IsEnabledSelf => _enabled;
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, deactivation, or the end of a clip that does not loop.</summary>
     public bool IsPlaying => _playing;

@@ -8,9 +8,10 @@ namespace Platform;
 /// <see cref="TargetTexture"/> films the subtree under <see cref="Root"/> into that texture every
 /// frame (the title screen's mascot) and a raw image shows the picture; the main camera (one marked
 /// <see cref="IsMain"/>) is the view the screen shows. Heights are in canvas units, the view's width
-/// follows the aspect of the texture or, without one, of the screen.
+/// follows the aspect of the texture or, without one, of the screen. Switched off, it stops filming
+/// without its object being deactivated.
 /// </summary>
-public sealed class Camera : Component, ICanvasCamera
+public sealed class Camera : SwitchableComponent, ICanvasCamera
 {
     [SerializeField] private GameObject? _root;
     [SerializeField] private RenderTexture? _targetTexture;
@@ -18,7 +19,6 @@ public sealed class Camera : Component, ICanvasCamera
     [SerializeField] private Color _backgroundColor = Color.Clear;
     [SerializeField] private int _depth;
     [SerializeField] private bool _isMain;
-    [SerializeField] private bool _enabled = true;
     [SerializeField] private Canvas? _framedCanvas;
 
     /// <summary>The object whose subtree the camera films into its texture; the whole scene when null.</summary>
@@ -80,20 +80,6 @@ public sealed class Camera : Component, ICanvasCamera
             if (IsEffective) CameraRegistry.Of(Engine).Changed();
         }
     }
-
-    /// <summary>Switches filming on or off without deactivating the object.</summary>
-    public bool Enabled
-    {
-        get => _enabled;
-        set
-        {
-            if (_enabled == value) return;
-            _enabled = value;
-            if (IsAlive) Engine.Lifecycle.RefreshEffect(this);
-        }
-    }
-
-    public override bool IsEnabledSelf => _enabled;
 
     /// <summary>Width ÷ height of the picture: the target texture's, else the screen's.</summary>
     public float Aspect
