@@ -17,7 +17,7 @@ public sealed partial class Engine
         _current = this;
         Time.BeginFrame(deltaTime);
         MainThread.RunPending(Log);
-        Input.Sample(InputSource, Screen);
+        Input.Sample(InputSource);
         for (var i = 0; i < _phases.Count; i++) _phases[i].AfterInput(this);
         RunFixedSteps(deltaTime);
         Lifecycle.RunStarts();

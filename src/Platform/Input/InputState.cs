@@ -43,11 +43,10 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => _up.Contains(key);
 
-    internal void Sample(IInputSource? source, Screen screen)
+    internal void Sample(IInputSource? source)
     {
         _raw.ClearTransient();
         source?.Fill(_raw);
-        _ = screen;
 
         _down.Clear();
         _up.Clear();
