@@ -12,6 +12,8 @@ public sealed class Sequence
 {
     private readonly Stack<IEnumerator> _stack = new();
     private object? _waitingOn;
+    // Kept here, not on the Wait, so one Wait instance can be yielded by several sequences at once.
+    private float _waitRemaining;
 
     internal Sequence(Component owner, IEnumerator steps)
     {
@@ -33,9 +35,9 @@ public sealed class Sequence
     {
         switch (_waitingOn)
         {
-            case Wait wait:
-                wait.Remaining -= deltaTime;
-                if (wait.Remaining > 1e-5f) return;
+            case Wait:
+                _waitRemaining -= deltaTime;
+                if (_waitRemaining > 1e-5f) return;
                 break;
             case Sequence other when other.IsRunning:
                 return;
@@ -67,7 +69,7 @@ public sealed class Sequence
                     _stack.Push(nested);
                     continue;
                 case Wait wait:
-                    wait.Remaining = wait.Seconds;
+                    _waitRemaining = wait.Seconds;
                     _waitingOn = wait;
                     return;
                 case Sequence or Tween:

@@ -4,5 +4,4 @@ namespace Platform;
 public sealed class Wait(float seconds)
 {
     public float Seconds { get; } = seconds;
-    internal float Remaining = seconds;
 }

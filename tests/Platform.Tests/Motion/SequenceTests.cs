@@ -65,6 +65,26 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_kept_and_reused_by_several_sequences_times_each_on_its_own()
+    {
+        var half = new Wait(0.5f);
+        _owner.StartSequence(Tagged("x"));
+        _host.Step();
+        _owner.StartSequence(Tagged("y"));
+        _host.Step(4);
+        Assert.Equal(["x@0", "y@1", "x@2", "y@3", "x@4", "y@5"], _steps);
+
+        IEnumerator Tagged(string tag)
+        {
+            Mark(tag);
+            yield return half;
+            Mark(tag);
+            yield return half;
+            Mark(tag);
+        }
+    }
+
+    [Fact]
     public void Nested_sequences_run_inside_with_their_first_step_at_once()
     {
         _owner.StartSequence(Outer());
