@@ -33,7 +33,9 @@ public sealed class TweenRunner(Engine engine)
     public int KillTweensOf(GameObject target, bool complete = false)
     {
         var killed = 0;
-        for (var i = 0; i < _active.Count; i++)
+        // Completion callbacks may start new tweens on the target (a queued move, a self-restarting pulse); those keep running.
+        var running = _active.Count;
+        for (var i = 0; i < running; i++)
         {
             var t = _active[i];
             if (t.Target != target || !t.IsActive) continue;

@@ -158,6 +158,22 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void Killing_with_completion_leaves_tweens_that_completion_callbacks_start_running()
+    {
+        // A pulse that restarts itself from its completion, and a queued move started the same way.
+        var t = _obj.Transform;
+        void Pulse() => t.TweenScale(2f, 0.5f).OnComplete(Pulse);
+        Pulse();
+        t.TweenLocalY(100, 1f).OnComplete(() => t.TweenLocalY(300, 1f));
+        _host.Step();
+
+        Assert.Equal(2, t.KillTweens(complete: true));
+        Assert.Equal(100, t.LocalPosition.Y);
+        _host.Step(10);
+        Assert.Equal(300, t.LocalPosition.Y);
+    }
+
+    [Fact]
     public void A_tween_made_in_a_completion_callback_runs_from_the_next_frame()
     {
         var t = _obj.Transform;
