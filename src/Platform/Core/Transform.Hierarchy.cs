@@ -15,10 +15,16 @@ public sealed partial class Transform
 
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Moves the object under <paramref name="parent"/> (null: to the roots). With <paramref name="worldPositionStays"/> the world position, rotation and scale are kept; otherwise the local values are.</summary>
+    /// <summary>Moves the object under <paramref name="parent"/> (null: to the roots). With <paramref name="worldPositionStays"/> the world position, rotation and scale are kept; otherwise the local values are. Refused, with an error logged, while the object or the new parent is being destroyed.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;
+        if (GameObject._dying || parent is { GameObject._dying: true })
+        {
+            // A dying tree is destroyed as it stood when Destroy was called: moving objects in or out of it would leave half-destroyed objects behind.
+            GameObject.Engine.Log.Error($"{GameObject.Name} cannot change parent while it or its new parent is being destroyed");
+            return;
+        }
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"{GameObject.Name} cannot become a child of its own descendant");
         var worldPosition = Position;

@@ -158,4 +158,46 @@ public sealed class DestroyTests : IDisposable
         Assert.Equal(new Vector3(5, 6, 0), _child.Transform.LocalPosition);
         Assert.Equal("child", _child.Name);
     }
+
+    /// <summary>Moves objects around while its own object is being destroyed, as an effect meant to outlive its ball might.</summary>
+    public sealed class Mover : Behaviour
+    {
+        [NonSerializedState] public string When = "";
+        [NonSerializedState] public Action? Move;
+
+        protected override void OnDisable() { if (When == "OnDisable") Move?.Invoke(); }
+        protected override void OnDestroy() { if (When == "OnDestroy") Move?.Invoke(); }
+    }
+
+    [Theory]
+    [InlineData("OnDisable", false)]
+    [InlineData("OnDestroy", false)]
+    [InlineData("OnDisable", true)]
+    [InlineData("OnDestroy", true)]
+    public void A_child_moved_out_of_its_dying_parent_is_destroyed_with_it(string when, bool toAnotherParent)
+    {
+        var other = new GameObject(_host.Engine, "other").Transform;
+        var mover = _child.AddComponent<Mover>(m => { m.When = when; m.Move = () => _child.Transform.SetParent(toAnotherParent ? other : null); });
+        GameObject.Destroy(_parent);
+        _host.Step();
+
+        Assert.False(_child.Exists());
+        Assert.False(mover.Exists());
+        Assert.Empty(other.Children);
+        Assert.DoesNotContain(_child, _host.Engine.RootObjects);
+    }
+
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void An_object_moved_under_a_dying_parent_is_not_lost_with_it(string when)
+    {
+        var stray = new GameObject(_host.Engine, "stray");
+        _child.AddComponent<Mover>(m => { m.When = when; m.Move = () => stray.Transform.SetParent(_parent.Transform); });
+        GameObject.Destroy(_parent);
+        _host.Step();
+
+        Assert.True(stray.Exists());
+        Assert.Contains(stray, _host.Engine.RootObjects);
+    }
 }
