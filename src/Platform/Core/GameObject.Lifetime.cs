@@ -24,7 +24,8 @@ public sealed partial class GameObject
     /// <summary>
     /// Copies <paramref name="original"/> and its descendants under <paramref name="parent"/>, keeping the local
     /// values (or, with <paramref name="worldPositionStays"/>, the world position). Without a parent the copy is a
-    /// root placed at the original's world position and rotation. Active copies wake before this returns.
+    /// root placed at the original's world position and rotation. Active copies wake before this returns; a copy made
+    /// under a parent that is being destroyed is returned already destroyed.
     /// </summary>
     public static GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
         => original.Engine.Cloner.Clone(original, parent, worldPositionStays, null, out _);

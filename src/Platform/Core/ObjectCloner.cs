@@ -26,6 +26,12 @@ internal sealed partial class ObjectCloner(Engine engine)
             var position = source.Position;
             transform.SetParentQuiet(parent);
             if (worldPositionStays) transform.Position = position;
+            if (parent.GameObject._dying)
+            {
+                // Under a parent that already counts as gone the copy is gone too, before any of its calls run.
+                engine.Lifecycle.DestroyObject(copy);
+                return copy;
+            }
         }
         else if (source.Parent is not null && engine.CreationParent is null)
         {

@@ -200,4 +200,22 @@ public sealed class DestroyTests : IDisposable
         Assert.True(stray.Exists());
         Assert.Contains(stray, _host.Engine.RootObjects);
     }
+
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_copy_made_under_a_dying_parent_goes_with_it(string when)
+    {
+        var template = new GameObject(_host.Engine, "spark");
+        var calls = new CallLog();
+        template.AddRecorder(calls, "S");
+        GameObject? copy = null;
+        _child.AddComponent<Mover>(m => { m.When = when; m.Move = () => copy = GameObject.Instantiate(template, _parent.Transform); });
+        calls.Clear();
+        GameObject.Destroy(_parent);
+        _host.Step(2);
+
+        Assert.False(copy.Exists());
+        Assert.Equal("S.Start S.Update S.Update", calls.ToString());
+    }
 }
