@@ -5,6 +5,7 @@ public sealed class SceneManager(Engine engine)
 {
     private readonly Dictionary<string, Action<Engine>> _builders = new(StringComparer.Ordinal);
     private string? _pending;
+    private bool _building;
 
     /// <summary>Name of the scene loaded last, or "" before the first load.</summary>
     public string ActiveScene { get; private set; } = "";
@@ -15,11 +16,12 @@ public sealed class SceneManager(Engine engine)
 
     public bool Has(string name) => _builders.ContainsKey(name);
 
-    /// <summary>Asks for <paramref name="name"/> to be loaded at the end of the current frame (at once when no frame runs yet).</summary>
+    /// <summary>Asks for <paramref name="name"/> to be loaded at the end of the current frame (at once when no frame runs yet and no scene is being built).</summary>
     public void Load(string name)
     {
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"unknown scene \"{name}\"; known: {string.Join(", ", _builders.Keys)}", nameof(name));
-        if (engine.Time.FrameCount == 0) LoadNow(name);
+        // A load from inside a builder must not tear down the scene half-way through building it.
+        if (engine.Time.FrameCount == 0 && !_building) LoadNow(name);
         else _pending = name;
     }
 
@@ -38,7 +40,9 @@ public sealed class SceneManager(Engine engine)
         engine.Lifecycle.FlushDestroyed();
         ActiveScene = name;
         SceneLoading?.Invoke(name);
-        _builders[name](engine);
+        _building = true;
+        try { _builders[name](engine); }
+        finally { _building = false; }
     }
 
     /// <summary>Raised after the old scene's objects are gone and before the new builder runs.</summary>

@@ -34,6 +34,25 @@ public sealed class SceneLoadTests : IDisposable
     }
 
     [Fact]
+    public void A_load_asked_for_while_a_scene_is_being_built_waits_until_that_scene_is_complete()
+    {
+        // A boot scene that forwards at once, from inside its own building (an Awake, say).
+        _host.Engine.Scenes.Register("boot", e =>
+        {
+            new GameObject(e, "Splash");
+            e.Scenes.Load("Hall");
+            new GameObject(e, "Logo");
+        });
+        _host.Engine.Scenes.Load("boot");
+        Assert.Equal("boot", _host.Engine.Scenes.ActiveScene);
+        Assert.Equal("Splash,Logo", Roots());
+
+        _host.Step();
+        Assert.Equal("Hall", _host.Engine.Scenes.ActiveScene);
+        Assert.Equal("Lobby", Roots());
+    }
+
+    [Fact]
     public void A_load_asked_for_in_a_frame_happens_at_its_end_and_keeps_only_survivors()
     {
         var scenes = _host.Engine.Scenes;
