@@ -8,30 +8,41 @@ namespace Platform.UI;
 public sealed class UIEvent
 {
     private readonly List<Action> _listeners = new();
+    private Action[]? _snapshot;
 
     /// <summary>Number of registered listeners.</summary>
     public int ListenerCount => _listeners.Count;
 
     /// <summary>Adds a listener after the existing ones.</summary>
-    public void AddListener(Action listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+        _snapshot = null;
+    }
 
     /// <summary>Removes the last registration of <paramref name="listener"/>.</summary>
     public void RemoveListener(Action listener)
     {
         var i = _listeners.LastIndexOf(listener);
         if (i >= 0) _listeners.RemoveAt(i);
+        _snapshot = null;
     }
 
     /// <summary>Drops every listener.</summary>
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _snapshot = null;
+    }
 
-    /// <summary>Calls every listener; ones added during the call wait for the next one.</summary>
+    /// <summary>Calls the listeners registered when the call begins: ones added during it wait for the next call, ones removed during it are still called this time.</summary>
     public void Invoke(Log? log = null)
     {
-        var count = _listeners.Count;
-        for (var i = 0; i < count && i < _listeners.Count; i++)
+        // A one-shot listener that removes itself must not make the next one miss the event.
+        var listeners = _snapshot ??= _listeners.ToArray();
+        foreach (var listener in listeners)
         {
-            try { _listeners[i](); }
+            try { listener(); }
             catch (Exception e) when (log is not null) { log.Exception(e, null); }
         }
     }
@@ -41,30 +52,40 @@ public sealed class UIEvent
 public sealed class UIEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();
+    private Action<T>[]? _snapshot;
 
     /// <summary>Number of registered listeners.</summary>
     public int ListenerCount => _listeners.Count;
 
     /// <summary>Adds a listener after the existing ones.</summary>
-    public void AddListener(Action<T> listener) => _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+    public void AddListener(Action<T> listener)
+    {
+        _listeners.Add(listener ?? throw new ArgumentNullException(nameof(listener)));
+        _snapshot = null;
+    }
 
     /// <summary>Removes the last registration of <paramref name="listener"/>.</summary>
     public void RemoveListener(Action<T> listener)
     {
         var i = _listeners.LastIndexOf(listener);
         if (i >= 0) _listeners.RemoveAt(i);
+        _snapshot = null;
     }
 
     /// <summary>Drops every listener.</summary>
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        _snapshot = null;
+    }
 
-    /// <summary>Calls every listener with <paramref name="value"/>; ones added during the call wait for the next one.</summary>
+    /// <summary>Calls the listeners registered when the call begins with <paramref name="value"/>: ones added during it wait for the next call, ones removed during it are still called this time.</summary>
     public void Invoke(T value, Log? log = null)
     {
-        var count = _listeners.Count;
-        for (var i = 0; i < count && i < _listeners.Count; i++)
+        var listeners = _snapshot ??= _listeners.ToArray();
+        foreach (var listener in listeners)
         {
-            try { _listeners[i](value); }
+            try { listener(value); }
             catch (Exception e) when (log is not null) { log.Exception(e, null); }
         }
     }

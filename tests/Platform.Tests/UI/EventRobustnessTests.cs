@@ -71,6 +71,35 @@ public sealed class EventRobustnessTests
         Assert.False(ui.EventSystem.IsPointerOverUI);
     }
 
+    [Theory]
+    [InlineData("remove self", "A B | B")]
+    [InlineData("remove all, add C", "A B | C")]
+    [InlineData("remove B", "A B | A")]
+    public void Listeners_changed_during_a_call_do_not_make_others_miss_it(string change, string expected)
+    {
+        var calls = new List<string>();
+        var clicked = new UIEvent();
+        Action b = () => calls.Add("B");
+        Action a = null!;
+        a = () =>
+        {
+            calls.Add("A");
+            switch (change)
+            {
+                case "remove self": clicked.RemoveListener(a); break;
+                case "remove all, add C": clicked.RemoveAllListeners(); clicked.AddListener(() => calls.Add("C")); break;
+                case "remove B": clicked.RemoveListener(b); break;
+            }
+        };
+        clicked.AddListener(a);
+        clicked.AddListener(b);
+
+        clicked.Invoke();
+        calls.Add("|");
+        clicked.Invoke();
+        Assert.Equal(expected, string.Join(" ", calls));
+    }
+
     private sealed class CountingModule : IFramePhases
     {
         public int Frames;
