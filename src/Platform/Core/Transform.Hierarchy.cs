@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Platform;
 
 public sealed partial class Transform
@@ -27,9 +29,7 @@ public sealed partial class Transform
         }
         for (var p = parent; p is not null; p = p._parent)
             if (p == this) throw new InvalidOperationException($"{GameObject.Name} cannot become a child of its own descendant");
-        var worldPosition = Position;
-        var worldRotation = RotationZ;
-        var worldScale = LossyScale;
+        var world = LocalToWorld;
 
         var roots = GameObject.Engine.Roots;
         if (_parent is null) roots.Remove(GameObject);
@@ -38,14 +38,7 @@ public sealed partial class Transform
         if (parent is null) roots.Add(GameObject);
         else parent._children.Add(this);
 
-        if (worldPositionStays)
-        {
-            var parentScale = parent?.LossyScale ?? System.Numerics.Vector3.One;
-            _localScale = new(Divide(worldScale.X, parentScale.X), Divide(worldScale.Y, parentScale.Y), Divide(worldScale.Z, parentScale.Z));
-            _localEulerAngles.Z = Normalise(worldRotation - (parent?.RotationZ ?? 0f));
-            MarkWorldDirty();
-            Position = worldPosition;
-        }
+        if (worldPositionStays) KeepWorldPose(world);
         else MarkWorldDirty();
         GameObject.Engine.Lifecycle.RefreshHierarchy(GameObject);
         GameObject.Engine.NotifyReparented(this);
@@ -127,6 +120,29 @@ public sealed partial class Transform
     {
         if (_parent is null) GameObject.Engine.Roots.Remove(GameObject);
         else _parent._children.Remove(this);
+    }
+
+    /// <summary>
+    /// Sets the local scale, z rotation and position so that the object is seen as <paramref name="world"/> shows it
+    /// under its current parent. Mirroring is kept: a mirrored object (the mascot, scale −1 on x) stays mirrored on
+    /// its own axis, and under a mirrored parent the flip lands on y, which is how the object keeps looking the same.
+    /// </summary>
+    private void KeepWorldPose(Matrix4x4 world)
+    {
+        var local = _parent is null ? world : world * _parent.WorldToLocal;
+        var parentScaleZ = _parent?.LossyScale.Z ?? 1f;
+        var worldScaleZ = new Vector3(world.M31, world.M32, world.M33).Length();
+        var sx = (_localScale.X < 0 ? -1f : 1f) * new Vector2(local.M11, local.M12).Length();
+        if (sx != 0)
+        {
+            // Rows of scale × rotation: x axis = sx (cos, sin), y axis = sy (−sin, cos).
+            var angle = MathF.Atan2(local.M12 / sx, local.M11 / sx);
+            var sy = -local.M21 * MathF.Sin(angle) + local.M22 * MathF.Cos(angle);
+            _localScale = new Vector3(sx, sy, Divide(worldScaleZ, parentScaleZ));
+            _localEulerAngles.Z = Normalise(angle * (180f / MathF.PI));
+        }
+        MarkWorldDirty();
+        Position = world.Translation;
     }
 
     private static float Divide(float a, float b) => b == 0 ? 0 : a / b;

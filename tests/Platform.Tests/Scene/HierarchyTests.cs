@@ -101,6 +101,36 @@ public sealed class HierarchyTests : IDisposable
         else Approx.Equal(new Vector3(300, 200, 0), obj.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(-1f, 1f, 0f, 1f, 1f, 0f)]
+    [InlineData(-1f, 1f, 30f, 2f, 2f, 45f)]
+    [InlineData(1f, -1f, 0f, 1f, 1f, 90f)]
+    [InlineData(1f, 1f, 0f, -1f, 1f, 0f)]
+    [InlineData(1f, 1f, 20f, -2f, 2f, 60f)]
+    public void Reparenting_a_mirrored_object_or_under_a_mirrored_parent_keeps_how_it_is_seen(
+        float scaleX, float scaleY, float rotation, float parentScaleX, float parentScaleY, float parentRotation)
+    {
+        var parent = Make("P").Transform;
+        parent.LocalPosition = new Vector3(200, -100, 0);
+        parent.LocalScale = new Vector3(parentScaleX, parentScaleY, 1);
+        parent.LocalRotationZ = parentRotation;
+        var obj = Make("mascot").Transform;
+        obj.LocalPosition = new Vector3(300, 530, 0);
+        obj.LocalScale = new Vector3(scaleX, scaleY, 1);
+        obj.LocalRotationZ = rotation;
+        var seen = new[] { obj.TransformPoint(Vector3.Zero), obj.TransformPoint(Vector3.UnitX * 100), obj.TransformPoint(Vector3.UnitY * 100) };
+
+        obj.SetParent(parent, worldPositionStays: true);
+        Approx.Equal(seen[0], obj.TransformPoint(Vector3.Zero), "pivot");
+        Approx.Equal(seen[1], obj.TransformPoint(Vector3.UnitX * 100), "x axis");
+        Approx.Equal(seen[2], obj.TransformPoint(Vector3.UnitY * 100), "y axis");
+
+        obj.SetParent(null, worldPositionStays: true);
+        Approx.Equal(seen[1], obj.TransformPoint(Vector3.UnitX * 100), "x axis back at the root");
+        Approx.Equal(seen[2], obj.TransformPoint(Vector3.UnitY * 100), "y axis back at the root");
+        Approx.Equal(new Vector3(scaleX, scaleY, 1), obj.LocalScale, "scale back at the root");
+    }
+
     [Fact]
     public void An_object_cannot_become_its_own_descendant()
     {
