@@ -35,13 +35,16 @@ public sealed class SceneManager(Engine engine)
 
     private void LoadNow(string name)
     {
-        foreach (var root in engine.Roots.ToArray())
-            if (!root.SurvivesSceneLoad) GameObject.Destroy(root);
-        engine.Lifecycle.FlushDestroyed();
-        ActiveScene = name;
-        SceneLoading?.Invoke(name);
         _building = true;
-        try { _builders[name](engine); }
+        try
+        {
+            foreach (var root in engine.Roots.ToArray())
+                if (!root.SurvivesSceneLoad) GameObject.Destroy(root);
+            engine.Lifecycle.FlushDestroyed();
+            ActiveScene = name;
+            SceneLoading?.Invoke(name);
+            _builders[name](engine);
+        }
         finally { _building = false; }
     }
 
