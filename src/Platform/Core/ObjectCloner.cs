@@ -37,7 +37,7 @@ internal sealed partial class ObjectCloner(Engine engine)
         {
             // A copy made at the scene root appears where the original is seen.
             transform.Position = source.Position;
-            transform.RotationZ = source.RotationZ;
+            transform.RotationZ = source.FacingRotationZ;
         }
         engine.Lifecycle.RefreshHierarchy(copy);
         ActivateCopy(copy);

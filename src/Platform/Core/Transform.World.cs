@@ -56,6 +56,18 @@ public sealed partial class Transform
         set => LocalRotationZ = value - (_parent?.RotationZ ?? 0f);
     }
 
+    /// <summary>World z rotation with the object's own mirroring taken out: a mirrored object (x scale below 0) reports the way it faces, not 180° more.</summary>
+    internal float FacingRotationZ
+    {
+        get
+        {
+            var m = LocalToWorld;
+            var sign = _localScale.X < 0 ? -1f : 1f;
+            var degrees = MathF.Atan2(sign * m.M12, sign * m.M11) * (180f / MathF.PI);
+            return degrees < 0 ? degrees + 360f : degrees;
+        }
+    }
+
     /// <summary>World scale: the length of each world axis of the object.</summary>
     public Vector3 LossyScale
     {

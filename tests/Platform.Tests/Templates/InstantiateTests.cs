@@ -265,6 +265,25 @@ public sealed class InstantiateTests : IDisposable
         Approx.Equal(90, copy.Transform.RotationZ);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(-1f, 30f)]
+    public void A_mirrored_copy_at_the_root_faces_the_way_the_original_is_seen(float scaleX, float rotation)
+    {
+        var parent = new GameObject(_host.Engine, "Parent").Transform;
+        parent.LocalRotationZ = 90;
+        var mascot = new GameObject(_host.Engine, "Mascot").Transform;
+        mascot.SetParent(parent, worldPositionStays: false);
+        mascot.LocalScale = new Vector3(scaleX, 1, 1);
+        mascot.LocalRotationZ = rotation;
+
+        var copy = GameObject.Instantiate(mascot.GameObject).Transform;
+
+        Approx.Equal(mascot.TransformPoint(Vector3.UnitX * 100), copy.TransformPoint(Vector3.UnitX * 100), "x axis");
+        Approx.Equal(mascot.TransformPoint(Vector3.UnitY * 100), copy.TransformPoint(Vector3.UnitY * 100), "y axis");
+    }
+
     [Fact]
     public void Instantiating_a_component_returns_the_copy_of_that_component_even_past_destroyed_ones()
     {
