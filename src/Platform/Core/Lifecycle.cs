@@ -8,6 +8,7 @@ internal sealed class Lifecycle(Engine engine)
     private readonly List<GameObject> _toUnlink = new();
     private readonly List<Component> _scratch = new();
     private readonly List<GameObject> _pruneOwners = new();
+    private readonly Stack<List<Transform>> _childLists = new();
     private static readonly Predicate<Component> IsDeadComponent = c => c._destroyed;
     private bool _anyDead;
     private static readonly Comparison<Behaviour> ByCreation = (a, b) => a._creationOrder.CompareTo(b._creationOrder);
@@ -74,13 +75,22 @@ internal sealed class Lifecycle(Engine engine)
         return changed;
     }
 
-    private void RefreshSubtree(GameObject obj)
+    /// <summary>Makes the calls for <paramref name="obj"/> and its descendants, depth first.</summary>
+    internal void RefreshSubtree(GameObject obj)
     {
         if (obj._destroyed) return;
         var components = obj._components;
         for (var i = 0; i < components.Count; i++) RefreshEffect(components[i]);
         var children = obj.Transform._children;
-        for (var i = 0; i < children.Count; i++) RefreshSubtree(children[i].GameObject);
+        if (children.Count == 0) return;
+        // A call may move a child away (back to its pool), which shifts the list; walk a copy so its siblings still get theirs.
+        // A child that left was brought up to date by its own move, one that arrived by its own creation or move.
+        var snapshot = _childLists.Count > 0 ? _childLists.Pop() : new List<Transform>();
+        snapshot.AddRange(children);
+        foreach (var child in snapshot)
+            if (child.Parent == obj.Transform) RefreshSubtree(child.GameObject);
+        snapshot.Clear();
+        _childLists.Push(snapshot);
     }
 
     public void DestroyObject(GameObject root)

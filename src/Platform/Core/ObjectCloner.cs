@@ -40,7 +40,7 @@ internal sealed partial class ObjectCloner(Engine engine)
             transform.RotationZ = source.FacingRotationZ;
         }
         engine.Lifecycle.RefreshHierarchy(copy);
-        ActivateCopy(copy);
+        engine.Lifecycle.RefreshSubtree(copy);
         return copy;
     }
 
@@ -62,14 +62,5 @@ internal sealed partial class ObjectCloner(Engine engine)
         foreach (var child in source.Transform._children)
             if (!child.GameObject._destroyed) CreateShells(child.GameObject, copy.Transform, map, components);
         return copy;
-    }
-
-    private void ActivateCopy(GameObject obj)
-    {
-        if (obj._destroyed) return;
-        var components = obj._components;
-        for (var i = 0; i < components.Count; i++) engine.Lifecycle.RefreshEffect(components[i]);
-        var children = obj.Transform._children;
-        for (var i = 0; i < children.Count; i++) ActivateCopy(children[i].GameObject);
     }
 }

@@ -77,4 +77,39 @@ public sealed class ActivationTests : IDisposable
 
         Assert.Equal("leaf.OnDisable | leaf.OnEnable leaf.Start leaf.Update |", _log.ToString());
     }
+
+    /// <summary>Leaves its parent from its own enable or disable call, as a pooled effect returning to its pool might.</summary>
+    public sealed class Leaver : Behaviour
+    {
+        [NonSerializedState] public string When = "";
+
+        protected override void OnEnable() { if (When == "OnEnable") Transform.SetParent(null); }
+        protected override void OnDisable() { if (When == "OnDisable") Transform.SetParent(null); }
+    }
+
+    [Theory]
+    [InlineData("OnDisable", false, "after.OnDisable | |")]
+    [InlineData("OnEnable", true, "after.Awake after.OnEnable | after.Start after.Update |")]
+    public void A_child_leaving_during_its_enable_or_disable_call_does_not_make_its_sibling_miss_the_change(string when, bool activate, string expected)
+    {
+        var holder = new GameObject(_host.Engine, "holder");
+        holder.SetActive(!activate);
+        var leaving = new GameObject(_host.Engine, "leaving");
+        leaving.Transform.SetParent(holder.Transform);
+        leaving.AddComponent<Leaver>(l => l.When = when);
+        var after = new GameObject(_host.Engine, "after");
+        after.Transform.SetParent(holder.Transform);
+        var calls = new CallLog();
+        var recorder = after.AddRecorder(calls, "after");
+        _host.Step();
+        calls.Clear();
+
+        holder.SetActive(activate);
+        calls.EndFrame();
+        _host.StepLogged(calls);
+
+        Assert.Null(leaving.Parent);
+        Assert.Equal(activate, recorder.IsEffective);
+        Assert.Equal(expected, calls.ToString());
+    }
 }
