@@ -16,37 +16,57 @@ internal sealed class ContactDispatcher(Engine engine)
     public void Start(TouchPair pair, Vector2 normalFromA, int points, Vector2 p0, Vector2 p1)
     {
         var kind = pair.Trigger ? Kind.TriggerEnter : Kind.ContactStart;
-        pair.AnnouncedA = true;
-        Deliver(kind, pair.A, pair.B, normalFromA, points, p0, p1);
-        if (pair.Cancelled) return;
-        pair.AnnouncedB = true;
-        Deliver(kind, pair.B, pair.A, -normalFromA, points, p0, p1);
+        if (!Announce(kind, pair, true, normalFromA, points, p0, p1)) return;
+        Announce(kind, pair, false, -normalFromA, points, p0, p1);
     }
 
-    /// <summary>Sends the end to each side that received the start.</summary>
+    /// <summary>Sends the end to each object that received the start.</summary>
     public void End(TouchPair pair)
     {
         var kind = pair.Trigger ? Kind.TriggerLeave : Kind.ContactEnd;
-        if (pair.AnnouncedA)
+        if (pair.AnnouncedA || pair.AnnouncedABody)
         {
-            pair.AnnouncedA = false;
-            Deliver(kind, pair.A, pair.B, default, 0, default, default);
+            var (own, body) = (pair.AnnouncedA, pair.AnnouncedABody);
+            pair.AnnouncedA = pair.AnnouncedABody = false;
+            Deliver(kind, pair.A, pair.B, own, body);
         }
-        if (pair.AnnouncedB)
+        if (pair.AnnouncedB || pair.AnnouncedBBody)
         {
-            pair.AnnouncedB = false;
-            Deliver(kind, pair.B, pair.A, default, 0, default, default);
+            var (own, body) = (pair.AnnouncedB, pair.AnnouncedBBody);
+            pair.AnnouncedB = pair.AnnouncedBBody = false;
+            Deliver(kind, pair.B, pair.A, own, body);
         }
     }
 
-    private void Deliver(Kind kind, Collider self, Collider other, Vector2 normal, int points, Vector2 p0, Vector2 p1)
+    /// <summary>Starts one side: the collider's object, then its rigid body's object, each marked as owed the end before it is told; false once a handler has ended the pair.</summary>
+    private bool Announce(Kind kind, TouchPair pair, bool sideA, Vector2 normal, int points, Vector2 p0, Vector2 p1)
+    {
+        var (self, other) = sideA ? (pair.A, pair.B) : (pair.B, pair.A);
+        if (self._destroyed) return !pair.Cancelled;
+        var own = self.GameObject;
+        var bodyObject = self._attached?.GameObject;
+        var contact = kind == Kind.ContactStart ? new Contact(self, other, normal, points, p0, p1) : default;
+        if (sideA) pair.AnnouncedA = true;
+        else pair.AnnouncedB = true;
+        DeliverTo(own, kind, other, contact);
+        if (pair.Cancelled) return false;
+        if (bodyObject is null || bodyObject == own) return true;
+        if (sideA) pair.AnnouncedABody = true;
+        else pair.AnnouncedBBody = true;
+        DeliverTo(bodyObject, kind, other, contact);
+        return !pair.Cancelled;
+    }
+
+    // The body's object is taken before any handler runs: a handler of the collider's own object may
+    // detach it (the ice shell switching itself off as it breaks), and the body's object is still owed the end.
+    private void Deliver(Kind kind, Collider self, Collider other, bool toOwn, bool toBody)
     {
         if (self._destroyed) return;
         var own = self.GameObject;
-        var contact = kind is Kind.ContactStart or Kind.ContactEnd ? new Contact(self, other, normal, points, p0, p1) : default;
-        DeliverTo(own, kind, other, contact);
         var bodyObject = self._attached?.GameObject;
-        if (bodyObject is not null && bodyObject != own) DeliverTo(bodyObject, kind, other, contact);
+        var contact = kind == Kind.ContactEnd ? new Contact(self, other, default, 0, default, default) : default;
+        if (toOwn) DeliverTo(own, kind, other, contact);
+        if (toBody && bodyObject is not null && bodyObject != own) DeliverTo(bodyObject, kind, other, contact);
     }
 
     private void DeliverTo(GameObject target, Kind kind, Collider other, in Contact contact)

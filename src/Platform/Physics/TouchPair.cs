@@ -25,10 +25,15 @@ internal sealed class TouchPair
     /// <summary>Ended by a structural change before its start was delivered; the start is dropped.</summary>
     public bool Cancelled;
 
-    /// <summary>Side A (B) received the start, so it is owed the end.</summary>
+    /// <summary>The collider's object on side A (B) received the start, so it is owed the end.</summary>
     public bool AnnouncedA;
 
     public bool AnnouncedB;
+
+    /// <summary>The rigid body's object on side A (B), where it is another object, received the start.</summary>
+    public bool AnnouncedABody;
+
+    public bool AnnouncedBBody;
 
     public Collider Other(Collider self) => ReferenceEquals(self, A) ? B : A;
 
@@ -43,5 +48,7 @@ internal sealed class TouchPair
         Cancelled = false;
         AnnouncedA = false;
         AnnouncedB = false;
+        AnnouncedABody = false;
+        AnnouncedBBody = false;
     }
 }

@@ -138,6 +138,32 @@ public class ParticleSystemTests
         Near(20, p.Size, 1e-2f);
     }
 
+    [Theory]
+    [InlineData(ParticleSimulationSpace.Local, 0f, 1f)]
+    [InlineData(ParticleSimulationSpace.Local, 90f, 1f)]
+    [InlineData(ParticleSimulationSpace.Local, 180f, 1f)]
+    [InlineData(ParticleSimulationSpace.Local, 0f, 2f)]
+    [InlineData(ParticleSimulationSpace.World, 90f, 1f)]
+    public void Gravity_pulls_down_the_screen_under_a_turned_or_scaled_emitter(ParticleSimulationSpace space, float turn, float scale)
+    {
+        using var host = new TestHost();
+        var ball = new GameObject(host.Engine, "ball");
+        ball.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
+        ball.Transform.LocalScale = new Vector3(scale, scale, 1);
+        var sparks = Child(ball, "sparks").AddComponent<ParticleSystem>();
+        sparks.SimulationSpace = space;
+        sparks.StartSpeed = 0;
+        sparks.StartLifetime = 10;
+        sparks.Gravity = new Vector2(0, -1000);
+        sparks.Emit(1);
+
+        host.Step(30);
+        sparks.ToWorld(sparks.Particles[0], out var seen, out _);
+
+        Near(0, seen.X, 1f, "a falling spark keeps its column");
+        Near(-0.5f * 1000 * 0.25f, seen.Y, 6f, "a spark falls down the screen");
+    }
+
     [Fact]
     public void The_spread_bounds_directions_and_local_particles_move_with_their_emitter_while_world_ones_stay()
     {

@@ -157,6 +157,29 @@ public class ContactNotificationTests
         Assert.InRange(shell.Transform.Position.Y, 55f, 65f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shell_that_leaves_inside_its_own_handler_keeps_the_balls_starts_and_ends_paired(bool leavesOnEnd)
+    {
+        using var scene = new PhysicsScene();
+        var floor = scene.Floor();
+        var ball = scene.Ball("ball", new Vector2(0, 300), radius: 50);
+        ball.GetComponent<CircleCollider>()!.Enabled = false;
+        var shell = scene.Create("shell", new Vector2(0, 300), ball.Transform);
+        shell.AddComponent<CircleCollider>().Radius = 60;
+        if (leavesOnEnd) Log(shell).EndAction = _ => shell.SetActive(false);
+        else Log(shell).StartAction = _ => shell.SetActive(false);
+
+        scene.StepUntil(() => Log(shell).Starts.Count > 0);
+        if (leavesOnEnd) GameObject.Destroy(floor);
+        scene.Step();
+
+        Assert.Equal(leavesOnEnd ? 1 : 0, Log(ball).Starts.Count);
+        Assert.Equal(Log(ball).Starts.Count, Log(ball).Ends.Count);
+        Assert.Single(Log(shell).Ends);
+    }
+
     [Fact]
     public void The_other_side_is_the_rigid_body_object_when_the_touching_collider_sits_on_a_child()
     {

@@ -70,18 +70,27 @@ public sealed partial class ParticleSystem
         var particles = _particles;
         var keep = 0;
         var damping = _drag > 0 ? MathF.Max(0, 1 - _drag * dt) : 1f;
+        var gravity = GravityInSimulationSpace();
         for (var i = 0; i < _count; i++)
         {
             var p = particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
-            p.Velocity = (p.Velocity + _gravity * dt) * damping;
+            p.Velocity = (p.Velocity + gravity * dt) * damping;
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
             Shade(ref p);
             particles[keep++] = p;
         }
         _count = keep;
+    }
+
+    /// <summary>Gravity pulls down the screen: local particles of a turned or scaled emitter (sparks on a rolling ball) get it in the emitter's space.</summary>
+    private Vector2 GravityInSimulationSpace()
+    {
+        if (_simulationSpace == ParticleSimulationSpace.World || _gravity == Vector2.Zero) return _gravity;
+        var local = Vector3.TransformNormal(new Vector3(_gravity, 0), Transform.WorldToLocal);
+        return new Vector2(local.X, local.Y);
     }
 
     private void Shade(ref Particle p)

@@ -74,7 +74,7 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>Other end of the start colour range (set after <see cref="StartColor"/>).</summary>
     public Color StartColorAlt { get => _startColorAlt; set => _startColorAlt = value; }
 
-    /// <summary>Acceleration in canvas units per second² (negative y falls).</summary>
+    /// <summary>Acceleration in world canvas units per second² (negative y falls down the screen, however the emitter is turned or scaled).</summary>
     public Vector2 Gravity { get => _gravity; set => _gravity = value; }
 
     /// <summary>Share of the velocity lost per second (0 none, 1 stops in about a second).</summary>
