@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Platform;
 
 /// <summary>
@@ -79,7 +77,4 @@ public sealed partial class Engine
 
     /// <summary>The module of type T if one was created, else null.</summary>
     public T? FindModule<T>() where T : class => _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;
-
-    /// <summary>Converts a screen point in pixels (origin bottom-left) to a point of the 1080 × 1920 reference canvas of a screen-space canvas scaled by <paramref name="scale"/>.</summary>
-    public static Vector2 ScreenToCanvas(Vector2 screen, float scale) => scale == 0 ? screen : screen / scale;
 }

@@ -35,9 +35,9 @@ internal sealed class Lifecycle(Engine engine)
         }
         var effective = component.IsEnabledSelf && owner.ActiveInHierarchy;
         if (effective == component._effective) return;
-        component._effective = effective;
         if (effective)
         {
+            component._effective = true;
             Guard(component, static c => c.OnBecameEffective());
             if (component is Behaviour behaviour && component._effective)
             {
@@ -49,11 +49,7 @@ internal sealed class Lifecycle(Engine engine)
                 }
             }
         }
-        else
-        {
-            Guard(component, static c => c.OnLostEffect());
-            if (component is Behaviour behaviour) Guard(behaviour, static b => ((Behaviour)b).InvokeOnDisable());
-        }
+        else LoseEffect(component);
     }
 
     /// <summary>Recomputes active-in-hierarchy below <paramref name="root"/>, then makes the enable/disable calls depth first.</summary>
@@ -96,9 +92,9 @@ internal sealed class Lifecycle(Engine engine)
     public void DestroyObject(GameObject root)
     {
         if (root._dying) return;
-        MarkDying(root);
         _scratch.Clear();
-        CollectComponents(root, _scratch);
+        MarkDying(root, _scratch);
+        // The calls below may destroy other objects, which reuse the scratch list: work on a copy.
         var components = _scratch.ToArray();
         foreach (var c in components) EndEffect(c);
         MarkDestroyed(root);
@@ -120,7 +116,11 @@ internal sealed class Lifecycle(Engine engine)
 
     private void EndEffect(Component component)
     {
-        if (!component._effective) return;
+        if (component._effective) LoseEffect(component);
+    }
+
+    private void LoseEffect(Component component)
+    {
         component._effective = false;
         Guard(component, static c => c.OnLostEffect());
         if (component is Behaviour behaviour) Guard(behaviour, static b => ((Behaviour)b).InvokeOnDisable());
@@ -133,11 +133,13 @@ internal sealed class Lifecycle(Engine engine)
         engine.Sequences.StopAllOf(component);
     }
 
-    private static void MarkDying(GameObject obj)
+    /// <summary>Marks the subtree as dying and gathers its components, depth first.</summary>
+    private static void MarkDying(GameObject obj, List<Component> components)
     {
         obj._dying = true;
         foreach (var c in obj._components) c._dying = true;
-        foreach (var child in obj.Transform._children) MarkDying(child.GameObject);
+        components.AddRange(obj._components);
+        foreach (var child in obj.Transform._children) MarkDying(child.GameObject, components);
     }
 
     private static void MarkDestroyed(GameObject obj)
@@ -145,12 +147,6 @@ internal sealed class Lifecycle(Engine engine)
         obj._destroyed = true;
         foreach (var c in obj._components) c._destroyed = true;
         foreach (var child in obj.Transform._children) MarkDestroyed(child.GameObject);
-    }
-
-    private static void CollectComponents(GameObject obj, List<Component> into)
-    {
-        into.AddRange(obj._components);
-        foreach (var child in obj.Transform._children) CollectComponents(child.GameObject, into);
     }
 
     /// <summary>Before-first-frame pass: Start for every behaviour that became effective, in creation order.</summary>
