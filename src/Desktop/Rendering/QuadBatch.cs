@@ -85,21 +85,8 @@ public sealed class QuadBatch
     }
 
     /// <summary>One quad given by its target-space corners (lower-left, upper-left, upper-right, lower-right).</summary>
-    public static void Emit(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Premultiplied c)
-    {
-        Rlgl.SetTexture(e.TextureId);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(e.U0, e.V0);
-        Rlgl.Vertex2f(ul.X, ul.Y);
-        Rlgl.TexCoord2f(e.U0, e.V1);
-        Rlgl.Vertex2f(ll.X, ll.Y);
-        Rlgl.TexCoord2f(e.U1, e.V1);
-        Rlgl.Vertex2f(lr.X, lr.Y);
-        Rlgl.TexCoord2f(e.U1, e.V0);
-        Rlgl.Vertex2f(ur.X, ur.Y);
-        Rlgl.End();
-    }
+    public static void Emit(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Premultiplied c) =>
+        EmitGradient(e, ll, ul, ur, lr, c, c);
 
     /// <summary>A quad whose left and right edges have their own colours (gradients across it).</summary>
     public static void EmitGradient(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Premultiplied left, Premultiplied right)
