@@ -13,16 +13,16 @@ public readonly struct Contact
     private readonly Vector2 _point0;
     private readonly Vector2 _point1;
 
-    internal Contact(Collider collider, Collider otherCollider, Vector2 normal, int pointCount, Vector2 point0, Vector2 point1)
+    internal Contact(Collider collider, Collider otherCollider, in ContactPoints points)
     {
         Collider = collider;
         OtherCollider = otherCollider;
         OtherBody = otherCollider.AttachedRigidBody;
         Other = OtherBody?.GameObject ?? otherCollider.GameObject;
-        Normal = normal;
-        PointCount = pointCount;
-        _point0 = point0;
-        _point1 = point1;
+        Normal = points.Normal;
+        PointCount = points.Count;
+        _point0 = points.P0;
+        _point1 = points.P1;
     }
 
     /// <summary>The receiving side's collider that touches.</summary>

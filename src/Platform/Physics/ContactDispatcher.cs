@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Platform.Physics;
 
 /// <summary>
@@ -13,11 +11,11 @@ internal sealed class ContactDispatcher(Engine engine)
     private enum Kind { ContactStart, ContactEnd, TriggerEnter, TriggerLeave }
 
     /// <summary>Sends the start to side A, then (unless A's handlers already ended the pair) to side B.</summary>
-    public void Start(TouchPair pair, Vector2 normalFromA, int points, Vector2 p0, Vector2 p1)
+    public void Start(TouchPair pair, in ContactPoints fromA)
     {
         var kind = pair.Trigger ? Kind.TriggerEnter : Kind.ContactStart;
-        if (!Announce(kind, pair, true, normalFromA, points, p0, p1)) return;
-        Announce(kind, pair, false, -normalFromA, points, p0, p1);
+        if (!Announce(kind, pair, true, fromA)) return;
+        Announce(kind, pair, false, fromA.Reversed);
     }
 
     /// <summary>Sends the end to each object that received the start.</summary>
@@ -39,13 +37,13 @@ internal sealed class ContactDispatcher(Engine engine)
     }
 
     /// <summary>Starts one side: the collider's object, then its rigid body's object, each marked as owed the end before it is told; false once a handler has ended the pair.</summary>
-    private bool Announce(Kind kind, TouchPair pair, bool sideA, Vector2 normal, int points, Vector2 p0, Vector2 p1)
+    private bool Announce(Kind kind, TouchPair pair, bool sideA, in ContactPoints points)
     {
         var (self, other) = sideA ? (pair.A, pair.B) : (pair.B, pair.A);
         if (self._destroyed) return !pair.Cancelled;
         var own = self.GameObject;
         var bodyObject = self._attached?.GameObject;
-        var contact = kind == Kind.ContactStart ? new Contact(self, other, normal, points, p0, p1) : default;
+        var contact = kind == Kind.ContactStart ? new Contact(self, other, points) : default;
         if (sideA) pair.AnnouncedA = true;
         else pair.AnnouncedB = true;
         DeliverTo(own, kind, other, contact);
@@ -64,7 +62,7 @@ internal sealed class ContactDispatcher(Engine engine)
         if (self._destroyed) return;
         var own = self.GameObject;
         var bodyObject = self._attached?.GameObject;
-        var contact = kind == Kind.ContactEnd ? new Contact(self, other, default, 0, default, default) : default;
+        var contact = kind == Kind.ContactEnd ? new Contact(self, other, default) : default;
         if (toOwn) DeliverTo(own, kind, other, contact);
         if (toBody && bodyObject is not null && bodyObject != own) DeliverTo(bodyObject, kind, other, contact);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 
 namespace Platform.Physics;
@@ -11,27 +10,9 @@ namespace Platform.Physics;
 /// </summary>
 internal sealed class ContactLedger(ContactDispatcher dispatcher)
 {
-    private readonly struct Report(Collider a, Collider b, bool begin, bool trigger, Vector2 normal, int points, Vector2 p0, Vector2 p1)
-    {
-        public readonly Collider A = a;
-        public readonly Collider B = b;
-        public readonly bool Begin = begin;
-        public readonly bool Trigger = trigger;
-        public readonly Vector2 Normal = normal;
-        public readonly int Points = points;
-        public readonly Vector2 P0 = p0;
-        public readonly Vector2 P1 = p1;
-    }
+    private readonly record struct Report(Collider A, Collider B, bool Begin, bool Trigger, ContactPoints Points);
 
-    private readonly struct Notice(TouchPair pair, bool start, Vector2 normalFromA, int points, Vector2 p0, Vector2 p1)
-    {
-        public readonly TouchPair Pair = pair;
-        public readonly bool Start = start;
-        public readonly Vector2 NormalFromA = normalFromA;
-        public readonly int Points = points;
-        public readonly Vector2 P0 = p0;
-        public readonly Vector2 P1 = p1;
-    }
+    private readonly record struct Notice(TouchPair Pair, bool Start, ContactPoints PointsFromA);
 
     private static readonly Predicate<TouchPair> NotLive = static p => !p.Live;
 
@@ -48,23 +29,22 @@ internal sealed class ContactLedger(ContactDispatcher dispatcher)
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return;
         var trigger = contact.FixtureA.IsSensor || contact.FixtureB.IsSensor;
-        var points = trigger ? 0 : contact.Manifold.PointCount;
-        Vector2 normal = default, p0 = default, p1 = default;
-        if (points > 0)
+        var count = trigger ? 0 : contact.Manifold.PointCount;
+        var points = default(ContactPoints);
+        if (count > 0)
         {
             contact.GetWorldManifold(out var n, out var world);
-            normal = PhysicsUnits.FromAether(n);
-            p0 = PhysicsUnits.ToCanvas(world[0]);
-            p1 = points > 1 ? PhysicsUnits.ToCanvas(world[1]) : default;
+            points = new ContactPoints(PhysicsUnits.FromAether(n), count,
+                PhysicsUnits.ToCanvas(world[0]), count > 1 ? PhysicsUnits.ToCanvas(world[1]) : default);
         }
-        _reports.Add(new Report(a, b, true, trigger, normal, points, p0, p1));
+        _reports.Add(new Report(a, b, true, trigger, points));
     }
 
     /// <summary>Solver callback inside the step: two pieces stopped touching.</summary>
     public void RecordEnd(AContact contact)
     {
         if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return;
-        _reports.Add(new Report(a, b, false, false, default, 0, default, default));
+        _reports.Add(new Report(a, b, false, false, default));
     }
 
     /// <summary>After the solver: applies the step's reports to the record, then ends the rebuilt pairs that the step did not confirm.</summary>
@@ -83,7 +63,7 @@ internal sealed class ContactLedger(ContactDispatcher dispatcher)
             if (!pair.Live || !pair.Provisional) continue;
             pair.Provisional = false;
             Unlink(pair);
-            _notices.Add(new Notice(pair, false, default, 0, default, default));
+            _notices.Add(new Notice(pair, false, default));
         }
         _provisional.Clear();
     }
@@ -95,7 +75,7 @@ internal sealed class ContactLedger(ContactDispatcher dispatcher)
         {
             var n = _notices[i];
             if (!n.Start) SendEnd(n.Pair);
-            else if (!n.Pair.Cancelled) dispatcher.Start(n.Pair, n.NormalFromA, n.Points, n.P0, n.P1);
+            else if (!n.Pair.Cancelled) dispatcher.Start(n.Pair, n.PointsFromA);
         }
         _notices.Clear();
     }
@@ -192,8 +172,7 @@ internal sealed class ContactLedger(ContactDispatcher dispatcher)
         pair.Init(aFirst ? r.A : r.B, aFirst ? r.B : r.A, r.Trigger);
         pair.A._touches.Add(pair);
         pair.B._touches.Add(pair);
-        var normal = aFirst ? r.Normal : -r.Normal;
-        _notices.Add(new Notice(pair, true, normal, r.Points, r.P0, r.P1));
+        _notices.Add(new Notice(pair, true, aFirst ? r.Points : r.Points.Reversed));
     }
 
     private void End(in Report r)
@@ -203,7 +182,7 @@ internal sealed class ContactLedger(ContactDispatcher dispatcher)
         pair.Count--;
         if (pair.Count > 0) return;
         Unlink(pair);
-        _notices.Add(new Notice(pair, false, default, 0, default, default));
+        _notices.Add(new Notice(pair, false, default));
     }
 
     private static TouchPair? Find(Collider a, Collider b)
