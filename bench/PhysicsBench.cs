@@ -59,14 +59,7 @@ public class PhysicsBench
             ball.AddComponent<BenchBall>();
         }
 
-        _iterations = new SolverIterations
-        {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
+        _iterations = PhysicsWorld.DefaultIterations();
         // The raw world is built in the order the layer builds its own (ball bodies at once, static
         // walls and all pieces before the first step), so both simulate exactly the same thing.
         _raw = new World(new AVector2(0, -9.81f));

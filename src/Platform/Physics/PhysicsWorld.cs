@@ -31,16 +31,19 @@ public sealed partial class PhysicsWorld : IFramePhases
         _ledger = new ContactLedger(_dispatcher);
         _world.ContactManager.BeginContact = OnSolverBegin;
         _world.ContactManager.EndContact = OnSolverEnd;
-        _iterations = new SolverIterations
-        {
-            VelocityIterations = 8,
-            PositionIterations = 3,
-            TOIVelocityIterations = 8,
-            TOIPositionIterations = 20,
-            AutoClearForces = true,
-        };
+        _iterations = DefaultIterations();
         engine.Reparented += OnReparented;
     }
+
+    /// <summary>The solver settings every world starts with (8 velocity and 3 position iterations per substep).</summary>
+    internal static SolverIterations DefaultIterations() => new()
+    {
+        VelocityIterations = 8,
+        PositionIterations = 3,
+        TOIVelocityIterations = 8,
+        TOIPositionIterations = 20,
+        AutoClearForces = true,
+    };
 
     /// <summary>The physics world of <paramref name="engine"/>, created on first use.</summary>
     public static PhysicsWorld Of(Engine engine) => engine.GetModule(Create);
