@@ -12,6 +12,9 @@ public partial class Main_Quib
     /// <summary>Seconds between a release and the next ball in the hand (the timer must pass it).</summary>
     public const float PreparationSeconds = 1.0f;
 
+    /// <summary>Balls dropped in this scene over every run, for the run summary.</summary>
+    public int DropCount { get; private set; }
+
     public void onTouchDown()
     {
         isTouchIn = true;
@@ -53,6 +56,7 @@ public partial class Main_Quib
             _prefectNum = 0;
             if (!isCreated || !_canCreatBall) return;
             ReleaseBall();
+            DropCount += 1;
             creatBallNum += 1;
             isCreated = false;
             highestScoreTxt.Text = creatBallNum.ToString(CultureInfo.InvariantCulture);
