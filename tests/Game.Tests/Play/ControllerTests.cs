@@ -135,7 +135,7 @@ public class ControllerTests
         Assert.True(f.Game._canCreatBall);
         f.Drop();
         Assert.Equal(1, f.Game.creatBallNum);
-        Assert.Equal(2, f.LiveBalls.Count());
+        Assert.Equal("2", Assert.Single(f.LiveBalls).GameObject.Name);
     }
 
     [Fact]
