@@ -31,12 +31,17 @@ public static class GameScene
         var canvas = Canvas(engine, "Game Canvas", 0, out _);
         var board = GameBoard.Build(canvas);
         var hud = GameHud.Build(canvas);
-        var dragonStage = new GameObject(engine, "DragonStage");
-        // The mascot stands far from the board, where only the title screen's camera sees it.
-        dragonStage.Transform.LocalPosition = new Vector3(-4000, 0, 0);
+        var title = LoadingPanelBuilder.Build(canvas.Transform);
+        var leaveDialog = LeaveDialogBuilder.Build(canvas.Transform);
+        CommonCanvasBuilder.Build(engine);
 
         var controller = new GameObject(engine, "Main_Quib");
-        controller.AddComponent<Main_Quib>(m => SetSceneFields(m, engine, board, hud, dragonStage.Transform));
+        controller.AddComponent<Main_Quib>(m =>
+        {
+            SetSceneFields(m, engine, board, hud, title.DragonParent);
+            m.loadingPanel = title.Panel;
+            m.settlementPanel = leaveDialog;
+        });
     }
 
     /// <summary>Makes the game's art, ball and block templates loadable; a second call changes nothing.</summary>
