@@ -8,5 +8,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
+        UiPreviewScene.Register(engine);
     }
 }
