@@ -26,10 +26,12 @@ public static class CommandLine
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the bot play through the touch input (not in this build yet: noted in the log)" };
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
+        var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
+        ads.AcceptOnlyFromAmong("test");
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, bench,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, bench, ads,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -58,6 +60,7 @@ public static class CommandLine
             Data = result.GetValue(data),
             Autoplay = result.GetValue(autoplay),
             BenchFrames = result.GetValue(bench),
+            TestAds = result.GetValue(ads) == "test",
         };
         if (options.Headless && options.Screenshot is not null)
         {

@@ -12,6 +12,7 @@ public static class SceneCatalog
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        engine.Scenes.Register(AdsScene.Name, AdsScene.Build);
     }
 
     /// <summary>The game scene when it is registered, else the demo.</summary>

@@ -23,7 +23,7 @@ public static class AdArt
     /// <summary>The yellow pill behind the words "TEST AD", nine-slice.</summary>
     public static Sprite Tag => TagSprite.Value;
 
-    /// <summary>A rounded frame of yellow and black stripes, drawn over a test creative's edge; nine-slice, hollow.</summary>
+    /// <summary>A rounded frame in the hazard yellow with striped corners, drawn round a test creative; nine-slice, hollow.</summary>
     public static Sprite Frame => FrameSprite.Value;
 
     /// <summary>A round dark button with a white cross.</summary>
@@ -66,10 +66,13 @@ public static class AdArt
         return SpritePainter.Make("AdFrame", s, s, c =>
         {
             var outer = new RoundRect(2, 2, s - 4, s - 4, 30);
-            var ring = new Subtract(outer, new RoundRect(16, 16, s - 32, s - 32, 18));
-            c.Fill(ring, new StripePaint(28));
+            var inner = new RoundRect(22, 22, s - 44, s - 44, 14);
+            // Stripes would smear where the frame stretches, so the band is one bright colour, ticked only in the corners.
+            c.Fill(new Subtract(outer, inner), Hazard);
+            foreach (var (x, y) in new[] { (0f, 0f), (s - 40f, 0f), (0f, s - 40f), (s - 40f, s - 40f) })
+                c.Fill(new Intersect(new Subtract(outer, inner), new RoundRect(x, y, 40, 40, 0)), new StripePaint(18));
             c.Fill(new Outline(outer, 3), HazardInk);
-            c.Fill(new Outline(new RoundRect(16, 16, s - 32, s - 32, 18), 3), HazardInk);
+            c.Fill(new Outline(inner, 3), HazardInk);
         }, border: new Vector4(40, 40, 40, 40));
     }
 

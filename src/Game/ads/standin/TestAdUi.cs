@@ -79,9 +79,9 @@ internal static class TestAdUi
     }
 
     /// <summary>The striped frame over the edge of a creative, so that no test creative passes for a real one.</summary>
-    public static GameObject Frame(Transform parent)
+    public static GameObject Frame(Transform parent, float outset = 0)
     {
-        var frame = Stretch(parent, "Test Frame");
+        var frame = Stretch(parent, "Test Frame", -outset);
         Image(frame, AdArt.Frame, Color.White, ImageType.Sliced);
         return frame;
     }

@@ -28,9 +28,9 @@ public sealed class TestSplashView : Behaviour
         Image(root, AdArt.SplashBackdrop, Color.White, blocksTouches: true);
         Tag(root.Transform, new Vector2(0, 1), new Vector2(48, -64), 84);
 
-        var card = At(root.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(900, 1060));
+        var card = At(root.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(900, 1060));
         Image(card, PanelArt.Panel, Color.White, ImageType.Sliced);
-        Frame(card.Transform);
+        Frame(card.Transform, 18);
         var balls = At(card.Transform, "Balls", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(600, 200));
         for (var i = 0; i < 3; i++)
             Image(At(balls.Transform, "Ball", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 20 : 0), new Vector2(i == 1 ? 200 : 160, i == 1 ? 200 : 160)), BallArt.Ball(9 + i), Color.White);
@@ -50,6 +50,9 @@ public sealed class TestSplashView : Behaviour
         view._skip = Pill(root.Transform, "Skip", new Vector2(1, 1), new Vector2(-48, -60), new Vector2(250, 96), "", view.Skip);
         // A click on a download-type ad leaves the view up, so it offers its own way out.
         if (ad.IsDownload) CloseButton(root.Transform, new Vector2(1, 1), new Vector2(-320, -60), 96, view.Close);
+        var banner = Label(At(root.Transform, "Marking", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 110)), "TEST ADVERTISEMENT", 76, AdArt.Hazard);
+        banner.OutlineColor = AdArt.HazardInk;
+        banner.OutlineWidth = 6;
         Label(At(root.Transform, "Footer", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 60)), "Ball Merge · stand-in ads for testing", 38, Color.White.WithAlpha(0.8f));
         view.ShowCountdown();
         ad.Shown();

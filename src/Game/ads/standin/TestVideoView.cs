@@ -37,7 +37,7 @@ public sealed class TestVideoView : Behaviour
 
         var film = At(root.Transform, "Film", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1000, 1000));
         Image(film, AdArt.VideoBackdrop, Color.White);
-        Frame(film.Transform);
+        Frame(film.Transform, 14);
         var ball = At(film.Transform, "Ball", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 260));
         Image(ball, BallArt.Ball(ad.IsRewarded ? 11 : 7), Color.White);
         Image(At(film.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(150, 150)), AdArt.Play, Color.White.WithAlpha(0.85f));
