@@ -38,7 +38,8 @@ public sealed partial class Ads
         var w = ViewWidth;
         var slot = new AdSlot.Builder().SetCodeId(Text(and_banner)).SetImageAcceptedSize(1080, 1920)
             .SetExpressViewAcceptedSize(w, BannerHeight(w)).SetSupportDeepLink(true).SetAdCount(1).SetOrientation(AdOrientation.Vertical).Build();
-        AdLog.Error("kxqSetExpressViewAcceptedSize:" + (Engine.Screen.Width / 600f * 90f).ToString(CultureInfo.InvariantCulture));
+        // A float printed to 7 significant digits, as the engine's float text has it: 720 pixels give "108", not "108.00001".
+        AdLog.Error("kxqSetExpressViewAcceptedSize:" + (Engine.Screen.Width / 600f * 90f).ToString("G7", CultureInfo.InvariantCulture));
         client.LoadExpressBannerAd(slot, new ExpressAdListener(this, 1, false));
     }
 
