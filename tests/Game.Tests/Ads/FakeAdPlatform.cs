@@ -47,9 +47,25 @@ internal sealed class FakeAdPlatform : IAdSdk, IAdClient, INativeAdManager, IAnd
     }
 
     // SDK native-ad manager
-    public void ShowExpressBannerAd(IBridgeObject? activity, IExpressAd ad, IExpressAdInteractionListener listener, IDislikeInteractionCallback dislike) => Calls.Add($"ShowExpressBanner {ad} on {activity}");
-    public void ShowExpressInterstitialAd(IBridgeObject? activity, IExpressAd ad, IExpressAdInteractionListener listener) => Calls.Add($"ShowExpressInterstitial {ad} on {activity}");
-    public void ShowExpressFeedAd(IBridgeObject? activity, IExpressAd ad, IExpressAdInteractionListener listener, IDislikeInteractionCallback dislike) => Calls.Add($"ShowExpressFeed {ad} on {activity}");
+    public IDislikeInteractionCallback? LastDislike;
+    public IExpressAdInteractionListener? LastShowListener;
+
+    public void ShowExpressBannerAd(IBridgeObject? activity, IExpressAd ad, IExpressAdInteractionListener listener, IDislikeInteractionCallback dislike)
+    {
+        Calls.Add($"ShowExpressBanner {ad} on {activity}");
+        (LastShowListener, LastDislike) = (listener, dislike);
+    }
+    public void ShowExpressInterstitialAd(IBridgeObject? activity, IExpressAd ad, IExpressAdInteractionListener listener)
+    {
+        Calls.Add($"ShowExpressInterstitial {ad} on {activity}");
+        LastShowListener = listener;
+    }
+
+    public void ShowExpressFeedAd(IBridgeObject? activity, IExpressAd ad, IExpressAdInteractionListener listener, IDislikeInteractionCallback dislike)
+    {
+        Calls.Add($"ShowExpressFeed {ad} on {activity}");
+        (LastShowListener, LastDislike) = (listener, dislike);
+    }
     public void DestroyExpressAd(IExpressAd ad) => Calls.Add($"DestroyExpressAd {ad}");
 
     // Bridge
