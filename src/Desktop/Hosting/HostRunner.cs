@@ -28,12 +28,13 @@ public static class HostRunner
         if (options.Seed is null) log.Info($"seed {seed} (repeat this run with --seed {seed})");
 
         if (options.Headless) return HeadlessHost.Run(options, CreateEngine(options, dataFolder, seed, new ScriptedInput(), log), log);
-        return WindowHost.Run(options, dataFolder, log, (input, audio) => CreateEngine(options, dataFolder, seed, input, log, audio));
+        return WindowHost.Run(options, dataFolder, log, (input, audio, window) => CreateEngine(options, dataFolder, seed, input, log, audio, window));
     }
 
     /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
     /// <param name="audio">Where the engine's sounds go; silent when null. Installed before the scene is built, so sounds started while building are heard.</param>
-    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null)
+    /// <param name="window">The window the game's settings switch to full screen; headless when null.</param>
+    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null, IHostWindow? window = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -43,6 +44,7 @@ public static class HostRunner
             ScreenSize = new Vector2(options.Device.Width, options.Device.Height),
             Input = input,
             Log = log,
+            Window = window,
         });
         if (audio is not null) AudioSystem.Of(engine).Output = audio;
         SceneCatalog.Register(engine);
