@@ -3,13 +3,15 @@ using Platform;
 namespace Desktop.Scenes;
 
 /// <summary>
-/// Every scene the host can open by name. The game's scenes ("game", "editor", "Hall") join here
-/// when their builders exist; until then the host's own demo is the default.
+/// Every scene the host can open by name: the game's own (registered by the game, which also
+/// applies the player's settings) and the host's demo and bench. Until the game scene exists the
+/// host's own demo is the default.
 /// </summary>
 public static class SceneCatalog
 {
     public static void Register(Engine engine)
     {
+        Two.Scenes.GameScenes.Register(engine);
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
     }
