@@ -1,19 +1,20 @@
 using Platform;
+using Two.Scenes;
 
 namespace Desktop.Scenes;
 
 /// <summary>
-/// Every scene the host can open by name: the game's own (registered by the game, which also
-/// applies the player's settings) and the host's demo and bench. Until the game scene exists the
-/// host's own demo is the default.
+/// Every scene the host can open by name: the host's demo and bench, the game's own (registered by
+/// the game, which also applies the player's stored settings) and the screens' preview.
 /// </summary>
 public static class SceneCatalog
 {
     public static void Register(Engine engine)
     {
-        Two.Scenes.GameScenes.Register(engine);
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        GameScenes.Register(engine);
+        Two.Scenes.UiPreviewScene.Register(engine);
     }
 
     /// <summary>The game scene when it is registered, else the demo.</summary>

@@ -3,7 +3,7 @@ using Platform;
 
 namespace Two.Art;
 
-/// <summary>The settings dialog's pieces: the volume bar (track, fill, knob), the on/off switch, the close button and one round icon per row.</summary>
+/// <summary>The settings dialog's pieces: the volume bar (track, fill, knob), the on/off switch and one round icon per row.</summary>
 public static class SettingsArt
 {
     /// <summary>Side of a row icon.</summary>
@@ -17,7 +17,6 @@ public static class SettingsArt
     private static readonly Lazy<Sprite> SwitchOffSprite = new(() => Bar("SwitchOff", 152, 80, Color.FromHex("#C9C3E6"), inset: true));
     private static readonly Lazy<Sprite> SwitchOnSprite = new(() => Bar("SwitchOn", 152, 80, Color.FromHex("#3DCB6C"), inset: false));
     private static readonly Lazy<Sprite> SwitchKnobSprite = new(() => Knob("SwitchKnob", 72, Lilac));
-    private static readonly Lazy<Sprite> CloseSprite = new(() => UiArt.RoundButton("BtnClose", Color.FromHex("#FF5A6E"), SettingsIconShapes.Cross, 112));
     private static readonly Lazy<Sprite> MasterSprite = new(() => UiArt.RoundButton("IconVolume", Color.FromHex("#FF9F2E"), SettingsIconShapes.Speaker, IconSize));
     private static readonly Lazy<Sprite> MusicSprite = new(() => UiArt.RoundButton("IconMusic", Color.FromHex("#FF6CC1"), SettingsIconShapes.Note, IconSize));
     private static readonly Lazy<Sprite> EffectSprite = new(() => UiArt.RoundButton("IconEffects", Color.FromHex("#FFC93C"), SettingsIconShapes.Chime, IconSize));
@@ -41,7 +40,6 @@ public static class SettingsArt
     public static Sprite SwitchOn => SwitchOnSprite.Value;
 
     public static Sprite SwitchKnob => SwitchKnobSprite.Value;
-    public static Sprite CloseButton => CloseSprite.Value;
     public static Sprite MasterIcon => MasterSprite.Value;
     public static Sprite MusicIcon => MusicSprite.Value;
     public static Sprite EffectIcon => EffectSprite.Value;
@@ -52,7 +50,7 @@ public static class SettingsArt
 
     public static IEnumerable<Sprite> All =>
     [
-        SliderTrack, SliderFill, SliderKnob, SwitchOff, SwitchOn, SwitchKnob, CloseButton,
+        SliderTrack, SliderFill, SliderKnob, SwitchOff, SwitchOn, SwitchKnob,
         MasterIcon, MusicIcon, EffectIcon, FullScreenIcon, ReducedMotionIcon, PauseIcon, TestAdsIcon,
     ];
 

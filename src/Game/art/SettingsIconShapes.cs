@@ -3,7 +3,7 @@ using Platform;
 
 namespace Two.Art;
 
-/// <summary>White icons of the settings rows and the close button, centred at (x, y) within radius s, in the style of the round buttons.</summary>
+/// <summary>White icons of the settings rows, centred at (x, y) within radius s, in the style of the round buttons.</summary>
 internal static class SettingsIconShapes
 {
     private static readonly Color Ink = Color.FromHex("#2B2350").WithAlpha(0.35f);
@@ -12,13 +12,6 @@ internal static class SettingsIconShapes
     {
         c.Fill(new Shifted(shape, 0, 4), Ink, feather: 3);
         c.Fill(shape, Color.White);
-    }
-
-    public static void Cross(Canvas c, float x, float y, float s)
-    {
-        var a = PathBuilder.From(x - s * 0.62f, y - s * 0.62f).LineTo(x + s * 0.62f, y + s * 0.62f).ToStroke(s * 0.36f);
-        var b = PathBuilder.From(x + s * 0.62f, y - s * 0.62f).LineTo(x - s * 0.62f, y + s * 0.62f).ToStroke(s * 0.36f);
-        Icon(c, new Union(a, b));
     }
 
     public static void Speaker(Canvas c, float x, float y, float s)

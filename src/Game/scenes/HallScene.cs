@@ -28,37 +28,32 @@ public static class HallScene
 
     public const float MascotScale = 0.8f;
 
-    private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Bottom = new(0.5f, 0);
     private static readonly Color Plum = Color.FromHex("#5B3FB8");
+    private static readonly Color RibbonEdge = Color.FromHex("#B23A1E");
 
     public static void Build(Engine engine)
     {
-        var root = RootCanvas(engine, "HallCanvas");
-        Image(Fill(root, "Background"), UiArt.Background);
-        var hills = Node(root, "Hills", Top, new Vector2(0, 1070), new Vector2(1080, 2880));
-        hills.Transform.Pivot = Top;
-        Image(hills, UiArt.TitleBackdrop);
-        Image(Node(root, "Title", Top, new Vector2(0, -200), new Vector2(700, 327)), BoardArt.Logo);
-        var setting = Button(root, "SettingBtn", UiArt.SettingsButton, Vector2.One, new Vector2(-96, -96), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
+        GameScene.RegisterResources(engine);
+        var root = SceneNodes.Canvas(engine, "HallCanvas", 0, out _);
+        var canvas = root.Transform;
+        Picture(Stretch(canvas, "Background"), UiArt.Background);
+        Picture(Node(canvas, "Hills", new Vector2(0, 1070), new Vector2(1080, 2880), Top, pivot: Top), UiArt.TitleBackdrop);
+        Picture(canvas, "Title", BoardArt.Logo, new Vector2(0, -200), new Vector2(700, 327), anchor: Top);
+        var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
 
-        var stage = Node(root, "MascotStage", Top, new Vector2(0, -MascotFeet), Vector2.Zero);
+        var stage = Node(canvas, "MascotStage", new Vector2(0, -MascotFeet), Vector2.Zero, Top);
         var layer = stage.AddComponent<Canvas>();
         layer.OverrideSorting = true;
         layer.SortingOrder = MascotOrder;
-        var dragonParent = Node(stage, "DragonParent", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var dragonParent = Node(stage.Transform, "DragonParent", Vector2.Zero, Vector2.Zero);
         dragonParent.Transform.LocalScale = new Vector3(MascotScale, MascotScale, 1);
-        var mascotArea = Node(root, "MascotBtn", Top, new Vector2(0, -MascotFeet + 190), new Vector2(360, 400));
-        Image(mascotArea, null, raycast: true).Color = Color.Clear;
-        var mascotBtn = mascotArea.AddComponent<Button>();
-        var plaque = Node(root, "DragonName", Top, new Vector2(0, -MascotFeet - 46), new Vector2(220, 64));
-        Image(plaque, BoardArt.Plaque, ImageType.Sliced);
-        var dragonName = Caption(Fill(plaque, "Text"), "", 40, Palette.Ink);
+        var mascotBtn = Press(Picture(Node(canvas, "MascotBtn", new Vector2(0, -MascotFeet + 190), new Vector2(360, 400), Top), null, Color.Clear));
+        var plaque = Picture(canvas, "DragonName", BoardArt.Plaque, new Vector2(0, -MascotFeet - 46), new Vector2(220, 64), anchor: Top);
+        var dragonName = Text(Stretch(plaque.Transform, "Text"), "", 40, Color.White, 3, Palette.Ink);
 
-        var roomItem = RoomTemplate(root);
-        var (dressItem, dressContent) = DressStrip(root);
-        var play = Button(root, "PlayBtn", PanelArt.GreenButton, Bottom, new Vector2(0, 124), new Vector2(620, 156), ImageType.Sliced);
-        Caption(Fill(play.GameObject, "Text", 10), "开始游戏", 70, Color.FromHex("#1B7A3C"));
+        var roomItem = RoomTemplate(canvas);
+        var (dressItem, dressContent) = DressStrip(canvas);
+        var play = GreenButton(canvas, "PlayBtn", "开始游戏", new Vector2(0, 124), new Vector2(620, 156), 70, Bottom);
         var settings = SettingsPanelBuilder.Build(root);
 
         root.AddComponent<HallLobby>(lobby =>
@@ -75,66 +70,60 @@ public static class HallScene
         });
     }
 
-    private static HallRoomItem RoomTemplate(GameObject root)
+    private static HallRoomItem RoomTemplate(Transform canvas)
     {
-        SectionTitle(root, "RoomsTitle", "房间", new Vector2(0, 990));
-        var rooms = Node(root, "Rooms", Bottom, new Vector2(0, 770), new Vector2(1000, 378));
-        var card = Centred(rooms, "RoomItem", Vector2.Zero, new Vector2(270, 378));
-        var picture = Image(card, RoomArt.Entry("Hall", "long"), raycast: true);
-        var button = card.AddComponent<Button>();
-        button.TargetGraphic = picture;
+        SectionTitle(canvas, "RoomsTitle", "房间", new Vector2(0, 990));
+        var rooms = Node(canvas, "Rooms", new Vector2(0, 770), new Vector2(1000, 378), Bottom);
+        var picture = Picture(rooms.Transform, "RoomItem", RoomArt.Entry("Hall", "long"), Vector2.Zero, new Vector2(270, 378));
+        var card = picture.GameObject;
+        var button = Press(picture);
         button.DisabledColor = Color.White;
-        var tag = Node(card, "Name", Bottom, new Vector2(0, 52), new Vector2(230, 64));
-        Image(tag, BoardArt.Plaque, ImageType.Sliced);
-        var name = Caption(Fill(tag, "Text"), "", 34, Palette.Ink);
-        var current = Node(card, "Current", Vector2.One, new Vector2(-58, -42), new Vector2(124, 60));
-        Image(current, PanelArt.OrangeButton, ImageType.Sliced);
-        Caption(Fill(current, "Text"), "当前", 30, Color.FromHex("#A04A00"));
-        var locked = Centred(card, "Lock", new Vector2(0, 20), new Vector2(112, 128));
-        Image(locked, UiArt.Lock);
+        var tag = Picture(card.Transform, "Name", BoardArt.Plaque, new Vector2(0, 52), new Vector2(230, 64), anchor: Bottom);
+        var name = Text(Stretch(tag.Transform, "Text"), "", 34, Color.White, 3, Palette.Ink);
+        var current = Picture(card.Transform, "Current", PanelArt.OrangeButton, new Vector2(-58, -42), new Vector2(124, 60), anchor: TopRight);
+        Text(Stretch(current.Transform, "Text"), "当前", 30, Color.White, 3, OrangeEdge);
+        var locked = Picture(card.Transform, "Lock", UiArt.Lock, new Vector2(0, 20), new Vector2(112, 128));
         var item = card.AddComponent<HallRoomItem>(r =>
         {
             r.picture = picture;
             r.nameTxt = name;
-            r.currentMark = current;
-            r.lockMark = locked;
+            r.currentMark = current.GameObject;
+            r.lockMark = locked.GameObject;
             r.enterBtn = button;
         });
         card.SetActive(false);
         return item;
     }
 
-    private static (HallDressItem Item, Transform Content) DressStrip(GameObject root)
+    private static (HallDressItem Item, Transform Content) DressStrip(Transform canvas)
     {
-        var panel = Node(root, "Dresses", Bottom, new Vector2(0, 380), new Vector2(1020, 288));
-        Image(panel, PanelArt.Panel, ImageType.Sliced, raycast: true);
-        var view = Fill(panel, "Viewport", 30);
+        var panel = Picture(canvas, "Dresses", PanelArt.Panel, new Vector2(0, 380), new Vector2(1020, 288), anchor: Bottom);
+        panel.RaycastTarget = true;
+        var view = Stretch(panel.Transform, "Viewport", -30);
         view.Transform.OffsetMax = new Vector2(-30, -40);
         view.AddComponent<RectMask>();
-        Image(view, null, raycast: true).Color = Color.Clear;
-        var content = Node(view, "Content", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(960, 218));
-        content.Transform.Pivot = new Vector2(0, 0.5f);
-        var scroll = panel.AddComponent<ScrollView>();
+        Picture(view, null, Color.Clear, hits: true);
+        var content = Node(view.Transform, "Content", Vector2.Zero, new Vector2(960, 218), new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
+        var scroll = panel.GameObject.AddComponent<ScrollView>();
         scroll.Viewport = view.Transform;
         scroll.Content = content.Transform;
         scroll.Horizontal = true;
         scroll.Vertical = false;
-        SectionTitle(root, "DressesTitle", "装扮", new Vector2(0, 520));
+        SectionTitle(canvas, "DressesTitle", "装扮", new Vector2(0, 520));
 
-        var cell = Node(content, "DressItem", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(172, 212));
-        var card = Image(cell, HallArt.Card, ImageType.Sliced);
-        var icon = Image(Node(cell, "Icon", Top, new Vector2(0, -70), new Vector2(116, 116)), DressArt.Unknown);
-        var name = Label(Node(cell, "Name", Bottom, new Vector2(0, 62), new Vector2(160, 44)), "", 32, Palette.Ink);
-        var tag = Label(Node(cell, "Tag", Bottom, new Vector2(0, 30), new Vector2(160, 30)), "", 24, Plum.WithAlpha(0.75f));
-        var worn = Node(cell, "Worn", Vector2.One, new Vector2(-22, -22), new Vector2(56, 56));
-        Image(worn, HallArt.WornBadge);
+        var card = Picture(content.Transform, "DressItem", HallArt.Card, Vector2.Zero, new Vector2(172, 212), anchor: new Vector2(0, 0.5f));
+        var cell = card.GameObject;
+        var icon = Picture(cell.Transform, "Icon", DressArt.Unknown, new Vector2(0, -70), new Vector2(116, 116), anchor: Top);
+        var name = Text(cell.Transform, "Name", "", new Vector2(0, 62), new Vector2(160, 44), 32, Ink, anchor: Bottom);
+        var tag = Text(cell.Transform, "Tag", "", new Vector2(0, 30), new Vector2(160, 30), 24, Plum.WithAlpha(0.75f), anchor: Bottom);
+        var worn = Picture(cell.Transform, "Worn", HallArt.WornBadge, new Vector2(-22, -22), new Vector2(56, 56), anchor: TopRight);
         var item = cell.AddComponent<HallDressItem>(d =>
         {
             d.card = card;
             d.icon = icon;
             d.nameTxt = name;
             d.tagTxt = tag;
-            d.wornMark = worn;
+            d.wornMark = worn.GameObject;
             d.cardSprite = HallArt.Card;
             d.wornCardSprite = HallArt.WornCard;
         });
@@ -142,10 +131,9 @@ public static class HallScene
         return (item, content.Transform);
     }
 
-    private static void SectionTitle(GameObject root, string name, string text, Vector2 position)
+    private static void SectionTitle(Transform canvas, string name, string text, Vector2 position)
     {
-        var ribbon = Node(root, name, Bottom, position, new Vector2(300, 92));
-        Image(ribbon, PanelArt.Header, ImageType.Sliced);
-        Caption(Fill(ribbon, "Text"), text, 46, Color.FromHex("#B23A1E"));
+        var ribbon = Picture(canvas, name, PanelArt.Header, position, new Vector2(300, 92), anchor: Bottom);
+        Text(Stretch(ribbon.Transform, "Text"), text, 46, Color.White, 4, RibbonEdge);
     }
 }

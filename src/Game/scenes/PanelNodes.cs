@@ -1,86 +1,120 @@
 using System.Numerics;
 using Platform;
 using Platform.UI;
+using Two.Art;
 
 namespace Two.Scenes;
 
-/// <summary>Small helpers that assemble the UI objects of the lobby, the panels and the settings dialog, in canvas units of the 1080 × 1920 reference.</summary>
+/// <summary>
+/// The small vocabulary the panel builders assemble their screens with: placed and stretched
+/// rectangles, pictures, labels in the game's lettering, and buttons with a caption or an icon.
+/// Positions are anchored positions in canvas units; anchors and pivots default to the middle.
+/// </summary>
 internal static class PanelNodes
 {
-    public static readonly Color Ink = Color.FromHex("#2B2350");
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1);
+    public static readonly Vector2 Bottom = new(0.5f, 0);
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
 
-    /// <summary>A root canvas scaled from the reference to the screen: by its width on phones at 9:16 or taller, by its height on wider screens.</summary>
-    public static GameObject RootCanvas(Engine engine, string name, int sortingOrder = 0)
-    {
-        var root = new GameObject(engine, name);
-        var canvas = root.AddComponent<Canvas>();
-        canvas.SortingOrder = sortingOrder;
-        var scaler = root.AddComponent<CanvasScaler>();
-        var screen = engine.Screen.Size;
-        scaler.MatchWidthOrHeight = screen.Y / screen.X < 16f / 9f ? 1f : 0f;
-        return root;
-    }
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Outline = Color.FromHex("#2B2350");
 
-    /// <summary>A child of <paramref name="size"/> whose pivot sits <paramref name="position"/> from the anchor point <paramref name="anchor"/> of its parent.</summary>
-    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
     {
         var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, false);
-        node.Transform.SetAnchors(anchor, anchor);
-        node.Transform.AnchoredPosition = position;
+        node.Transform.SetParent(parent, worldPositionStays: false);
+        var a = anchor ?? Middle;
+        node.Transform.SetAnchors(a, a);
+        node.Transform.Pivot = pivot ?? Middle;
         node.Transform.SizeDelta = size;
+        node.Transform.AnchoredPosition = position;
         return node;
     }
 
-    /// <summary>A child centred <paramref name="position"/> from its parent's centre.</summary>
-    public static GameObject Centred(GameObject parent, string name, Vector2 position, Vector2 size) =>
-        Node(parent, name, new Vector2(0.5f), position, size);
-
-    /// <summary>A child that fills its parent, inset by <paramref name="inset"/> on every side.</summary>
-    public static GameObject Fill(GameObject parent, string name, float inset = 0)
+    /// <summary>A rectangle covering its parent, grown by <paramref name="outset"/> on every side (negative shrinks it).</summary>
+    public static GameObject Stretch(Transform parent, string name, float outset = 0)
     {
-        var node = Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var node = Node(parent, name, Vector2.Zero, Vector2.Zero);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
-        node.Transform.OffsetMin = new Vector2(inset);
-        node.Transform.OffsetMax = new Vector2(-inset);
+        node.Transform.OffsetMin = new Vector2(-outset);
+        node.Transform.OffsetMax = new Vector2(outset);
         return node;
     }
 
-    public static Image Image(GameObject node, Sprite? sprite, ImageType type = ImageType.Simple, bool raycast = false)
+    /// <summary>An image; nine-slice when the sprite has borders. Only pictures that should stop touches take hits.</summary>
+    public static Image Picture(GameObject node, Sprite? sprite, Color? colour = null, bool hits = false)
     {
         var image = node.AddComponent<Image>();
         image.Sprite = sprite;
-        image.Type = type;
-        image.RaycastTarget = raycast;
+        image.Color = colour ?? Color.White;
+        image.Type = sprite is not null && sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = hits;
         return image;
     }
 
-    public static Label Label(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? colour = null, Vector2? anchor = null) =>
+        Picture(Node(parent, name, position, size, anchor), sprite, colour);
+
+    /// <summary>A full-rectangle dim that also keeps touches from what lies below.</summary>
+    public static Image Shade(Transform parent, string name, float alpha) => Picture(Stretch(parent, name), null, Color.Black.WithAlpha(alpha), hits: true);
+
+    public static Label Text(GameObject node, string text, float size, Color colour, float outline = 0, Color? outlineColour = null, TextAnchor align = TextAnchor.MiddleCenter)
     {
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
         label.Color = colour;
-        label.Alignment = alignment;
+        label.Alignment = align;
+        label.RaycastTarget = false;
+        if (outline > 0)
+        {
+            label.OutlineWidth = outline;
+            label.OutlineColor = outlineColour ?? Outline;
+        }
         return label;
     }
 
-    /// <summary>A white label with a dark outline, as the game's titles and button captions are drawn.</summary>
-    public static Label Caption(GameObject node, string text, float size, Color outline)
-    {
-        var label = Label(node, text, size, Color.White);
-        label.OutlineColor = outline;
-        label.OutlineWidth = size / 12f;
-        return label;
-    }
+    public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour, float outline = 0, Vector2? anchor = null) =>
+        Text(Node(parent, name, position, size, anchor), text, fontSize, colour, outline);
 
-    /// <summary>A button drawn by <paramref name="sprite"/> on a new child.</summary>
-    public static Button Button(GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size, ImageType type = ImageType.Simple)
+    /// <summary>A button on <paramref name="face"/>'s object, tinted through it.</summary>
+    public static Button Press(Image face)
     {
-        var node = Node(parent, name, anchor, position, size);
-        var image = Image(node, sprite, type, raycast: true);
-        var button = node.AddComponent<Button>();
-        button.TargetGraphic = image;
+        face.RaycastTarget = true;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
         return button;
+    }
+
+    public static readonly Color GreenEdge = Color.FromHex("#1E7A3E");
+    public static readonly Color OrangeEdge = Color.FromHex("#A3520A");
+
+    /// <summary>A wide green button with a white caption edged in dark green.</summary>
+    public static Button GreenButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
+        TextButton(parent, name, PanelArt.GreenButton, GreenEdge, caption, position, size, fontSize, anchor);
+
+    /// <summary>A wide orange button with a white caption edged in dark orange.</summary>
+    public static Button OrangeButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
+        TextButton(parent, name, PanelArt.OrangeButton, OrangeEdge, caption, position, size, fontSize, anchor);
+
+    private static Button TextButton(Transform parent, string name, Sprite sprite, Color edge, string caption, Vector2 position, Vector2 size, float fontSize, Vector2? anchor)
+    {
+        var face = Picture(Node(parent, name, position, size, anchor), sprite);
+        var label = Text(Stretch(face.Transform, "Caption"), caption, fontSize, Color.White, 5, edge);
+        label.Transform.AnchoredPosition = new Vector2(0, 6);
+        return Press(face);
+    }
+
+    /// <summary>A round icon button of <see cref="UiArt.ButtonSize"/> (or <paramref name="side"/>) units.</summary>
+    public static Button IconButton(Transform parent, string name, Sprite sprite, Vector2 position, float side = UiArt.ButtonSize, Vector2? anchor = null) =>
+        Press(Picture(Node(parent, name, position, new Vector2(side), anchor), sprite));
+
+    public static Animator Animate(GameObject node, AnimatorController controller)
+    {
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
     }
 }

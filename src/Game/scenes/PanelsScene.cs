@@ -9,8 +9,9 @@ public static class PanelsScene
 
     public static void Build(Engine engine)
     {
-        var root = PanelNodes.RootCanvas(engine, "PanelsCanvas");
-        PanelNodes.Image(PanelNodes.Fill(root, "Background"), Art.UiArt.Background);
+        GameScene.RegisterResources(engine);
+        var root = SceneNodes.Canvas(engine, "PanelsCanvas", 0, out _);
+        PanelNodes.Picture(PanelNodes.Stretch(root.Transform, "Background"), Art.UiArt.Background);
         SettingsPanelBuilder.Build(root).Open();
     }
 }

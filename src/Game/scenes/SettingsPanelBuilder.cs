@@ -2,8 +2,8 @@ using System.Numerics;
 using Platform;
 using Platform.UI;
 using Two.Art;
-using Canvas = Platform.UI.Canvas;
 using static Two.Scenes.PanelNodes;
+using Canvas = Platform.UI.Canvas;
 
 namespace Two.Scenes;
 
@@ -24,8 +24,9 @@ public static class SettingsPanelBuilder
     private const float RowStep = 152;
     private const float TrackWidth = 300;
     private const float TrackHeight = 44;
-
-    private static readonly Color Dim = Color.Black.WithAlpha(0.6f);
+    private static readonly Vector2 Left = new(0, 0.5f);
+    private static readonly Vector2 Right = new(1, 0.5f);
+    private static readonly Color RibbonEdge = Color.FromHex("#B23A1E");
 
     /// <summary>
     /// Builds the dialog, hidden, as a child of <paramref name="parent"/> (a canvas or any object on
@@ -35,7 +36,7 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(GameObject parent, int sortingOrder = SortingOrder)
     {
         var onCanvas = parent.GetComponentInParent<Canvas>() is not null;
-        var root = onCanvas ? Fill(parent, "SettingsPanel") : RootCanvas(parent.Engine, "SettingsPanel", sortingOrder);
+        var root = onCanvas ? Stretch(parent.Transform, "SettingsPanel") : SceneNodes.Canvas(parent.Engine, "SettingsPanel", sortingOrder, out _);
         if (!onCanvas) root.Transform.SetParent(parent.Transform, false);
         root.SetActive(false);
         if (onCanvas)
@@ -44,18 +45,17 @@ public static class SettingsPanelBuilder
             canvas.OverrideSorting = true;
             canvas.SortingOrder = sortingOrder;
         }
-        Image(Fill(root, "Mask"), null, raycast: true).Color = Dim;
+        Shade(root.Transform, "Mask", 0.6f);
 
-        var dialog = Centred(root, "Dialog", new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
-        Image(dialog, PanelArt.Panel, ImageType.Sliced, raycast: true);
-        var ribbon = Node(dialog, "Title", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(560, 128));
-        Image(ribbon, PanelArt.Header, ImageType.Sliced);
-        Caption(Fill(ribbon, "Text"), "设置", 68, Color.FromHex("#B23A1E"));
+        var dialog = Node(root.Transform, "Dialog", new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
+        Picture(dialog, PanelArt.Panel, hits: true);
+        var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(560, 128), anchor: Top);
+        Text(Stretch(ribbon.Transform, "Text"), "设置", 68, Color.White, 6, RibbonEdge);
 
-        var panel = root.AddComponent<SettingsPanel>(p =>
+        return root.AddComponent<SettingsPanel>(p =>
         {
             p.dialog = dialog.Transform;
-            p.closeBtn = Button(dialog, "CloseBtn", SettingsArt.CloseButton, Vector2.One, new Vector2(-30, -30), new Vector2(112, 112));
+            p.closeBtn = IconButton(dialog.Transform, "CloseBtn", UiArt.CloseButton, new Vector2(-30, -30), 112, TopRight);
             var y = DialogHeight / 2 - 200;
             p.masterSlider = SliderRow(dialog, "Master", SettingsArt.MasterIcon, "总音量", ref y);
             p.musicSlider = SliderRow(dialog, "Music", SettingsArt.MusicIcon, "音乐", ref y);
@@ -64,36 +64,30 @@ public static class SettingsPanelBuilder
             p.reducedMotionToggle = SwitchRow(dialog, "ReducedMotion", SettingsArt.ReducedMotionIcon, "减少动态效果", ref y);
             p.pauseOnFocusToggle = SwitchRow(dialog, "PauseOnFocusLoss", SettingsArt.PauseIcon, "失去焦点时暂停", ref y);
             p.testAdsToggle = SwitchRow(dialog, "TestAds", SettingsArt.TestAdsIcon, "测试广告", ref y);
-            var done = Button(dialog, "DoneBtn", PanelArt.GreenButton, new Vector2(0.5f, 0), new Vector2(0, 105), new Vector2(440, 132), ImageType.Sliced);
-            Caption(Fill(done.GameObject, "Text", 8), "完成", 60, Color.FromHex("#1B7A3C"));
-            p.doneBtn = done;
+            p.doneBtn = GreenButton(dialog.Transform, "DoneBtn", "完成", new Vector2(0, 105), new Vector2(440, 132), 60, Bottom);
         });
-        return panel;
     }
 
     private static GameObject Row(GameObject dialog, string name, Sprite icon, string text, float labelWidth, ref float y)
     {
-        var row = Centred(dialog, name, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
+        var row = Node(dialog.Transform, name, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
         y -= RowStep;
-        Image(row, PanelArt.Inset, ImageType.Sliced);
-        Node(row, "Icon", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(96, 96)).AddComponent<Image>().Sprite = icon;
-        var label = Node(row, "Label", new Vector2(0, 0.5f), new Vector2(136 + labelWidth / 2, 0), new Vector2(labelWidth, RowHeight));
-        Label(label, text, 46, Ink, TextAnchor.MiddleLeft);
+        Picture(row, PanelArt.Inset);
+        Picture(row.Transform, "Icon", icon, new Vector2(70, 0), new Vector2(96, 96), anchor: Left);
+        Text(row.Transform, "Label", text, new Vector2(136 + labelWidth / 2, 0), new Vector2(labelWidth, RowHeight), 46, Ink, anchor: Left)
+            .Alignment = TextAnchor.MiddleLeft;
         return row;
     }
 
     private static VolumeSlider SliderRow(GameObject dialog, string name, Sprite icon, string text, ref float y)
     {
         var row = Row(dialog, name, icon, text, 200, ref y);
-        var track = Node(row, "Slider", new Vector2(0, 0.5f), new Vector2(350 + TrackWidth / 2, 0), new Vector2(TrackWidth, TrackHeight));
-        Image(track, SettingsArt.SliderTrack, ImageType.Sliced, raycast: true);
-        var fill = Node(track, "Fill", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(TrackWidth, TrackHeight));
-        fill.Transform.Pivot = new Vector2(0, 0.5f);
-        Image(fill, SettingsArt.SliderFill, ImageType.Sliced);
-        var knob = Node(track, "Knob", new Vector2(0, 0.5f), new Vector2(TrackWidth, 0), new Vector2(84, 84));
-        Image(knob, SettingsArt.SliderKnob);
-        var value = Node(row, "Value", new Vector2(1, 0.5f), new Vector2(-62, 0), new Vector2(110, RowHeight));
-        var valueTxt = Label(value, "100%", 38, Ink.WithAlpha(0.8f));
+        var track = Node(row.Transform, "Slider", new Vector2(350 + TrackWidth / 2, 0), new Vector2(TrackWidth, TrackHeight), Left);
+        Picture(track, SettingsArt.SliderTrack, hits: true);
+        var fill = Node(track.Transform, "Fill", Vector2.Zero, new Vector2(TrackWidth, TrackHeight), Left, pivot: Left);
+        Picture(fill, SettingsArt.SliderFill);
+        var knob = Picture(track.Transform, "Knob", SettingsArt.SliderKnob, new Vector2(TrackWidth, 0), new Vector2(84, 84), anchor: Left);
+        var valueTxt = Text(row.Transform, "Value", "100%", new Vector2(-62, 0), new Vector2(110, RowHeight), 38, Ink.WithAlpha(0.8f), anchor: Right);
         return track.AddComponent<VolumeSlider>(s =>
         {
             s.fill = fill.Transform;
@@ -105,11 +99,10 @@ public static class SettingsPanelBuilder
     private static Toggle SwitchRow(GameObject dialog, string name, Sprite icon, string text, ref float y)
     {
         var row = Row(dialog, name, icon, text, 440, ref y);
-        var body = Node(row, "Switch", new Vector2(1, 0.5f), new Vector2(-110, 0), new Vector2(152, 80));
-        var off = Image(body, SettingsArt.SwitchOff, ImageType.Sliced, raycast: true);
-        var on = Image(Fill(body, "On"), SettingsArt.SwitchOn, ImageType.Sliced);
-        var knob = Centred(body, "Knob", new Vector2(-36, 0), new Vector2(72, 72));
-        Image(knob, SettingsArt.SwitchKnob);
+        var body = Node(row.Transform, "Switch", new Vector2(-110, 0), new Vector2(152, 80), Right);
+        var off = Picture(body, SettingsArt.SwitchOff, hits: true);
+        var on = Picture(Stretch(body.Transform, "On"), SettingsArt.SwitchOn);
+        var knob = Picture(body.Transform, "Knob", SettingsArt.SwitchKnob, new Vector2(-36, 0), new Vector2(72, 72));
         var toggle = body.AddComponent<Toggle>(t =>
         {
             t.TargetGraphic = off;

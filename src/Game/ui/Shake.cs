@@ -15,7 +15,7 @@ namespace Two;
 public class Shake : Behaviour
 {
     /// <summary>Seconds of shaking; the frame that takes the total beyond it ends the shake without a move.</summary>
-    public const float Duration = 0.5f;
+    public const float Seconds = 0.5f;
 
     private bool isShake;
 
@@ -43,7 +43,7 @@ public class Shake : Behaviour
     {
         if (!isShake) return;
         time += Time.FrameDeltaTime;
-        if (time > Duration)
+        if (time > Seconds)
         {
             isShake = false;
             time = 0;

@@ -26,9 +26,10 @@ public sealed class HallSceneTests : IDisposable
         _host.Dispose();
     }
 
-    private HallLobby Open(bool withGame)
+    /// <summary>Opens the lobby; the game scene is replaced by a counter, so tests see that it is asked for without building it.</summary>
+    private HallLobby Open()
     {
-        if (withGame) _host.Engine.Scenes.Register(HallLobby.GameScene, _ => _gameLoads++);
+        _host.Engine.Scenes.Register(HallLobby.GameScene, _ => _gameLoads++);
         _host.Engine.Scenes.Load(HallScene.Name);
         _host.Step();
         return _host.Engine.RootObjects.Select(r => r.GetComponent<HallLobby>()).Single(l => l is not null)!;
@@ -37,7 +38,7 @@ public sealed class HallSceneTests : IDisposable
     [Fact]
     public void The_lobby_shows_the_mascot_idle_with_its_name_from_the_model_table()
     {
-        var lobby = Open(withGame: true);
+        var lobby = Open();
         _host.Step(30);
 
         var dragon = Assert.Single(lobby.dragonParent!.Children).GameObject;
@@ -50,7 +51,7 @@ public sealed class HallSceneTests : IDisposable
     [Fact]
     public void Every_hall_row_is_a_room_the_lobby_itself_current_and_scenes_this_build_lacks_locked()
     {
-        var lobby = Open(withGame: true);
+        var lobby = Open();
 
         var rooms = lobby.Rooms.Select(r => (r.Row!.sceneName, r.State, r.nameTxt!.Text, r.lockMark!.ActiveSelf)).ToArray();
         Assert.Equal(
@@ -70,7 +71,7 @@ public sealed class HallSceneTests : IDisposable
     [Fact]
     public void The_outfits_are_the_mascots_race_in_table_order_with_its_own_parts_marked_worn()
     {
-        var lobby = Open(withGame: true);
+        var lobby = Open();
 
         var race = ConfigLoader.GetRaceDresses(1);
         Assert.Equal(race.Select(r => r.ID), lobby.Dresses.Select(d => d.Row!.ID));
@@ -86,7 +87,7 @@ public sealed class HallSceneTests : IDisposable
     [Fact]
     public void The_play_button_loads_the_game_scene()
     {
-        var lobby = Open(withGame: true);
+        var lobby = Open();
 
         Touches.Tap(_host, lobby.playBtn!);
 
@@ -95,23 +96,23 @@ public sealed class HallSceneTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_game_scene_the_play_button_says_so_once_and_the_lobby_stays()
+    public void A_room_this_build_lacks_is_reported_once_and_the_lobby_stays()
     {
-        var lobby = Open(withGame: false);
+        var lobby = Open();
 
-        Touches.Tap(_host, lobby.playBtn!);
-        Touches.Tap(_host, lobby.playBtn!);
+        lobby.EnterRoom("editor");
+        lobby.EnterRoom("editor");
+        _host.Step();
 
         Assert.True(lobby.IsAlive);
         Assert.Equal(HallScene.Name, _host.Engine.Scenes.ActiveScene);
-        Assert.Contains("\"game\"", Assert.Single(_host.Errors));
-        Assert.Equal(HallRoomState.Closed, lobby.Rooms[0].State);
+        Assert.Contains("\"editor\"", Assert.Single(_host.Errors));
     }
 
     [Fact]
     public void The_settings_button_opens_the_settings_over_the_lobby_and_a_tap_on_the_mascot_makes_it_wave()
     {
-        var lobby = Open(withGame: true);
+        var lobby = Open();
 
         Touches.Tap(_host, lobby.settingBtn!);
         Assert.True(lobby.settingsPanel!.IsOpen);
