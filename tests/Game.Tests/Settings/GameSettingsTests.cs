@@ -1,5 +1,6 @@
 using Platform;
 using Two;
+using Two.Scenes;
 
 namespace Game.Tests.Settings;
 
@@ -108,5 +109,22 @@ public class GameSettingsTests
         Assert.True(settings.FullScreen);
         Assert.Equal(1, host.Engine.Prefs.GetInt(GameSettings.FullScreenKey));
         Assert.Equal(1, pauses);
+    }
+
+    [Fact]
+    public void The_music_volume_reaches_the_title_music_and_leaves_the_merge_sounds_alone()
+    {
+        using var host = new TestHost();
+        GameScene.RegisterResources(host.Engine);
+        var canvas = new GameObject(host.Engine, "Canvas");
+        canvas.AddComponent<Platform.UI.Canvas>();
+        var music = LoadingPanelBuilder.Build(canvas.Transform).Music;
+        var ding = GameObject.Instantiate(host.Engine.Resources.Load<GameObject>(Two.Art.GameArt.NormalAudioPath)!).GetComponent<AudioSource>()!;
+
+        var settings = GameSettings.Of(host.Engine);
+        settings.MusicVolume = 0;
+        settings.MasterVolume = 50;
+
+        Assert.Equal((0f, 0.5f), (music.EffectiveVolume, ding.EffectiveVolume));
     }
 }

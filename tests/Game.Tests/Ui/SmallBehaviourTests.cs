@@ -4,7 +4,7 @@ using Platform.Physics;
 using Platform.UI;
 using Two;
 
-namespace Game.Tests.UI;
+namespace Game.Tests.Ui;
 
 public class SmallBehaviourTests
 {

@@ -4,7 +4,7 @@ using Platform;
 using Two;
 using Two.Scenes;
 
-namespace Game.Tests.Hall;
+namespace Game.Tests.Lobby;
 
 [Collection(GameStaticsCollection.Name)]
 public sealed class HallSceneTests : IDisposable
@@ -143,5 +143,25 @@ public sealed class HallSceneTests : IDisposable
         Assert.DoesNotContain(_host.Engine.RootObjects, r => r.Name == "BackBtn" && r.IsAlive);
         _host.Step();
         Assert.Single(_host.Engine.RootObjects, r => r.GetComponent<HallLobby>() is not null);
+    }
+
+    [Fact]
+    public void The_play_button_opens_the_real_game_and_the_games_home_button_leads_back()
+    {
+        _host.Engine.Scenes.Load(HallScene.Name);
+        _host.Step();
+        var lobby = _host.Engine.RootObjects.Select(r => r.GetComponent<HallLobby>()).Single(l => l is not null)!;
+
+        Touches.Tap(_host, lobby.playBtn!);
+        _host.Step(3);
+        Assert.Equal(HallLobby.GameScene, _host.Engine.Scenes.ActiveScene);
+        Assert.Contains(_host.Engine.RootObjects, r => r.GetComponent<Main_Quib>() is not null);
+        CommonPanel.Instance!.homeBtn.GetComponent<Back>()!.onBackClick();
+        _host.Step(2);
+
+        Assert.Equal(HallScene.Name, _host.Engine.Scenes.ActiveScene);
+        Assert.DoesNotContain(_host.Engine.RootObjects, r => r.GetComponent<Main_Quib>() is not null);
+        Assert.Single(_host.Engine.RootObjects, r => r.GetComponent<HallLobby>() is not null);
+        Assert.Empty(_host.Errors);
     }
 }
