@@ -4,13 +4,12 @@ using Platform;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
-using Canvas = Platform.UI.Canvas;
 
 namespace Two.Scenes;
 
 /// <summary>
 /// Builds the lobby scene "Hall": the title over the morning hills, the mascot standing on them with
-/// its name, the rooms of the hall table, the outfits of the dress table in a sliding strip, the play
+/// its name (filmed in a studio of its own, as the title screen films it), the rooms of the hall table, the outfits of the dress table in a sliding strip, the play
 /// button and the settings dialog. Everything the lobby shows from its tables is filled in by
 /// <see cref="HallLobby"/> before its first frame; this builder only lays out the scene and its templates.
 /// The top of the layout hangs from the top of the screen and the rest from the bottom, so a taller
@@ -20,12 +19,21 @@ public static class HallScene
 {
     public const string Name = "Hall";
 
-    /// <summary>Sorting order of the mascot's canvas, above the lobby and below the dialogs.</summary>
-    public const int MascotOrder = 5;
+    /// <summary>Where the mascot's studio stands, far from the screen: a camera there films the model into the lobby's picture of it.</summary>
+    public static readonly Vector3 StudioPosition = new(-8000, -5000, 0);
+
+    /// <summary>The studio camera's view: its centre's height above the mascot's feet and its half height, in canvas units.</summary>
+    public const float StudioLookY = 260;
+    public const float StudioHalfHeight = 300;
+
+    /// <summary>Pixels of the film; its aspect sets the width of the studio camera's view.</summary>
+    public const int FilmWidth = 480;
+    public const int FilmHeight = 600;
 
     /// <summary>How far below the top of the screen the mascot's feet stand, in canvas units.</summary>
     public const float MascotFeet = 780;
 
+    /// <summary>Canvas units per studio unit in the lobby's picture of the mascot.</summary>
     public const float MascotScale = 0.8f;
 
     private static readonly Color Plum = Color.FromHex("#5B3FB8");
@@ -41,12 +49,14 @@ public static class HallScene
         Picture(canvas, "Title", BoardArt.Logo, new Vector2(0, -200), new Vector2(700, 327), anchor: Top);
         var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
 
-        var stage = Node(canvas, "MascotStage", new Vector2(0, -MascotFeet), Vector2.Zero, Top);
-        var layer = stage.AddComponent<Canvas>();
-        layer.OverrideSorting = true;
-        layer.SortingOrder = MascotOrder;
-        var dragonParent = Node(stage.Transform, "DragonParent", Vector2.Zero, Vector2.Zero);
-        dragonParent.Transform.LocalScale = new Vector3(MascotScale, MascotScale, 1);
+        var dragonParent = MascotStudio(engine, out var film);
+        var view = Node(canvas, "DragonImg", new Vector2(0, -MascotFeet + MascotScale * StudioLookY),
+            new Vector2(film.Width, film.Height) * MascotScale, Top);
+        view.AddComponent<RawImage>(r =>
+        {
+            r.Texture = film;
+            r.RaycastTarget = false;
+        });
         var mascotBtn = Press(Picture(Node(canvas, "MascotBtn", new Vector2(0, -MascotFeet + 190), new Vector2(360, 400), Top), null, Color.Clear));
         var plaque = Picture(canvas, "DragonName", BoardArt.Plaque, new Vector2(0, -MascotFeet - 46), new Vector2(220, 64), anchor: Top);
         var dragonName = Text(Stretch(plaque.Transform, "Text"), "", 40, Color.White, 3, Palette.Ink);
@@ -62,12 +72,34 @@ public static class HallScene
             lobby.settingBtn = setting;
             lobby.mascotBtn = mascotBtn;
             lobby.settingsPanel = settings;
-            lobby.dragonParent = dragonParent.Transform;
+            lobby.dragonParent = dragonParent;
             lobby.dragonName = dragonName;
             lobby.roomItem = roomItem;
             lobby.dressItem = dressItem;
             lobby.dressContent = dressContent;
         });
+    }
+
+    /// <summary>The mascot's studio as a root object: the parent the lobby creates the model under, and the camera that films it onto <paramref name="film"/>.</summary>
+    private static Transform MascotStudio(Engine engine, out RenderTexture film)
+    {
+        var studio = new GameObject(engine, "DragonStudio");
+        studio.Transform.Position = StudioPosition;
+        var dragonParent = new GameObject(engine, "DragonParent");
+        dragonParent.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        var lens = new GameObject(engine, "DragonCamera");
+        lens.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        lens.Transform.LocalPosition = new Vector3(0, StudioLookY, 0);
+        var target = new RenderTexture(FilmWidth, FilmHeight);
+        lens.AddComponent<Camera>(c =>
+        {
+            c.Root = dragonParent;
+            c.OrthographicSize = StudioHalfHeight;
+            c.BackgroundColor = Color.Clear;
+            c.TargetTexture = target;
+        });
+        film = target;
+        return dragonParent.Transform;
     }
 
     private static HallRoomItem RoomTemplate(Transform canvas)
