@@ -82,6 +82,7 @@ public static class GameArt
             yield return BoardArt.Swirl;
             yield return BoardArt.Logo;
             foreach (var s in DragonArt.All) yield return s;
+            foreach (var s in AdArt.All) yield return s;
             foreach (var s in SettingsArt.All) yield return s;
             foreach (var s in HallArt.All) yield return s;
             foreach (var s in RoomArt.All) yield return s;

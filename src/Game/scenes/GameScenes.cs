@@ -14,6 +14,7 @@ public static class GameScenes
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
         engine.Scenes.Register(HallScene.Name, HallScene.Build);
         engine.Scenes.Register(PanelsScene.Name, PanelsScene.Build);
+        UiPreviewScene.Register(engine);
         GameSettings.Of(engine).Apply();
     }
 }
