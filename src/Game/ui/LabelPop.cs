@@ -26,6 +26,7 @@ public class LabelPop : Behaviour
     {
         if (_label is null || _label.Text == _shown) return;
         _shown = _label.Text;
+        if (GameSettings.Of(Engine).ReducedMotion) return;
         Transform.KillTweens();
         Transform.LocalScale = new Vector3(peakScale, peakScale, 1);
         Transform.TweenScale(Vector3.One, seconds).SetEase(Ease.OutBack);

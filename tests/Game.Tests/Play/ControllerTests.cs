@@ -194,6 +194,22 @@ public class ControllerTests
         Assert.Contains("Insertaction", entered);
     }
 
+    [Fact]
+    public void The_settings_button_opens_the_settings_and_reduced_motion_drops_the_shine()
+    {
+        using var f = new GameSceneFixture();
+        f.Tap(f.Game.loadingPanel!.ifinitBtn);
+        f.StepSeconds(1f);
+        var panel = f.Engine.RootObjects.Select(r => r.GetComponentInChildren<SettingsPanel>(includeInactive: true)).First(p => p is not null)!;
+        Assert.False(panel.IsOpen);
+        f.Tap(f.Game.settingBtn);
+        Assert.True(panel.IsOpen);
+
+        GameSettings.Of(f.Engine).ReducedMotion = true;
+        f.Game.action(3, new Vector3(0, -400, 0));
+        Assert.Null(f.Game._ballPoolList.Last().GetComponent<Image>()!.Material);
+    }
+
     [Theory]
     [InlineData(true, 1.25f, -1.25f)]
     [InlineData(false, 1.75f, -1.75f)]
