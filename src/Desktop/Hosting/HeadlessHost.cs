@@ -26,8 +26,13 @@ public static class HeadlessHost
             return 0;
         }
         var frames = options.Frames ?? 0;
-        for (var i = 0; i < frames; i++) engine.Step(FrameTime);
-        log.Info($"headless run of {frames} frames of {engine.Scenes.ActiveScene} finished");
+        var run = 0;
+        while (run < frames && !engine.QuitAsked)
+        {
+            engine.Step(FrameTime);
+            run++;
+        }
+        log.Info($"headless run of {run} frames of {engine.Scenes.ActiveScene} finished");
         return 0;
     }
 }

@@ -52,6 +52,7 @@ public sealed class WindowHost
             var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
             var engine = createEngine(input, audio);
             if (engine is null) return CommandLine.UsageError;
+            input.Typing = () => engine.FindModule<Platform.UI.EventSystem>()?.IsEditingText == true;
             using var font = new FontFace(FontFace.BundledPath, _log);
             using var renderer = new SceneRenderer(font, _log);
             Loop(engine, input, renderer);
@@ -137,7 +138,9 @@ public sealed class WindowHost
         var stats = _options.BenchFrames is { } n ? new FrameStats(n) : null;
         for (var frame = 0; frameLimit is null || frame < frameLimit; frame++)
         {
-            if (Raylib.WindowShouldClose()) break;
+            // The game may hold the close back to ask about unsaved work; it then asks to quit itself.
+            if (Raylib.WindowShouldClose() && engine.RequestQuit()) break;
+            if (engine.QuitAsked) break;
             var measuring = stats is not null && frame >= BenchWarmupFrames;
             if (measuring) stats!.BeginFrame();
             input.BeginFrame();
