@@ -35,6 +35,22 @@ public class CommandLineTests
         Assert.Null(o.Scene);
     }
 
+    [Fact]
+    public void The_editor_defaults_to_a_landscape_screen_unless_a_device_is_asked_for()
+    {
+        Assert.Equal(HostOptions.EditorDevice, Parse("--scene", "editor").Result.Options!.Device);
+        Assert.Equal(new PixelSize(1080, 1920), Parse("--scene", "editor", "--device", "1080x1920").Result.Options!.Device);
+        Assert.Equal(HostOptions.DefaultDevice, Parse("--scene", "game").Result.Options!.Device);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]
+    [InlineData(1920, 1080, 540, 960, 1600, 900)]
+    [InlineData(1080, 1920, 1280, 720, 540, 960)]
+    [InlineData(1080, 1920, 600, 1000, 600, 1000)]
+    public void A_remembered_window_is_used_only_when_it_has_the_device_s_shape(int dw, int dh, int rw, int rh, int ew, int eh) =>
+        Assert.Equal(new PixelSize(ew, eh), HostOptions.DefaultWindowFor(new PixelSize(dw, dh), new PixelSize(rw, rh)));
+
     [Theory]
     [InlineData("--sceen game", "--sceen")]
     [InlineData("--frames ten", "--frames needs a whole number, not \"ten\"")]

@@ -22,7 +22,7 @@ public static class CommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
         var seed = Integer("--seed", "Seed of the game's random numbers (default: from the clock, logged)", "S", positive: false);
-        var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920)");
+        var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920; 1920x1080 for the editor)");
         var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
         var autoplay = new Option<string>("--autoplay") { Description = "Let the bot play through the touch input: the endless game, or the stage set from stage to stage", HelpName = "endless|stage" };
@@ -56,7 +56,7 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Headless = result.GetValue(headless),
             Seed = result.GetValue(seed),
-            Device = result.GetValue(device) ?? HostOptions.DefaultDevice,
+            Device = result.GetValue(device) ?? HostOptions.DefaultDeviceFor(result.GetValue(scene)),
             Window = result.GetValue(window),
             Data = result.GetValue(data),
             Autoplay = result.GetValue(autoplay) switch

@@ -75,7 +75,7 @@ public sealed class WindowHost
             return false;
         }
         var remembered = WindowPlacement.Load(_dataFolder, _log);
-        var size = _options.Window ?? (remembered is null ? HostOptions.DefaultWindow : new PixelSize(remembered.Width, remembered.Height));
+        var size = _options.Window ?? HostOptions.DefaultWindowFor(_options.Device, remembered is null ? null : new PixelSize(remembered.Width, remembered.Height));
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

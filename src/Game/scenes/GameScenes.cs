@@ -8,5 +8,6 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
+        engine.Scenes.Register(EditorScene.Name, EditorScene.Build);
     }
 }
