@@ -61,10 +61,11 @@ internal sealed class EditorFixture : IDisposable
     public EditorFixture TypeInto(InputField field, string text)
     {
         Tap(field);
+        // A key held over two frames counts as one press, so each Backspace is let go for a frame.
         for (var i = field.Text.Length; i > 0; i--)
         {
             Input.TapKey(Key.Backspace);
-            Step();
+            Step(2);
         }
         Input.Type(text);
         Step();
