@@ -50,6 +50,7 @@ public class BallPalette : Behaviour
         var cell = GameObject.Instantiate(cellPrefab, cellPrefab.Transform.Parent);
         cell.Name = "Value" + n.ToString(CultureInfo.InvariantCulture);
         if (cell.Find("Ball")?.GetComponent<Image>() is { } picture) picture.Sprite = ballSprites[Utils.GetIndex(n) - 1];
+        if (cell.Find("Ball/Badge")?.GetComponent<Image>() is { } badge) Utils.SetNumImg(n, badge, true);
         if (cell.GetComponentInChildren<Label>(includeInactive: true) is { } label) label.Text = SequenceCellText.Value(n);
         var behaviour = cell.AddComponent<PaletteCell>();
         behaviour.palette = this;

@@ -34,11 +34,17 @@ public sealed class TestPlay
     public Dictionary<int, LevelInfo> Levels() =>
         Level is null ? new Dictionary<int, LevelInfo>() : new Dictionary<int, LevelInfo> { [Level.level] = LevelCopy.Of(Level) };
 
-    /// <summary>Starts a test-play of a copy of <paramref name="level"/>; false (and nothing changes) when there is no game scene.</summary>
+    private GameObject? _bar;
+
+    /// <summary>
+    /// Starts a test-play of a copy of <paramref name="level"/>, with the strip that leads back over the
+    /// game; false (and nothing changes) when there is no game scene.
+    /// </summary>
     public bool Begin(LevelInfo level)
     {
         if (!Available) return false;
         Level = LevelCopy.Of(level);
+        _bar = Scenes.TestPlayBar.Build(_engine, level.level);
         _engine.Scenes.Load(GameScene);
         return true;
     }
@@ -47,6 +53,8 @@ public sealed class TestPlay
     public void End()
     {
         Level = null;
+        if (_bar.Exists()) GameObject.Destroy(_bar);
+        _bar = null;
         _engine.Scenes.Load(EditorScene);
     }
 }

@@ -83,7 +83,8 @@ internal sealed class EditorSidebars
     private void BuildBallColumn(GameObject canvas)
     {
         const float w = ColumnWidth;
-        var balls = Card(canvas, "BallsCard", Margin, Top, w, 1500);
+        const float ballsHeight = 1560;
+        var balls = Card(canvas, "BallsCard", Margin, Top, w, ballsHeight);
         Heading(balls, "Balls", Inner, 28, 400);
         var kinds = balls.AddComponent<ToggleGroup>();
         var names = new[] { "Normal", "? Hidden", "Frozen", "Shot" };
@@ -97,7 +98,7 @@ internal sealed class EditorSidebars
         PlaceBall = Button(balls, "PlaceBallBtn", "Place ball", w - Inner - 340, 244, 340, RowHeight, EditorArt.Accent);
 
         Heading(balls, "Palette · click to choose, drag onto the box to place", Inner, 360, w - 2 * Inner);
-        const float paletteHeight = 900;
+        const float paletteHeight = 980;
         Palette = Scroll(balls, "Palette", Inner, 408, w - 2 * Inner, paletteHeight, out var content);
         var columns = 6;
         var cellW = (w - 2 * Inner - 24 - (columns - 1) * 12) / columns;
@@ -107,15 +108,15 @@ internal sealed class EditorSidebars
         Grid(content, new Vector2(cellW, cellH), new Vector2(12, 12), columns, 12);
         PaletteCell = BuildPaletteCell(content, cellW, cellH);
 
-        DeleteBalls = Button(balls, "DeleteBallsBtn", "Delete selected balls", Inner, 1500 - 36 - RowHeight, w - 2 * Inner, RowHeight, EditorArt.Danger);
+        DeleteBalls = Button(balls, "DeleteBallsBtn", "Delete selected balls", Inner, ballsHeight - 36 - RowHeight, w - 2 * Inner, RowHeight, EditorArt.Danger);
 
-        var blockTop = Top + 1500 + 32;
+        var blockTop = Top + ballsHeight + 32;
         var blocks = Card(canvas, "BlocksCard", Margin, blockTop, w, Height - StatusHeight - 32 - blockTop);
         Heading(blocks, "Blocks", Inner, 28, 400);
         var half = (w - 2 * Inner - 16) / 2;
         AddBlock = Button(blocks, "AddBlockBtn", "Add block", Inner, 80, half, RowHeight, EditorArt.Accent);
         DeleteBlocks = Button(blocks, "DeleteBlocksBtn", "Delete selected blocks", Inner + half + 16, 80, half, RowHeight, EditorArt.Danger);
-        Caption(blocks, "Hint", "← / → turn the selected blocks by 5°.", Inner, 184, w - 2 * Inner, 60, SmallSize, EditorArt.TextDim);
+        Caption(blocks, "Hint", "Click a block to select it, drag it to move it; ← / → turn the selected blocks by 5°.", Inner, 184, w - 2 * Inner, 60, SmallSize, EditorArt.TextDim);
     }
 
     private static GameObject BuildPaletteCell(GameObject content, float w, float h)
@@ -128,6 +129,13 @@ internal sealed class EditorSidebars
         var ball = Place(cell, "Ball", (w - side) / 2, 14, side, side);
         var picture = Picture(ball, BallArt.Ball(1), Color.White);
         picture.PreserveAspect = true;
+        var (offset, size) = BallArt.BadgePlacementOnRadius(side / 2);
+        var badge = new GameObject(ball.Engine, "Badge");
+        badge.Transform.SetParent(ball.Transform, worldPositionStays: false);
+        badge.Transform.AnchoredPosition = offset;
+        badge.Transform.SizeDelta = new Vector2(size * 0.8f);
+        Picture(badge, BadgeArt.Badge("K"), Color.White);
+        badge.SetActive(false);
         Caption(cell, "Value", "2", 0, h - 56, w, 48, 32, EditorArt.Text, TextAnchor.MiddleCenter, bold: true);
         cell.SetActive(false);
         return cell;
@@ -137,12 +145,12 @@ internal sealed class EditorSidebars
     {
         const float w = ColumnWidth;
         var x = Width - Margin - w;
-        var level = Card(canvas, "LevelCard", x, Top, w, 600);
+        var level = Card(canvas, "LevelCard", x, Top, w, 560);
         Heading(level, "Level", Inner, 28, 300);
         LevelNumber = Caption(level, "CurrentLevel", "1", Inner, 64, 420, 150, 130, EditorArt.Text, bold: true);
         Caption(level, "GoalCaption", "Target score", 480, 76, 400, 44, SmallSize, EditorArt.TextDim);
         GoalSummary = Caption(level, "GoalSummary", "0", 480, 118, 420, 70, 56, EditorArt.Text, bold: true);
-        EditGoal = Button(level, "EditGoalBtn", "Goal & number…", w - Inner - 320, 92, 320, RowHeight, EditorArt.Neutral);
+        EditGoal = Button(level, "EditGoalBtn", "Goal & number", w - Inner - 320, 92, 320, RowHeight, EditorArt.Neutral);
 
         NextLevel = Button(level, "NextLevelBtn", "Next level  →", Inner, 248, 360, RowHeight, EditorArt.Neutral);
         Caption(level, "GoToCaption", "Go to", Inner + 400, 248, 110, RowHeight, BodySize, EditorArt.TextDim);
@@ -156,35 +164,51 @@ internal sealed class EditorSidebars
         MagnetAward = Segment(level, "MagnetAward", "Magnet", Inner + third + 12, 420, third, RowHeight, awards);
         WindAward = Segment(level, "WindAward", "Wind", Inner + 2 * (third + 12), 420, third, RowHeight, awards);
 
-        var seqTop = Top + 600 + 32;
-        var sequences = Card(canvas, "SequencesCard", x, seqTop, w, 690);
+        var seqTop = Top + 560 + 32;
+        const float sequencesHeight = 620;
+        var sequences = Card(canvas, "SequencesCard", x, seqTop, w, sequencesHeight);
         Heading(sequences, "Sequences", Inner, 28, 400);
-        (EditBallList, BallListSummary) = SequenceRow(sequences, "Drop sequence", 80);
-        (EditTargetList, TargetListSummary) = SequenceRow(sequences, "Targets", 280);
-        (EditCreatList, CreatListSummary) = SequenceRow(sequences, "Random pool", 480);
+        (EditBallList, BallListSummary) = SequenceRow(sequences, "Drop sequence", 76);
+        (EditTargetList, TargetListSummary) = SequenceRow(sequences, "Targets", 256);
+        (EditCreatList, CreatListSummary) = SequenceRow(sequences, "Random pool", 436);
 
-        var layoutTop = seqTop + 690 + 32;
+        var layoutTop = seqTop + sequencesHeight + 32;
         var layout = Card(canvas, "LayoutCard", x, layoutTop, w, Height - StatusHeight - 32 - layoutTop);
         Heading(layout, "Layout", Inner, 28, 400);
         var third2 = (w - 2 * Inner - 24) / 3;
         Simulate = Button(layout, "SimulateBtn", "Simulate", Inner, 80, third2, RowHeight, EditorArt.Accent);
         Reset = Button(layout, "ResetBtn", "Reset", Inner + third2 + 12, 80, third2, RowHeight, EditorArt.Neutral);
         Capture = Button(layout, "CaptureBtn", "Capture layout", Inner + 2 * (third2 + 12), 80, third2, RowHeight, EditorArt.Good);
+        LayoutSummary = Caption(layout, "LayoutSummary", "", w / 2, 20, w / 2 - Inner, 56, SmallSize, EditorArt.TextDim, TextAnchor.MiddleRight);
         Caption(layout, "CaptureHint", "Simulate lets the balls fall; Reset puts them back. Capture layout keeps the balls and blocks where they are now; Save writes what was captured.",
-            Inner, 184, w - 2 * Inner, 100, SmallSize, EditorArt.TextDim).Alignment = TextAnchor.UpperLeft;
-        Snap = CheckBox(layout, "SnapToggle", "Snap to a 25-unit grid (hold Shift to place freely)", Inner, 296, w - 2 * Inner, on: false);
-        LayoutSummary = Caption(layout, "LayoutSummary", "", Inner, 372, w - 2 * Inner, 56, BodySize, EditorArt.TextDim);
+            Inner, 184, w - 2 * Inner, 84, SmallSize, EditorArt.TextDim).Alignment = TextAnchor.UpperLeft;
+        Snap = CheckBox(layout, "SnapToggle", "Snap to a 25-unit grid (hold Shift to place freely)", Inner, 272, w - 2 * Inner, on: false);
+
+        Heading(layout, "Keys", Inner, 360, 400);
+        var keys = new[]
+        {
+            ("Ctrl+Z", "undo"), ("Ctrl+Shift+Z, Ctrl+Y", "redo"), ("Delete", "delete the selected"),
+            ("← / →", "turn the selected blocks"), ("Shift while dragging", "place off the grid"), ("Ctrl+S", "save"), ("Esc", "close a window"),
+        };
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var column = i % 2;
+            var rowY = 404 + i / 2 * 46;
+            var (key, what) = keys[i];
+            Caption(layout, key + " Key", key, Inner + column * 600, rowY, 300, 48, SmallSize, EditorArt.Text, bold: true);
+            Caption(layout, key + " Does", what, Inner + column * 600 + 310, rowY, 280, 48, SmallSize, EditorArt.TextDim);
+        }
     }
 
     private static (Button Edit, Label Summary) SequenceRow(GameObject card, string title, float y)
     {
         const float w = ColumnWidth;
-        var row = Place(card, title + " Row", Inner, y, w - 2 * Inner, 180);
+        var row = Place(card, title + " Row", Inner, y, w - 2 * Inner, 168);
         Picture(row, EditorArt.Card, EditorArt.PanelRaised, sliced: true);
         Caption(row, "Title", title, 28, 16, 600, 52, BodySize, EditorArt.Text, bold: true);
-        var summary = Caption(row, "Summary", "", 28, 70, w - 2 * Inner - 300, 96, SmallSize, EditorArt.TextDim);
+        var summary = Caption(row, "Summary", "", 28, 68, w - 2 * Inner - 300, 90, SmallSize, EditorArt.TextDim);
         summary.Alignment = TextAnchor.UpperLeft;
-        var edit = Button(row, "EditBtn", "Edit…", w - 2 * Inner - 28 - 220, 48, 220, RowHeight, EditorArt.Neutral);
+        var edit = Button(row, "EditBtn", "Edit", w - 2 * Inner - 28 - 220, 42, 220, RowHeight, EditorArt.Neutral);
         return (edit, summary);
     }
 

@@ -99,8 +99,11 @@ public sealed class LeavingTests
         Assert.Equal([1], play.Levels().Keys);
         Assert.False(File.Exists(f.Engine.StreamingAssets.PathOf("Quib.txt")));
 
-        play.End();
-        f.Step(2);
+        var bar = f.Engine.RootObjects.Single(r => r.Name == "TestPlayBar");
+        Assert.True(bar.ActiveInHierarchy);
+        f.Press(Key.Escape);
+        f.Step();
+        Assert.False(bar.IsAlive);
         Assert.False(play.Active);
         Assert.Equal("editor", f.Engine.Scenes.ActiveScene);
         Assert.Equal(shown, f.Editor.TakeSnapshot().Fingerprint);
