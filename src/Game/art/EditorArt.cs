@@ -22,7 +22,7 @@ public static class EditorArt
     public static readonly Color Danger = Color.FromHex("#E5484D");
     public static readonly Color Caution = Color.FromHex("#F5A524");
     public static readonly Color Neutral = Color.FromHex("#3A4257");
-    public static readonly Color Selection = Color.FromHex("#5CD2FF");
+    public static readonly Color Selection = Color.FromHex("#FFD23F");
 
     private static readonly Lazy<Sprite> PanelSprite = new(() => Rounded("EdPanel", 64, 16, Color.White, outline: null));
     private static readonly Lazy<Sprite> CardSprite = new(() => Rounded("EdCard", 64, 12, Color.White, outline: Color.White.WithAlpha(0.08f)));
@@ -122,14 +122,16 @@ public static class EditorArt
         });
     }
 
+    /// <summary>A thick white ring with a dark edge each side, readable on the box's light blue and on any ball.</summary>
     private static Sprite BuildRing()
     {
         const int s = 128;
+        const float r = s / 2f - 10;
         return SpritePainter.Make("EdRing", s, s, c =>
         {
-            c.Fill(new Outline(new Circle(s / 2f, s / 2f, s / 2f - 9), 9), Color.White, feather: 7, opacity: 0.45f);
-            c.Fill(new Outline(new Circle(s / 2f, s / 2f, s / 2f - 9), 5), Color.White);
-            c.Fill(new Outline(new Circle(s / 2f, s / 2f, s / 2f - 9), 1.5f), Color.FromHex("#0B3D66"), opacity: 0.6f);
+            c.Fill(new Outline(new Circle(s / 2f, s / 2f, r), 16), Color.White, feather: 8, opacity: 0.35f);
+            c.Fill(new Outline(new Circle(s / 2f, s / 2f, r), 11), Color.FromHex("#1B2233"));
+            c.Fill(new Outline(new Circle(s / 2f, s / 2f, r), 7), Color.White);
         });
     }
 
@@ -138,9 +140,11 @@ public static class EditorArt
         const int s = 64;
         return SpritePainter.Make("EdFrame", s, s, c =>
         {
-            c.Fill(new Outline(new RoundRect(5, 5, s - 10, s - 10, 10), 8), Color.White, feather: 6, opacity: 0.45f);
-            c.Fill(new Outline(new RoundRect(5, 5, s - 10, s - 10, 10), 4), Color.White);
-        }, border: new Vector4(20));
+            var edge = new RoundRect(8, 8, s - 16, s - 16, 10);
+            c.Fill(new Outline(edge, 14), Color.White, feather: 6, opacity: 0.35f);
+            c.Fill(new Outline(edge, 9), Color.FromHex("#1B2233"));
+            c.Fill(new Outline(edge, 5), Color.White);
+        }, border: new Vector4(22));
     }
 
     private static Sprite Icon(string name, Action<Canvas, float> paint)

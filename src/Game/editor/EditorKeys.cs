@@ -5,8 +5,8 @@ namespace Two;
 
 /// <summary>
 /// The editor's keyboard: Delete (or Backspace) deletes the selected balls and blocks, Ctrl+S saves,
-/// Escape closes an open sequence panel without saving. None of them act while a number is being typed
-/// or a question is open.
+/// Escape closes an open window without saving, or answers an open question with its last answer (stay,
+/// keep editing, OK). None of them act while a number is being typed.
 /// </summary>
 public class EditorKeys : Behaviour
 {
@@ -15,8 +15,14 @@ public class EditorKeys : Behaviour
 
     protected override void Update()
     {
-        if (EventSystem.Of(Engine).IsEditingText || dialog.IsOpen) return;
+        if (EventSystem.Of(Engine).IsEditingText) return;
         var input = Engine.Input;
+        if (dialog.IsOpen)
+        {
+            // Escape gives the last answer, which is always the one that changes nothing.
+            if (input.GetKeyDown(Key.Escape) && dialog.Answers.Count > 0) dialog.Choose(dialog.Answers[^1]);
+            return;
+        }
         var control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         if (control && input.GetKeyDown(Key.S)) editor.saveClick();
         if (input.GetKeyDown(Key.Escape)) CloseTopPanel();

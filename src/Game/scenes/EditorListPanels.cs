@@ -14,10 +14,9 @@ namespace Two.Scenes;
 internal static class EditorListPanels
 {
     public const float WindowWidth = 1240;
-    public const float WindowHeight = 1500;
     private const float CellWidth = 150;
     private const float CellHeight = 100;
-    private const float GridHeight = 9 * SequenceListPanel<int>.RowHeight + SequenceListPanel<int>.ContentMargin;
+    private const float GridHeight = 8 * SequenceListPanel<int>.RowHeight + SequenceListPanel<int>.ContentMargin;
 
     public static BallListPanel BallPanel(GameObject canvas)
     {
@@ -71,7 +70,8 @@ internal static class EditorListPanels
     {
         parts = new Parts();
         var layer = Modal(canvas, name);
-        var window = Window(layer, title, WindowWidth, WindowHeight, out _);
+        var windowHeight = (withKinds ? 160 : 0) + 368 + GridHeight + 40 + RowHeight + 48;
+        var window = Window(layer, title, WindowWidth, windowHeight, out _);
         var help_ = Caption(window, "Help", help, 48, 100, WindowWidth - 96, 84, SmallSize, EditorArt.TextDim);
         help_.Alignment = TextAnchor.UpperLeft;
         var y = 200f;
@@ -99,7 +99,7 @@ internal static class EditorListPanels
         parts.Content = content.Transform;
         parts.Cell = Cell(content);
 
-        var rowY = WindowHeight - 48 - RowHeight;
+        var rowY = windowHeight - 48 - RowHeight;
         parts.Delete = Button(window, "DeleteBtn", "Delete selected", 48, rowY, 320, RowHeight, EditorArt.Danger);
         parts.Clear = Button(window, "ClearBtn", "Clear all", 388, rowY, 220, RowHeight, EditorArt.Neutral);
         var close = Button(window, "CloseBtn", "Close", WindowWidth - 48 - 220 - 20 - 220, rowY, 220, RowHeight, EditorArt.Neutral);
@@ -127,7 +127,7 @@ internal static class EditorListPanels
     /// <summary>The goal window: the level's number and its target score, confirm and cancel.</summary>
     public static GameObject TargetScorePanel(GameObject canvas, out InputField levelInput, out InputField scoreInput, out Button confirm, out Button cancel)
     {
-        const float w = 1000, h = 640;
+        const float w = 1000, h = 540;
         var layer = Modal(canvas, "TargetScorePanel");
         var window = Window(layer, "Goal and number", w, h, out _);
         Caption(window, "Help", "Stage mode ends the level when the score reaches the target score. A new number stores the level under it on the next save.",

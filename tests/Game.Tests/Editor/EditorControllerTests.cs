@@ -240,4 +240,18 @@ public sealed class EditorControllerTests
         f.Tap(f.Editor.saveBallBtn);
         Assert.Single(f.Level.blockList);
     }
+
+    [Fact]
+    public void Delete_removes_the_selected_balls_and_blocks_and_ctrl_s_saves()
+    {
+        using var f = new EditorFixture(EditorLevels.Two());
+        GoTo(f, "3");
+        f.Tap(f.Editor.PlacedBalls[1]);
+        f.Tap(f.Editor.Blocks[0]);
+        f.Press(Key.Delete);
+        Assert.Equal([3], f.Level.staticBallList.Select(b => b.score));
+        Assert.Empty(f.Editor.Blocks);
+        f.Press(Key.S, Key.LeftControl);
+        Assert.Contains("\"3\":{\"level\":3", SavedFile(f));
+    }
 }

@@ -36,6 +36,18 @@ public sealed class LeavingTests
     }
 
     [Fact]
+    public void Escape_answers_a_question_with_the_answer_that_changes_nothing()
+    {
+        using var f = new EditorFixture(EditorLevels.Two());
+        MoveFirstBall(f, new Vector2(40, 0));
+        f.Tap(f.Editor.nextLevelBtn);
+        f.Press(Key.Escape);
+        Assert.False(f.Find<EditorDialog>().IsOpen);
+        Assert.Equal(1, f.Level.level);
+        Assert.True(f.Editor.HasUncapturedLayout);
+    }
+
+    [Fact]
     public void Without_uncaptured_work_the_level_changes_at_once()
     {
         using var f = new EditorFixture(EditorLevels.Two());
