@@ -29,10 +29,12 @@ public static class CommandLine
         autoplay.AcceptOnlyFromAmong("endless", "stage");
         var stock = Integer("--stock", "Give both tools this stock (a test stock, stored in the data folder)", "N", positive: false);
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
+        var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
+        ads.AcceptOnlyFromAmong("test");
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads,
         };
         root.TreatUnmatchedTokensAsErrors = true;
 
@@ -67,6 +69,7 @@ public static class CommandLine
             },
             Stock = result.GetValue(stock),
             BenchFrames = result.GetValue(bench),
+            TestAds = result.GetValue(ads) == "test",
         };
         if (options.Stock is < 0)
         {

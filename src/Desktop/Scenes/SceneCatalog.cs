@@ -13,8 +13,8 @@ public static class SceneCatalog
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        engine.Scenes.Register(AdsScene.Name, AdsScene.Build);
         GameScenes.Register(engine);
-        Two.Scenes.UiPreviewScene.Register(engine);
     }
 
     /// <summary>The game scene when it is registered, else the demo.</summary>

@@ -93,7 +93,13 @@ internal sealed class GameHud
         var size = new Vector2(UiArt.ButtonSize, UiArt.ButtonSize);
 
         Setting = Button(Node(buttons, "settingBtn", left, new Vector2(0, -ButtonInset), size), UiArt.SettingsButton);
-        Back = Button(Node(buttons, "backBtn", right, new Vector2(0, -ButtonInset), size), UiArt.BackButton);
+        // The controller draws the back column mirrored; the arrow is turned back so it still points back.
+        var back = Node(buttons, "backBtn", right, new Vector2(0, -ButtonInset), size);
+        Back = Button(back, null);
+        back.GetComponent<Image>()!.Color = Color.Clear;
+        var arrow = Fill(back, "Arrow");
+        Picture(arrow, UiArt.BackButton);
+        arrow.Transform.LocalScale = new Vector3(-1, 1, 1);
         (Magnet, MagnetCount, MagnetDisabled) = Tool(buttons, "citieBtn", left, UiArt.MagnetButton, mirrored: false);
         (Wind, WindCount, WindDisabled) = Tool(buttons, "boomBtn", right, UiArt.WindButton, mirrored: true);
     }
@@ -107,7 +113,7 @@ internal sealed class GameHud
         Picture(disabled, null).Color = new Color(0.1f, 0.1f, 0.2f, 0.55f);
         disabled.SetActive(false);
         var bubble = Node(node, "Count", new Vector2(1, 0), new Vector2(-14, 18), new Vector2(64, 64));
-        Picture(bubble, BadgeArt.Badge("K")).Color = Palette.Gold;
+        Picture(bubble, BoardArt.Plaque, ImageType.Sliced).Color = Palette.Gold;
         if (mirrored) bubble.Transform.LocalScale = new Vector3(-1, 1, 1);
         var count = Text(Fill(bubble, "Text"), "0", 40, Color.White);
         count.OutlineColor = Palette.GoldDark;

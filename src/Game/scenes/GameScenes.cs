@@ -9,5 +9,6 @@ public static class GameScenes
     {
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
         engine.Scenes.Register(EditorScene.Name, EditorScene.Build);
+        UiPreviewScene.Register(engine);
     }
 }

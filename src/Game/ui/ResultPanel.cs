@@ -36,7 +36,7 @@ public class ResultPanel : Behaviour
     {
         mask?.SetActive(true);
         audio?.Play();
-        for (var i = 0; i < 3; i++) stars[i].SetActive(false);
+        for (var i = 0; i < Math.Min(3, stars.Length); i++) stars[i].SetActive(false);
         _showUnlock = showUnlock;
         dragon?.CrossFade("f_Cheer", 0.2f);
         var shown = Math.Min(star, 3);
@@ -51,7 +51,7 @@ public class ResultPanel : Behaviour
 
     private IEnumerator showStar(int shown)
     {
-        for (var i = 0; i < shown; i++)
+        for (var i = 0; i < Math.Min(shown, stars.Length); i++)
         {
             yield return Wait(StarInterval);
             stars[i].SetActive(true);

@@ -45,6 +45,9 @@ public partial class StagePanel
             cell.IniCell(a + 1, record.star, record.propID, clickAction, aniAction, _maxUnlockLv, showEffect);
             if (showE && a == _maxUnlockLv) cell.showUnlockEffect();
         }
+        // With the newly opened stage outside the window no effect can end, and the mask would keep
+        // every touch from the grid for good: the unlock counts as played.
+        if (showE && (_maxUnlockLv < first || _maxUnlockLv > last)) aniAction([]);
     }
 
     /// <summary>A cell from the pool, or a new copy of the template when the pool is empty. Cells are never destroyed.</summary>

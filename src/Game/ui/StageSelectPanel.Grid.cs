@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 
 namespace Two;
@@ -15,10 +16,10 @@ public partial class StageSelectPanel
     public void resizeConent()
     {
         var height = StageGridLayout.ContentHeight(_stageInfoList.Count, _rowCount, StageGridLayout.RowPitch(_ySpace, _cellHeight));
-        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, height);
+        content.SizeDelta = new Vector2(content.SizeDelta.X, height);
     }
 
-    public System.Numerics.Vector2 getCellPos(int index) =>
+    public Vector2 getCellPos(int index) =>
         StageGridLayout.CellPosition(index, _rowCount, _xSpace + _cellWidth, StageGridLayout.RowPitch(_ySpace, _cellHeight));
 
     public int getCurretnTopIndex() => StageGridLayout.TopRow(content.AnchoredPosition.Y, StageGridLayout.RowPitch(_ySpace, _cellHeight));
@@ -38,6 +39,9 @@ public partial class StageSelectPanel
             cell.IniCell(a + 1, _stageInfoList[a].star, propId, action, aniAction, _maxUnlockLv, showEffect);
             if (showE && a == _maxUnlockLv) cell.showUnlockEffect();
         }
+        // With the newly opened stage outside the window no effect can end, and the mask would keep
+        // every touch from the grid for good: the unlock counts as played.
+        if (showE && (_maxUnlockLv < first || _maxUnlockLv > last)) aniAction();
     }
 
     public LevelCell getACell()

@@ -14,11 +14,12 @@ namespace Game.Tests.Play;
 /// </summary>
 internal sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(int seed = 7, string? dataFolder = null, Vector2? screen = null)
+    public GameSceneFixture(int seed = 7, string? dataFolder = null, Vector2? screen = null, string? levelText = null)
     {
         Utils._spriteDic.Clear();
         Host = new TestHost(seed, dataFolder, screen: screen);
         GameScenes.Register(Engine);
+        if (levelText is not null) Engine.Resources.RegisterText(LevelFile.ResourcePath, levelText);
         Engine.Scenes.Load(GameScene.Name);
         Host.Step();
         Game = Engine.RootObjects.Select(r => r.GetComponent<Main_Quib>()).First(m => m is not null)!;
