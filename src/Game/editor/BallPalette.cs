@@ -7,9 +7,9 @@ namespace Two;
 
 /// <summary>
 /// The editor's palette of ball values, 1 to <see cref="LastIndex"/>, in a scroll view. Clicking a value
-/// puts it in the ball field; dragging a value sideways onto the box places a ball of it (of the kind
-/// chosen) where it is let go; a drag up or down scrolls the palette instead. The cell of the value in
-/// the ball field is marked.
+/// puts it in the ball field; dragging a value sideways carries its picture, and letting it go over the
+/// box (<see cref="BoxDropZone"/>) places a ball of it, of the kind chosen, there; a drag up or down
+/// scrolls the palette instead. The cell of the value in the ball field is marked.
 /// </summary>
 public class BallPalette : Behaviour
 {
@@ -26,9 +26,6 @@ public class BallPalette : Behaviour
 
     /// <summary>Ball pictures by slot − 1, the same as the game's balls.</summary>
     public Sprite[] ballSprites = [];
-
-    /// <summary>Where a dragged value may be let go to place a ball: the inside of the box.</summary>
-    public Transform dropArea = null!;
 
     /// <summary>Parent of the picture that follows the pointer while a value is dragged (the top of the canvas).</summary>
     public Transform dragLayer = null!;
@@ -71,6 +68,8 @@ public class BallPalette : Behaviour
     internal void BeginCarry(int n)
     {
         EndCarry();
+        // While a value is carried the placed balls and blocks let the pointer through, so the box takes the drop wherever it lands.
+        SetPlacedTakePointer(false);
         var kind = editor.NextBallType;
         var sprite = kind switch
         {
@@ -98,19 +97,16 @@ public class BallPalette : Behaviour
             t.LocalPosition = new Vector3(local, 0);
     }
 
-    /// <summary>Ends a carried value: over the box it becomes a placed ball there, elsewhere nothing happens.</summary>
-    internal void Drop(int n)
+    /// <summary>Places a ball of value <paramref name="n"/> and the chosen kind under the screen point <paramref name="screen"/>.</summary>
+    public void PlaceAt(int n, Vector2 screen)
     {
-        EndCarry();
-        var pointer = Engine.Input.PointerPosition;
-        if (!RectUtility.RectangleContainsScreenPoint(dropArea, pointer)) return;
         Choose(n);
         var before = editor.PlacedBalls.Count;
         editor.creatBallClick();
         if (editor.PlacedBalls.Count == before) return;
         var ball = editor.PlacedBalls[^1].Transform;
         var canvasRect = editor.canvas.Transform;
-        if (!RectUtility.ScreenPointToLocalPoint(canvasRect, pointer, out var at)) return;
+        if (!RectUtility.ScreenPointToLocalPoint(canvasRect, screen, out var at)) return;
         var centre = canvasRect.InverseTransformPoint(ball.Position);
         var position = ball.AnchoredPosition + at - new Vector2(centre.X, centre.Y);
         ball.AnchoredPosition = editor.grid.Exists() ? editor.grid!.Snap(position) : position;
@@ -120,5 +116,12 @@ public class BallPalette : Behaviour
     {
         if (_ghost.Exists()) GameObject.Destroy(_ghost);
         _ghost = null;
+        SetPlacedTakePointer(true);
+    }
+
+    private void SetPlacedTakePointer(bool on)
+    {
+        foreach (var placed in editor.PlacedBalls.Concat(editor.Blocks))
+            if (placed.Exists() && placed.GetComponent<Image>() is { } picture) picture.RaycastTarget = on;
     }
 }

@@ -71,6 +71,7 @@ public class EditorLeaving : Behaviour
             Redo = history.RedoSteps,
             SavedText = unsaved.SavedLevelText,
             Origin = editor.Origin,
+            Unsaved = unsaved.HasUnsavedChanges,
         };
         EditorSession.Of(Engine).Keep(state);
         play.Begin(editor.LevelAsShown());

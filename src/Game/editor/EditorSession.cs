@@ -18,6 +18,9 @@ public sealed class EditorSession
         public EditorSnapshot[] Redo { get; init; } = [];
         public string? SavedText { get; init; }
         public string? Origin { get; init; }
+
+        /// <summary>True when the kept work holds changes that are not in the saved file (closing the window during the test-play asks first).</summary>
+        public bool Unsaved { get; init; }
     }
 
     private State? _saved;
@@ -27,6 +30,9 @@ public sealed class EditorSession
 
     /// <summary>True while work waits for the editor to come back.</summary>
     public bool HasSaved => _saved is not null;
+
+    /// <summary>True while the work that waits holds unsaved changes.</summary>
+    public bool HasUnsavedWork => _saved is { Unsaved: true };
 
     public void Keep(State state) => _saved = state;
 

@@ -30,11 +30,12 @@ public class PaletteCell : Behaviour, IPointerClickHandler, IBeginDragHandler, I
 
     public void OnDrag(PointerEventData eventData) => palette.FollowPointer();
 
+    /// <summary>The box has had its drop by now (drops come before the end of a drag); the carried picture goes.</summary>
     public void OnEndDrag(PointerEventData eventData)
     {
         if (!_carrying) return;
         _carrying = false;
-        palette.Drop(value);
+        palette.EndCarry();
     }
 
     protected override void OnDisable()

@@ -40,6 +40,7 @@ public static class EditorScene
         var board = GameBoard.Build(stage);
         board.TouchArea.GameObject.SetActive(false);
         board.Box1.GameObject.SetActive(false);
+        var dropZone = BuildDropZone(board.BlockPool);
 
         var shelf = new GameObject(engine, "Editor Templates");
         shelf.SetActive(false);
@@ -97,7 +98,7 @@ public static class EditorScene
             e.freezeToggle = bars.Kinds[2];
             e.shotToggle = bars.Kinds[3];
         });
-        AddHelpers(controllerObject, editor, bars, dialog, grid, templates, board.BallPool, dragLayer.Transform);
+        AddHelpers(controllerObject, editor, bars, dialog, grid, templates, dropZone, dragLayer.Transform);
     }
 
     /// <summary>The game's screen in the middle of the editor: what the player sees, at the game's own size.</summary>
@@ -108,6 +109,19 @@ public static class EditorScene
         Picture(Fill(screen, "Edge", -6), EditorArt.PanelFace, EditorArt.Line, sliced: true);
         screen.AddComponent<RectMask>();
         return screen;
+    }
+
+    /// <summary>The box's inside, behind the blocks and balls, taking drops from the palette and clicks on empty space.</summary>
+    private static GameObject BuildDropZone(Transform blockPool)
+    {
+        var board = blockPool.Parent!;
+        var zone = new GameObject(blockPool.GameObject.Engine, "BoxDropZone");
+        zone.Transform.SetParent(board, worldPositionStays: false, blockPool.GetSiblingIndex());
+        zone.Transform.SetAnchors(blockPool.AnchorMin, blockPool.AnchorMax);
+        zone.Transform.AnchoredPosition = blockPool.AnchoredPosition;
+        zone.Transform.SizeDelta = blockPool.SizeDelta;
+        Picture(zone, null, Color.Clear, raycast: true);
+        return zone;
     }
 
     /// <summary>Faint lines every grid step over the box's inside, shown while snapping is on.</summary>
@@ -136,7 +150,7 @@ public static class EditorScene
     }
 
     private static void AddHelpers(GameObject host, Editor_Quib editor, EditorSidebars bars, EditorDialog dialog, GameObject gridLines,
-        EditorTemplates templates, Transform ballPool, Transform dragLayer)
+        EditorTemplates templates, GameObject dropZone, Transform dragLayer)
     {
         var grid = host.AddComponent<EditorGrid>(g =>
         {
@@ -196,14 +210,18 @@ public static class EditorScene
             s.layoutTxt = bars.LayoutSummary;
             s.valuePreviewTxt = bars.BallPreview;
         });
-        host.AddComponent<BallPalette>(p =>
+        var palette = host.AddComponent<BallPalette>(p =>
         {
             p.editor = editor;
             p.cellPrefab = bars.PaletteCell;
             p.scrollView = bars.Palette;
             p.ballSprites = [.. Enumerable.Range(1, 11).Select(BallArt.Ball)];
-            p.dropArea = ballPool;
             p.dragLayer = dragLayer;
+        });
+        dropZone.AddComponent<BoxDropZone>(z =>
+        {
+            z.editor = editor;
+            z.palette = palette;
         });
     }
 }

@@ -33,7 +33,17 @@ public static class TestPlayBar
         Caption(bar, "What", $"Test play of level {n}", 40, 24, 1160, 64, 44, EditorArt.Text, bold: true);
         Caption(bar, "Note", "Nothing is saved and no progress is kept.", 40, 88, 1160, 48, SmallSize, EditorArt.TextDim);
         var back = Button(bar, "BackToEditorBtn", "Back to the editor  (Esc)", 40, 150, 1160, 76, EditorArt.Accent, EditorArt.Undo);
-        root.AddComponent<TestPlayReturn>(r => r.backBtn = back);
+        var question = Card(fill, "QuitQuestion", 40, 314, 1240, 210);
+        question.GetComponent<Image>()!.RaycastTarget = true;
+        Caption(question, "Ask", "The editor's work is not saved. Go back to save it, or quit anyway?", 40, 20, 1160, 64, SmallSize, EditorArt.Caution, bold: true);
+        var quit = Button(question, "QuitBtn", "Quit without saving", 40, 104, 1160, 76, EditorArt.Danger);
+        question.SetActive(false);
+        root.AddComponent<TestPlayReturn>(r =>
+        {
+            r.backBtn = back;
+            r.quitQuestion = question;
+            r.quitBtn = quit;
+        });
         return root;
     }
 }

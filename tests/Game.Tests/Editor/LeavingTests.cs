@@ -127,4 +127,18 @@ public sealed class LeavingTests
         Assert.Equal(100, f.Editor.PlacedBalls[0].Transform.AnchoredPosition.X);
         Assert.False(File.Exists(f.Engine.StreamingAssets.PathOf("Quib.txt")));
     }
+
+    [Fact]
+    public void Closing_the_window_during_a_test_play_with_unsaved_work_asks_on_the_strip()
+    {
+        using var f = new EditorFixture(EditorLevels.Two());
+        f.Tap(f.Editor.windToggle);
+        f.Tap(f.Find<EditorLeaving>().testPlayBtn!);
+        f.Step();
+        Assert.False(f.Engine.RequestQuit());
+        var ret = f.Find<TestPlayReturn>();
+        Assert.True(ret.quitQuestion.ActiveSelf);
+        f.Tap(ret.quitBtn);
+        Assert.True(f.Engine.QuitAsked);
+    }
 }

@@ -52,4 +52,28 @@ public sealed class PaletteTests
         Assert.Empty(f.Editor.PlacedBalls);
         Assert.Equal("1", f.Editor.ballIndexInput.Text);
     }
+
+    [Fact]
+    public void A_value_let_go_over_a_placed_ball_still_lands_in_the_box()
+    {
+        using var f = new EditorFixture(EditorLevels.Two());
+        var over = EditorFixture.CentreOf(f.Editor.PlacedBalls[0].Transform);
+        f.Drag(EditorFixture.CentreOf(Cell(f, 3).Transform), over, steps: 10);
+        Assert.Equal(2, f.Editor.PlacedBalls.Count);
+        Assert.Equal(3, f.Level.staticBallList[^1].score);
+        Assert.All(f.Editor.PlacedBalls, b => Assert.True(b.GetComponent<Platform.UI.Image>()!.RaycastTarget));
+    }
+
+    [Fact]
+    public void A_click_on_the_empty_box_clears_every_selection()
+    {
+        using var f = new EditorFixture(EditorLevels.Two());
+        f.TypeInto(f.Editor.changeLevelInput, "3");
+        f.Tap(f.Editor.changeLevelBtn);
+        f.Tap(f.Editor.PlacedBalls[0]);
+        f.Tap(f.Editor.Blocks[0]);
+        f.Tap(f.PoolPoint(new Vector2(300, 300)));
+        Assert.False(f.Editor.PlacedBalls[0].GetComponent<Platform.UI.Toggle>()!.IsOn);
+        Assert.False(f.Editor.Blocks[0].GetComponent<Platform.UI.Toggle>()!.IsOn);
+    }
 }
