@@ -104,9 +104,10 @@ public static class EditorScene
     /// <summary>The game's screen in the middle of the editor: what the player sees, at the game's own size.</summary>
     private static GameObject BuildGameScreen(GameObject root)
     {
+        var x = (CanvasWidth - GameScreenSize.X) / 2;
         var y = EditorSidebars.Top;
-        var screen = Place(root, "GameScreen", (CanvasWidth - GameScreenSize.X) / 2, y, GameScreenSize.X, GameScreenSize.Y);
-        Picture(Fill(screen, "Edge", -6), EditorArt.PanelFace, EditorArt.Line, sliced: true);
+        Picture(Place(root, "GameScreenEdge", x - 6, y - 6, GameScreenSize.X + 12, GameScreenSize.Y + 12), EditorArt.PanelFace, EditorArt.Line, sliced: true);
+        var screen = Place(root, "GameScreen", x, y, GameScreenSize.X, GameScreenSize.Y);
         screen.AddComponent<RectMask>();
         return screen;
     }

@@ -105,6 +105,18 @@ public sealed class DragAndRotationTests
     }
 
     [Fact]
+    public void The_arrows_move_the_caret_of_a_focused_field_and_leave_the_blocks_alone()
+    {
+        var (f, block, _) = SelectedBlock();
+        using var __ = f;
+        f.Tap(f.Editor.changeLevelInput);
+        f.Press(Key.Right);
+        f.Press(Key.Right);
+        Assert.Equal(30, block.LocalEulerAngles.Z);
+        Assert.True(f.Editor.changeLevelInput.IsFocused);
+    }
+
+    [Fact]
     public void A_block_is_dragged_like_a_ball()
     {
         var (f, block, toggle) = SelectedBlock(select: false);
