@@ -12,9 +12,6 @@ public class BallListPanel : SequenceListPanel<BallData>
 
     private BallType _ballType = BallType.Normal;
 
-    /// <summary>Kind given to the next added entry.</summary>
-    public BallType NextType => _ballType;
-
     protected override string SaveFailedMessage => SaveFailed;
 
     protected override void Start()

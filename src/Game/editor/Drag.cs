@@ -21,9 +21,6 @@ public class Drag : Behaviour
     /// <summary>Turns a dragged position into the one kept (the editor's grid); null keeps it as dragged.</summary>
     public Func<Vector2, Vector2>? snap;
 
-    /// <summary>True between the begin and the end of a drag.</summary>
-    public bool IsDragging { get; private set; }
-
     protected override void Start()
     {
         _img = GetComponent<Image>()!;
@@ -37,7 +34,6 @@ public class Drag : Behaviour
     public void onBeginDrag()
     {
         if (GetComponent<Toggle>() is { } toggle) toggle.Enabled = false;
-        IsDragging = true;
         _offset = PointerPoint() - _rect.AnchoredPosition;
     }
 
@@ -50,7 +46,6 @@ public class Drag : Behaviour
     public void onEndDrag()
     {
         if (GetComponent<Toggle>() is { } toggle) toggle.Enabled = true;
-        IsDragging = false;
     }
 
     /// <summary>The pointer in the canvas rectangle's own space; a screen-overlay canvas is measured without its camera.</summary>

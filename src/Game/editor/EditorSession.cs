@@ -28,9 +28,6 @@ public sealed class EditorSession
     /// <summary>The module of <paramref name="engine"/>.</summary>
     public static EditorSession Of(Engine engine) => engine.GetModule(static _ => new EditorSession());
 
-    /// <summary>True while work waits for the editor to come back.</summary>
-    public bool HasSaved => _saved is not null;
-
     /// <summary>True while the work that waits holds unsaved changes.</summary>
     public bool HasUnsavedWork => _saved is { Unsaved: true };
 
