@@ -50,7 +50,7 @@ public sealed partial class Preferences
         try { text = File.ReadAllText(_path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MoveAside($"cannot be read ({e.Message})", atStart);
+            MoveAside($"cannot be read ({PreferencesText.Brief(e.Message)})", atStart);
             return null;
         }
         try
@@ -61,7 +61,7 @@ public sealed partial class Preferences
         }
         catch (Exception e) when (e is JsonException or FormatException)
         {
-            MoveAside($"is damaged ({e.Message})", atStart);
+            MoveAside($"is damaged ({PreferencesText.Brief(e.Message)})", atStart);
             return null;
         }
     }

@@ -49,9 +49,10 @@ public sealed partial class Preferences
         return _ints.ContainsKey(key) || _strings.ContainsKey(key);
     }
 
-    public void SetInt(string key, int value) => Change(key, value);
+    public void SetInt(string key, int value) => Change(PreferencesText.Storable(key), value);
 
-    public void SetString(string key, string value) => Change(key, value);
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; half a surrogate pair, which no file can hold, is stored as the replacement character.</summary>
+    public void SetString(string key, string value) => Change(PreferencesText.Storable(key), PreferencesText.Storable(value ?? ""));
 
     public void DeleteKey(string key)
     {

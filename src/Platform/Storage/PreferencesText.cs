@@ -13,6 +13,49 @@ internal static class PreferencesText
 
     public static (Dictionary<string, int> Ints, Dictionary<string, string> Strings) Parse(string text)
     {
+        try
+        {
+            return ParseDocument(text);
+        }
+        catch (InvalidOperationException e)
+        {
+            // A key or text that escapes half a surrogate pair ("\ud800") is valid JSON but no text.
+            throw new FormatException(e.Message, e);
+        }
+    }
+
+    /// <summary>
+    /// <paramref name="text"/> as it can be stored: half a surrogate pair (which no UTF-8 file can hold)
+    /// becomes the replacement character, so what the store keeps in memory is what the file holds.
+    /// </summary>
+    public static string Storable(string text)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (!char.IsSurrogate(text[i])) continue;
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) i++;
+            else return Replaced(text);
+        }
+        return text;
+    }
+
+    private static string Replaced(string text)
+    {
+        var chars = text.ToCharArray();
+        for (var i = 0; i < chars.Length; i++)
+        {
+            if (!char.IsSurrogate(chars[i])) continue;
+            if (char.IsHighSurrogate(chars[i]) && i + 1 < chars.Length && char.IsLowSurrogate(chars[i + 1])) i++;
+            else chars[i] = '\uFFFD';
+        }
+        return new string(chars);
+    }
+
+    /// <summary>A reader's message cut to a length that fits one log line (some quote the text they stopped at).</summary>
+    public static string Brief(string message) => message.Length <= 200 ? message : message[..200] + "…";
+
+    private static (Dictionary<string, int> Ints, Dictionary<string, string> Strings) ParseDocument(string text)
+    {
         using var document = JsonDocument.Parse(text, ReadOptions);
         var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");

@@ -59,6 +59,29 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void Half_a_surrogate_pair_is_stored_as_the_replacement_character()
+    {
+        var prefs = Open();
+        prefs.SetString("name", "ok \ud83d\ude00 half \ud800 end \udc00");
+        prefs.SetInt("\ud800", 5);
+
+        Assert.Equal("ok \ud83d\ude00 half \ufffd end \ufffd", prefs.GetString("name"));
+        Assert.Equal("ok \ud83d\ude00 half \ufffd end \ufffd", Open().GetString("name"));
+        Assert.Equal(5, Open().GetInt("\ufffd"));
+        Assert.Empty(_log.Captured);
+    }
+
+    [Fact]
+    public void The_line_about_a_damaged_file_stays_short()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"a\":1," + new string('x', 50_000) + "}}");
+
+        Open().GetInt("a");
+
+        Assert.True(Assert.Single(Errors).Length < 600 + 3 * FilePath.Length);
+    }
+
+    [Fact]
     public void A_key_holds_one_kind_of_value_at_a_time()
     {
         var prefs = Open();
@@ -80,6 +103,8 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"ints\":{\"Maxstage\":1,\"Maxstage\":2}}")]
     [InlineData("{\"strings\":{\"Quib\":\"a\",\"Quib\":\"b\"}}")]
     [InlineData("{\"ints\":{},\"ints\":{\"Maxstage\":3}}")]
+    [InlineData("{\"strings\":{\"Quib\":\"\\ud800\"}}")]
+    [InlineData("{\"ints\":{\"\\udc00\":1}}")]
     public void A_damaged_file_is_moved_aside_with_one_error_and_defaults(string content)
     {
         File.WriteAllText(FilePath, content);
