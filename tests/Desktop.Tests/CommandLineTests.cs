@@ -1,3 +1,4 @@
+using Two.Play;
 using Desktop.Cli;
 
 namespace Desktop.Tests;
@@ -15,13 +16,13 @@ public class CommandLineTests
     public void Every_option_reaches_the_host_options()
     {
         var (result, _, error) = Parse("--scene", "bench", "--frames", "12", "--screenshot", "shot.png", "--seed", "-5",
-            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "--bench-frames", "40");
+            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "stage", "--stock", "3", "--bench-frames", "40");
         Assert.Equal("", error);
         Assert.Equal(0, result.ExitCode);
         var o = result.Options!;
         Assert.Equal(("bench", 12, "shot.png", -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
         Assert.Equal((new PixelSize(720, 1280), new PixelSize(800, 600)), (o.Device, o.Window!.Value));
-        Assert.Equal(("d", true, 40, false), (o.Data, o.Autoplay, o.BenchFrames, o.Headless));
+        Assert.Equal(("d", AutoplayMode.Stage, 3, 40, false), (o.Data, o.Autoplay, o.Stock, o.BenchFrames, o.Headless));
     }
 
     [Fact]
@@ -44,6 +45,8 @@ public class CommandLineTests
     [InlineData("--window 99999x10", "between 1 and")]
     [InlineData("--seed 1.5", "1.5")]
     [InlineData("--bench-frames -3", "--bench-frames must be a positive")]
+    [InlineData("--autoplay sometimes", "sometimes")]
+    [InlineData("--stock -1", "--stock needs a stock of 0 or more")]
     [InlineData("--headless", "--frames N")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window")]
     [InlineData("stray", "stray")]

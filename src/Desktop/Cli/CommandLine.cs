@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
 using System.Reflection;
+using Two.Play;
 
 namespace Desktop.Cli;
 
@@ -30,13 +31,15 @@ public static class CommandLine
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920)");
         var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the bot play through the touch input (not in this build yet: noted in the log)" };
+        var autoplay = new Option<string>("--autoplay") { Description = "Let the bot play through the touch input: the endless game, or the stage set from stage to stage", HelpName = "endless|stage" };
+        autoplay.AcceptOnlyFromAmong("endless", "stage");
+        var stock = Integer("--stock", "Give both tools this stock (a test stock, stored in the data folder)", "N", positive: false);
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, bench,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench,
         };
         // The parser's own version option would print the version of whatever process hosts it; ours names the game.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -71,7 +74,13 @@ public static class CommandLine
             Device = result.GetValue(device) ?? HostOptions.DefaultDevice,
             Window = result.GetValue(window),
             Data = result.GetValue(data),
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetValue(autoplay) switch
+            {
+                "endless" => AutoplayMode.Endless,
+                "stage" => AutoplayMode.Stage,
+                _ => null,
+            },
+            Stock = result.GetValue(stock),
             BenchFrames = result.GetValue(bench),
         };
         if (options.Data is { } folder && string.IsNullOrWhiteSpace(folder))
@@ -82,6 +91,11 @@ public static class CommandLine
         if (options.Screenshot is { } file && string.IsNullOrWhiteSpace(file))
         {
             error.WriteLine("error: --screenshot needs a file name, such as shot.png.");
+            return new ParsedCommandLine(null, UsageError);
+        }
+        if (options.Stock is < 0)
+        {
+            error.WriteLine($"error: --stock needs a stock of 0 or more, not {options.Stock}.");
             return new ParsedCommandLine(null, UsageError);
         }
         if (options.Headless && options.Screenshot is not null)

@@ -1,3 +1,4 @@
+using Two.Play;
 namespace Desktop.Cli;
 
 /// <summary>How one run of the desktop host goes, as the command line asked for it.</summary>
@@ -33,7 +34,10 @@ public sealed record HostOptions
     public string? Data { get; init; }
 
     /// <summary>Let the bot play through the touch input.</summary>
-    public bool Autoplay { get; init; }
+    public AutoplayMode? Autoplay { get; init; }
+
+    /// <summary>Stock of both tools to give the player before the game starts (--stock).</summary>
+    public int? Stock { get; init; }
 
     /// <summary>Measure this many frames and print the CPU cost per frame, then exit.</summary>
     public int? BenchFrames { get; init; }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Desktop.Cli;
 using Desktop.Scenes;
 using Platform;
+using Two;
+using Two.Play;
 
 namespace Desktop.Hosting;
 
@@ -35,8 +37,12 @@ public static class HostRunner
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed is null) log.Info($"seed {seed} (repeat this run with --seed {seed})");
 
-        if (options.Headless) return HeadlessHost.Run(options, CreateEngine(options, dataFolder, seed, new ScriptedInput(), log), log);
-        return WindowHost.Run(options, dataFolder, log, (input, audio) => CreateEngine(options, dataFolder, seed, input, log, audio));
+        Engine? engine = null;
+        var code = options.Headless
+            ? HeadlessHost.Run(options, engine = CreateEngine(options, dataFolder, seed, new ScriptedInput(), log), log)
+            : WindowHost.Run(options, dataFolder, log, (input, audio) => engine = CreateEngine(options, dataFolder, seed, input, log, audio));
+        if (engine is not null && options.BenchFrames is null) Console.Out.WriteLine(RunSummary.Line(engine, engine.Time.FrameCount));
+        return code;
     }
 
     /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
@@ -60,7 +66,12 @@ public static class HostRunner
             Console.Error.WriteLine($"error: unknown scene \"{scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names)}");
             return null;
         }
-        if (options.Autoplay) log.Info("autoplay: the bot is not part of this build yet; the game waits for your touches");
+        if (options.Stock is { } stock)
+        {
+            engine.Prefs.SetInt(GameData_Quib.CitieCountPref, stock);
+            engine.Prefs.SetInt(GameData_Quib.WindCountPref, stock);
+        }
+        if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed);
         engine.Scenes.Load(scene);
         return engine;
     }

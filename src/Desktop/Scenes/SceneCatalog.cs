@@ -1,4 +1,5 @@
 using Platform;
+using Two.Scenes;
 
 namespace Desktop.Scenes;
 
@@ -12,6 +13,7 @@ public static class SceneCatalog
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        GameScenes.Register(engine);
     }
 
     /// <summary>The game scene when it is registered, else the demo.</summary>

@@ -57,6 +57,9 @@ public static class GameArt
             yield return UiArt.BackButton;
             yield return UiArt.MagnetButton;
             yield return UiArt.WindButton;
+            yield return UiArt.CloseButton;
+            yield return UiArt.ConfirmButton;
+            yield return UiArt.HomeButton;
             yield return UiArt.StarEarned;
             yield return UiArt.StarEmpty;
             yield return UiArt.Lock;
@@ -66,6 +69,10 @@ public static class GameArt
             yield return PanelArt.GreenButton;
             yield return PanelArt.OrangeButton;
             yield return PanelArt.Cell;
+            yield return StageArt.LockedCell;
+            yield return StageArt.NextGlow;
+            yield return StageArt.UnlockRays;
+            yield return StageArt.NewTag;
             yield return BoardArt.Block;
             yield return BoardArt.BarFrame;
             yield return BoardArt.BarFill;
