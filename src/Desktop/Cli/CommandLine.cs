@@ -35,11 +35,13 @@ public static class CommandLine
         autoplay.AcceptOnlyFromAmong("endless", "stage");
         var stock = Integer("--stock", "Give both tools this stock (a test stock, stored in the data folder)", "N", positive: false);
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
+        var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
+        ads.AcceptOnlyFromAmong("test");
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads,
         };
         // The parser's own version option would print the version of whatever process hosts it; ours names the game.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -82,6 +84,7 @@ public static class CommandLine
             },
             Stock = result.GetValue(stock),
             BenchFrames = result.GetValue(bench),
+            TestAds = result.GetValue(ads) == "test",
         };
         if (options.Data is { } folder && string.IsNullOrWhiteSpace(folder))
         {

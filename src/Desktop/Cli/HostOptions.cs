@@ -41,4 +41,7 @@ public sealed record HostOptions
 
     /// <summary>Measure this many frames and print the CPU cost per frame, then exit.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>The stand-in ad network fills every request with test ads (--ads test); otherwise it fills none.</summary>
+    public bool TestAds { get; init; }
 }

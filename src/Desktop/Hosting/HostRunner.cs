@@ -59,6 +59,7 @@ public static class HostRunner
             Log = log,
         });
         if (audio is not null) AudioSystem.Of(engine).Output = audio;
+        if (options.TestAds) AdsSetup.UseTestAds(engine);
         SceneCatalog.Register(engine);
         var scene = options.Scene ?? SceneCatalog.DefaultScene(engine);
         if (!engine.Scenes.Has(scene))

@@ -13,6 +13,7 @@ public static class SceneCatalog
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        engine.Scenes.Register(AdsScene.Name, AdsScene.Build);
         GameScenes.Register(engine);
     }
 

@@ -81,6 +81,7 @@ public static class GameArt
             yield return BoardArt.Swirl;
             yield return BoardArt.Logo;
             foreach (var s in DragonArt.All) yield return s;
+            foreach (var s in AdArt.All) yield return s;
         }
     }
 

@@ -35,6 +35,9 @@ public static class GameScene
         var leaveDialog = LeaveDialogBuilder.Build(canvas.Transform);
         CommonCanvasBuilder.Build(engine);
 
+        // The ad controller runs beside the game; no game code calls it.
+        AdsSetup.AddTo(new GameObject(engine, "AdsRoot"));
+
         var controller = new GameObject(engine, "Main_Quib");
         controller.AddComponent<Main_Quib>(m =>
         {

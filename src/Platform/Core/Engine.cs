@@ -16,6 +16,7 @@ public sealed partial class Engine
     {
         _current = this;
         Log = options.Log ?? new Log();
+        Seed = options.Seed;
         Random = new SeededRandom(options.Seed);
         Prefs = new Preferences(options.DataFolder, Log);
         StreamingAssets = new StreamingAssets(options.StreamingAssetsFolder ?? Path.Combine(options.DataFolder, "StreamingAssets"));
@@ -31,6 +32,9 @@ public sealed partial class Engine
 
     /// <summary>The engine whose frame runs on this thread (the last one created or stepped here).</summary>
     public static Engine? Current => _current;
+
+    /// <summary>The seed the engine's random numbers started from; services with random streams of their own derive theirs from it.</summary>
+    public int Seed { get; }
 
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
