@@ -40,14 +40,15 @@ public static class HostRunner
         Engine? engine = null;
         var code = options.Headless
             ? HeadlessHost.Run(options, engine = CreateEngine(options, dataFolder, seed, new ScriptedInput(), log), log)
-            : WindowHost.Run(options, dataFolder, log, (input, audio) => engine = CreateEngine(options, dataFolder, seed, input, log, audio));
+            : WindowHost.Run(options, dataFolder, log, (input, audio, window) => engine = CreateEngine(options, dataFolder, seed, input, log, audio, window));
         if (engine is not null && options.BenchFrames is null) Console.Out.WriteLine(RunSummary.Line(engine, engine.Time.FrameCount));
         return code;
     }
 
     /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
     /// <param name="audio">Where the engine's sounds go; silent when null. Installed before the scene is built, so sounds started while building are heard.</param>
-    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null)
+    /// <param name="window">The window the game's settings switch to full screen; headless when null.</param>
+    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null, IHostWindow? window = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -57,6 +58,7 @@ public static class HostRunner
             ScreenSize = new Vector2(options.Device.Width, options.Device.Height),
             Input = input,
             Log = log,
+            Window = window,
         });
         if (audio is not null) AudioSystem.Of(engine).Output = audio;
         if (options.TestAds) AdsSetup.UseTestAds(engine);

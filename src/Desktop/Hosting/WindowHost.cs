@@ -10,10 +10,10 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// The window and its frame loop: real frame time capped at 60 fps with vsync, the device screen
-/// letterboxed into the resizable window, F11 for fullscreen, F12 for a screenshot, the window's
-/// size and position remembered in the data folder. Closing the window, or Ctrl+C / a termination
-/// signal, ends the run the same way: the last frame is drawn (and shot, with --screenshot) and the
-/// placement is saved.
+/// letterboxed into the resizable window, F11 (or the game's setting) for fullscreen, F12 for a
+/// screenshot, the window's size and position remembered in the data folder. Closing the window, or
+/// Ctrl+C / a termination signal, ends the run the same way: the last frame is drawn (and shot, with
+/// --screenshot) and the placement is saved.
 /// </summary>
 public sealed class WindowHost
 {
@@ -26,7 +26,7 @@ public sealed class WindowHost
     private readonly HostOptions _options;
     private readonly string _dataFolder;
     private readonly Log _log;
-    private bool _fullscreen;
+    private readonly DesktopWindow _window;
     private string? _scratch;
     private bool _placementKnown;
     private volatile bool _closeRequested;
@@ -38,13 +38,14 @@ public sealed class WindowHost
         _options = options;
         _dataFolder = dataFolder;
         _log = log;
+        _window = new DesktopWindow(RememberWindowed);
     }
 
     /// <summary>Opens the window, builds the engine through <paramref name="createEngine"/> and runs until the window closes or the frame count is reached.</summary>
-    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, Engine?> createEngine) =>
+    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine) =>
         new WindowHost(options, dataFolder, log).Run(createEngine);
 
-    private int Run(Func<IInputSource, IAudioOutput, Engine?> createEngine)
+    private int Run(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
@@ -57,7 +58,7 @@ public sealed class WindowHost
         try
         {
             var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
-            var engine = createEngine(input, audio);
+            var engine = createEngine(input, audio, _window);
             if (engine is null) return CommandLine.UsageError;
             using var font = new FontFace(FontFace.BundledPath, _log);
             using var renderer = new SceneRenderer(font, _log);
@@ -193,7 +194,7 @@ public sealed class WindowHost
             var measuring = stats is not null && frame >= BenchWarmupFrames;
             if (measuring) stats!.BeginFrame();
             input.BeginFrame();
-            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (input.WasPressed(KeyboardKey.F11)) _window.SetFullscreen(!_window.IsFullscreen);
             var shoot = input.WasPressed(KeyboardKey.F12);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Device);
             var dt = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
@@ -211,17 +212,10 @@ public sealed class WindowHost
             var cpuDone = measuring ? stats!.CpuDone() : 0;
             Raylib.EndDrawing();
             if (measuring) stats!.EndFrame(cpuDone);
-            if (!_fullscreen) RememberWindowed();
+            if (!_window.IsFullscreen) RememberWindowed();
             if (closing) break;
         }
         if (stats is not null) Console.WriteLine(stats.Report(engine.Scenes.ActiveScene));
-    }
-
-    private void ToggleFullscreen()
-    {
-        if (!_fullscreen) RememberWindowed();
-        Raylib.ToggleBorderlessWindowed();
-        _fullscreen = !_fullscreen;
     }
 
     private void RememberWindowed()

@@ -38,6 +38,7 @@ public static class LoadingPanelBuilder
             a.Clip = TitleMusic.Value;
             a.Loop = true;
             a.PlayOnAwake = true;
+            a.Channel = AudioChannel.Music;
         });
 
         var root = Stretch(parent, "LoadingPanel");
