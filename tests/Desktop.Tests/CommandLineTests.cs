@@ -67,11 +67,14 @@ public class CommandLineTests
     [InlineData("--headless", "--frames N")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window")]
     [InlineData("stray", "stray")]
+    [InlineData("--data|", "--data needs a folder")]
+    [InlineData("--data| ", "--data needs a folder")]
+    [InlineData("--screenshot|", "--screenshot needs a file")]
     [InlineData("--ads live", "live")]
     [InlineData("--ads", "--ads")]
     public void Bad_input_is_named_and_exits_with_2(string args, string mentioned)
     {
-        var (result, _, error) = Parse(args.Split(' '));
+        var (result, _, error) = Parse(args.Contains('|') ? args.Split('|') : args.Split(' '));
         Assert.Null(result.Options);
         Assert.Equal(CommandLine.UsageError, result.ExitCode);
         Assert.Contains(mentioned, error);
@@ -84,7 +87,18 @@ public class CommandLineTests
         var (result, output, _) = Parse("--help");
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--seed", "--device", "--window", "--data", "--autoplay", "--bench-frames", "--ads" })
+        foreach (var option in new[] { "--version", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--device", "--window", "--data", "--autoplay", "--bench-frames", "--ads" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_with_0()
+    {
+        var (result, output, error) = Parse("--version");
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", error);
+        Assert.Matches(@"^Ball Merge \d+\.\d+\.\d+", output);
+        Assert.Equal(CommandLine.Version, output.Trim()["Ball Merge ".Length..]);
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.Reflection;
 using Two.Play;
 
 namespace Desktop.Cli;
@@ -13,6 +14,11 @@ public static class CommandLine
 {
     /// <summary>Exit code for unknown options and bad values.</summary>
     public const int UsageError = 2;
+
+    /// <summary>The game's version as built ("0.1.0", with the source revision after a '+' when known).</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "unknown";
 
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
@@ -31,11 +37,15 @@ public static class CommandLine
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
         var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
         ads.AcceptOnlyFromAmong("test");
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
             scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads,
         };
+        // The parser's own version option would print the version of whatever process hosts it; ours names the game.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(version);
         root.TreatUnmatchedTokensAsErrors = true;
 
         var result = root.Parse(args);
@@ -49,6 +59,11 @@ public static class CommandLine
             foreach (var e in result.Errors) error.WriteLine($"error: {e.Message}");
             error.WriteLine("Run with --help to see the options.");
             return new ParsedCommandLine(null, UsageError);
+        }
+        if (result.GetValue(version))
+        {
+            output.WriteLine($"Ball Merge {Version}");
+            return new ParsedCommandLine(null, 0);
         }
 
         var options = new HostOptions
@@ -71,6 +86,16 @@ public static class CommandLine
             BenchFrames = result.GetValue(bench),
             TestAds = result.GetValue(ads) == "test",
         };
+        if (options.Data is { } folder && string.IsNullOrWhiteSpace(folder))
+        {
+            error.WriteLine("error: --data needs a folder; an empty name would silently mean the usual data folder.");
+            return new ParsedCommandLine(null, UsageError);
+        }
+        if (options.Screenshot is { } file && string.IsNullOrWhiteSpace(file))
+        {
+            error.WriteLine("error: --screenshot needs a file name, such as shot.png.");
+            return new ParsedCommandLine(null, UsageError);
+        }
         if (options.Stock is < 0)
         {
             error.WriteLine($"error: --stock needs a stock of 0 or more, not {options.Stock}.");

@@ -13,6 +13,9 @@ public static class HostRunner
     /// <summary>Exit code when the host cannot start (no display, no graphics driver).</summary>
     public const int StartFailure = 1;
 
+    /// <summary>Exit code when the run went through but the screenshot it was asked for could not be written.</summary>
+    public const int ScreenshotFailure = 3;
+
     public static int Run(HostOptions options)
     {
         var dataFolder = DataFolders.Data(options.Data);
@@ -24,6 +27,11 @@ public static class HostRunner
         {
             Console.Error.WriteLine($"error: the data folder {dataFolder} cannot be created ({e.Message}); choose another with --data DIR.");
             return StartFailure;
+        }
+        if (options.Screenshot is { } screenshot && Screenshots.Problem(screenshot) is { } problem)
+        {
+            Console.Error.WriteLine($"error: --screenshot: {problem}.");
+            return CommandLine.UsageError;
         }
         var log = new Log().ToStandardError().ToFile(Path.Combine(dataFolder, "log.txt"));
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
