@@ -38,10 +38,12 @@ public static class CommandLine
         var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
         ads.AcceptOnlyFromAmong("test");
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
+        var record = new Option<string>("--record") { Description = "Write the seed and every input of the run to FILE, to play it again with --replay", HelpName = "FILE" };
+        var replay = new Option<string>("--replay") { Description = "Play a run written by --record again, on a scratch data folder, to the same end", HelpName = "FILE" };
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay,
         };
         // The parser's own version option would print the version of whatever process hosts it; ours names the game.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -85,7 +87,14 @@ public static class CommandLine
             Stock = result.GetValue(stock),
             BenchFrames = result.GetValue(bench),
             TestAds = result.GetValue(ads) == "test",
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         };
+        if (options.Replay is not null && (options.Autoplay is not null || options.Record is not null || options.Data is not null || options.Seed is not null || options.Stock is not null))
+        {
+            error.WriteLine("error: --replay plays the recorded run as it was: leave out --autoplay, --record, --data, --seed and --stock.");
+            return new ParsedCommandLine(null, UsageError);
+        }
         if (options.Data is { } folder && string.IsNullOrWhiteSpace(folder))
         {
             error.WriteLine("error: --data needs a folder; an empty name would silently mean the usual data folder.");
@@ -106,7 +115,7 @@ public static class CommandLine
             error.WriteLine("error: --screenshot needs the window; leave out --headless to take one.");
             return new ParsedCommandLine(null, UsageError);
         }
-        if (options.Headless && options.Frames is null && options.BenchFrames is null)
+        if (options.Headless && options.Frames is null && options.BenchFrames is null && options.Replay is null)
         {
             error.WriteLine("error: --headless runs a fixed number of frames; give --frames N (or --bench-frames N).");
             return new ParsedCommandLine(null, UsageError);

@@ -64,4 +64,10 @@ public sealed record HostOptions
 
     /// <summary>The stand-in ad network fills every request with test ads (--ads test); otherwise it fills none.</summary>
     public bool TestAds { get; init; }
+
+    /// <summary>File the run's input is recorded into (--record).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Recording to play back (--replay).</summary>
+    public string? Replay { get; init; }
 }

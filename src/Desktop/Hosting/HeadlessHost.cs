@@ -8,7 +8,7 @@ public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(HostOptions options, Engine? engine, Log log)
+    public static int Run(HostOptions options, Engine? engine, Log log, RunRecording? recording = null)
     {
         if (engine is null) return CommandLine.UsageError;
         if (options.BenchFrames is { } benchFrames)
@@ -29,7 +29,7 @@ public static class HeadlessHost
         var run = 0;
         while (run < frames && !engine.QuitAsked)
         {
-            engine.Step(FrameTime);
+            engine.Step(recording?.FrameTime(run, FrameTime) ?? FrameTime);
             run++;
         }
         log.Info($"headless run of {run} frames of {engine.Scenes.ActiveScene} finished");

@@ -34,6 +34,8 @@ public sealed class WindowHost
     private bool _screenshotFailed;
     private int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
 
+    private RunRecording? _recording;
+
     private WindowHost(HostOptions options, string dataFolder, Log log)
     {
         _options = options;
@@ -43,8 +45,8 @@ public sealed class WindowHost
     }
 
     /// <summary>Opens the window, builds the engine through <paramref name="createEngine"/> and runs until the window closes or the frame count is reached.</summary>
-    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine) =>
-        new WindowHost(options, dataFolder, log).Run(createEngine);
+    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine, RunRecording? recording = null) =>
+        new WindowHost(options, dataFolder, log) { _recording = recording }.Run(createEngine);
 
     private int Run(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine)
     {
@@ -201,7 +203,8 @@ public sealed class WindowHost
             if (input.WasPressed(KeyboardKey.F11)) _window.SetFullscreen(!_window.IsFullscreen);
             var shoot = input.WasPressed(KeyboardKey.F12);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Device);
-            var dt = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            var live = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            var dt = _recording?.FrameTime(frame, live) ?? live;
             input.Letterbox = box;
             input.FrameSeconds = dt;
             if (!closing) engine.Step(dt);
