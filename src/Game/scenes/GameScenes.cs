@@ -12,6 +12,7 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
+        engine.Scenes.Register(EditorScene.Name, EditorScene.Build);
         engine.Scenes.Register(HallScene.Name, HallScene.Build);
         engine.Scenes.Register(PanelsScene.Name, PanelsScene.Build);
         UiPreviewScene.Register(engine);

@@ -55,12 +55,11 @@ public sealed class HallSceneTests : IDisposable
 
         var rooms = lobby.Rooms.Select(r => (r.Row!.sceneName, r.State, r.nameTxt!.Text, r.lockMark!.ActiveSelf)).ToArray();
         Assert.Equal(
-            [("game", HallRoomState.Open, "合成球", false), ("editor", HallRoomState.Closed, "关卡编辑器", true), ("Hall", HallRoomState.Current, "大厅", false)],
+            [("game", HallRoomState.Open, "合成球", false), ("editor", HallRoomState.Open, "关卡编辑器", false), ("Hall", HallRoomState.Current, "大厅", false)],
             rooms);
         Assert.All(lobby.Rooms, r => Assert.NotNull(r.picture!.Sprite));
         Assert.Same(_host.Engine.Resources.Load<Platform.Sprite>("UI/Hall/Entry/Quib_long"), lobby.Rooms[0].picture!.Sprite);
 
-        Touches.Tap(_host, lobby.Rooms[1].enterBtn!);
         Touches.Tap(_host, lobby.Rooms[2].enterBtn!);
         Assert.Equal(0, _gameLoads);
         Touches.Tap(_host, lobby.Rooms[0].enterBtn!);
@@ -100,13 +99,24 @@ public sealed class HallSceneTests : IDisposable
     {
         var lobby = Open();
 
-        lobby.EnterRoom("editor");
-        lobby.EnterRoom("editor");
+        lobby.EnterRoom("arcade");
+        lobby.EnterRoom("arcade");
         _host.Step();
 
         Assert.True(lobby.IsAlive);
         Assert.Equal(HallScene.Name, _host.Engine.Scenes.ActiveScene);
-        Assert.Contains("\"editor\"", Assert.Single(_host.Errors));
+        Assert.Contains("\"arcade\"", Assert.Single(_host.Errors));
+    }
+
+    [Fact]
+    public void The_editor_room_opens_the_level_editor()
+    {
+        var lobby = Open();
+
+        Touches.Tap(_host, lobby.Rooms[1].enterBtn!);
+
+        Assert.Equal(EditorScene.Name, _host.Engine.Scenes.ActiveScene);
+        Assert.DoesNotContain(_host.Engine.RootObjects, r => r.GetComponent<HallLobby>() is not null);
     }
 
     [Fact]
