@@ -35,8 +35,8 @@ public sealed partial class PhysicsWorld : IFramePhases
         engine.Reparented += OnReparented;
     }
 
-    /// <summary>The solver settings every world starts with (8 velocity and 3 position iterations per substep).</summary>
-    internal static SolverIterations DefaultIterations() => new()
+    /// <summary>The solver settings every world starts with (8 velocity and 3 position iterations per substep); benchmarks give a bare solver the same ones to compare like with like.</summary>
+    public static SolverIterations DefaultIterations() => new()
     {
         VelocityIterations = 8,
         PositionIterations = 3,

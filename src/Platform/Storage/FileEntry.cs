@@ -3,18 +3,18 @@ using System.Runtime.InteropServices;
 namespace Platform;
 
 /// <summary>What stands at a path: nothing, a regular file, a folder, or something else (a pipe, a socket, a device).</summary>
-internal enum EntryKind { Missing, File, Folder, Other }
+public enum EntryKind { Missing, File, Folder, Other }
 
 /// <summary>
 /// Tells what stands at a path without opening it: opening a named pipe to read it waits until
 /// something writes into it, so a pipe in the place of a data file must be recognised first.
 /// </summary>
-internal static class FileEntry
+public static class FileEntry
 {
     private const int TypeMask = 0xF000;
     private const int RegularFile = 0x8000;
 
-    /// <summary>The kind of entry at <paramref name="path"/>, following symbolic links.</summary>
+    /// <summary>The kind of entry at <paramref name="path"/>, following symbolic links; call it before opening a file the player's folders may hold (preferences, window placement, screenshots).</summary>
     public static EntryKind KindOf(string path)
     {
         if (Directory.Exists(path)) return EntryKind.Folder;

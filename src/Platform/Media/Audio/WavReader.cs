@@ -3,10 +3,12 @@ using System.Buffers.Binary;
 namespace Platform;
 
 /// <summary>Reads RIFF WAV data (PCM 8/16/24/32-bit integers or 32-bit floats, mono or stereo) into float samples.</summary>
-internal static class WavReader
+public static class WavReader
 {
+    /// <summary>Decoded WAV data: interleaved samples in −1…1, frames per second and channel count.</summary>
     public readonly record struct Wav(float[] Samples, int SampleRate, int Channels);
 
+    /// <summary>Decodes the bytes of a WAV file; data that is not RIFF WAV, or a format it cannot read, throws <see cref="InvalidDataException"/>.</summary>
     public static Wav Read(ReadOnlySpan<byte> data)
     {
         if (data.Length < 12 || !data[..4].SequenceEqual("RIFF"u8) || !data.Slice(8, 4).SequenceEqual("WAVE"u8))
@@ -79,5 +81,6 @@ internal static class WavReader
         return data;
     }
 
+    /// <summary>A sample in −1…1 as a signed 16-bit PCM value, rounded and clamped (the host hands clips to the sound device in this form).</summary>
     public static short ToPcm16(float sample) => (short)Math.Clamp((int)MathF.Round(sample * 32767f), -32768, 32767);
 }
