@@ -21,13 +21,15 @@ public sealed partial class Engine
         Time.BeginFrame(deltaTime);
         MainThread.RunPending(Log);
         Input.Sample(InputSource);
-        for (var i = 0; i < _phases.Count; i++) _phases[i].AfterInput(this);
+        var phases = _phases;
+        for (var i = 0; i < phases.Length; i++) phases[i].AfterInput(this);
         RunFixedSteps(Time.FrameDeltaTime);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
         Sequences.Advance();
         Tweens.Advance();
-        for (var i = 0; i < _phases.Count; i++) _phases[i].LateFrame(this);
+        phases = _phases;
+        for (var i = 0; i < phases.Length; i++) phases[i].LateFrame(this);
         Lifecycle.FlushDestroyed();
         Scenes.RunPendingLoad();
         Lifecycle.FlushDestroyed();
@@ -54,15 +56,23 @@ public sealed partial class Engine
         {
             Time.FixedStepIndex = s;
             Time.InFixedStep = true;
-            for (var i = 0; i < _phases.Count; i++) _phases[i].FixedStep(this, Time.FixedDeltaTime);
+            var phases = _phases;
+            for (var i = 0; i < phases.Length; i++) phases[i].FixedStep(this, Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
     }
 }
 
-/// <summary>Hooks of an engine module into the frame: after input (UI events), each fixed step (physics) and late in the frame (UI upkeep, audio).</summary>
+/// <summary>
+/// Hooks of an engine module into the frame: after input (UI events), each fixed step (physics) and
+/// late in the frame (UI upkeep, audio). Within each hook the modules run in the order of their
+/// <see cref="Rank"/> (see <see cref="FrameRank"/>).
+/// </summary>
 public interface IFramePhases
 {
+    /// <summary>Where the module's hooks run among the other modules'; one of the <see cref="FrameRank"/> values.</summary>
+    int Rank => FrameRank.Game;
+
     /// <summary>Called after input is sampled, before physics; UI pointer events are dispatched here.</summary>
     void AfterInput(Engine engine) { }
 

@@ -10,7 +10,9 @@ public sealed partial class Engine
     [ThreadStatic] private static Engine? _current;
     private long _creationCounter;
     private readonly Dictionary<Type, object> _modules = new();
-    private readonly List<IFramePhases> _phases = new();
+    // Replaced, never changed in place, so a module created by a hook joins from the next hook on
+    // without disturbing the walk in progress.
+    private IFramePhases[] _phases = [];
 
     public Engine(EngineOptions options)
     {
@@ -79,8 +81,18 @@ public sealed partial class Engine
         if (_modules.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var module = create(this);
         _modules[typeof(T)] = module;
-        if (module is IFramePhases phases) _phases.Add(phases);
+        if (module is IFramePhases phases) JoinFrame(phases);
         return module;
+    }
+
+    /// <summary>Modules with frame hooks, in the order the hooks run (by <see cref="IFramePhases.Rank"/>, then creation).</summary>
+    public IReadOnlyList<IFramePhases> FrameModules => _phases;
+
+    private void JoinFrame(IFramePhases module)
+    {
+        var at = 0;
+        while (at < _phases.Length && _phases[at].Rank <= module.Rank) at++;
+        _phases = [.. _phases[..at], module, .. _phases[at..]];
     }
 
     /// <summary>The module of type T if one was created, else null.</summary>

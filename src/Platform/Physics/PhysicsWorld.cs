@@ -85,6 +85,8 @@ public sealed partial class PhysicsWorld : IFramePhases
     /// <summary>Number of bodies in the solver (rigid bodies plus one per static collider).</summary>
     public int SolverBodyCount => _world.BodyList.Count;
 
+    int IFramePhases.Rank => FrameRank.Physics;
+
     void IFramePhases.FixedStep(Engine engine, float step) => Step(step);
 
     /// <summary>

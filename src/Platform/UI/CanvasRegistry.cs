@@ -65,6 +65,8 @@ public sealed class CanvasRegistry : IFramePhases
         ArrangeLayouts();
     }
 
+    int IFramePhases.Rank => FrameRank.Canvases;
+
     void IFramePhases.AfterInput(Engine engine) => Refresh();
 
     void IFramePhases.LateFrame(Engine engine) => Refresh();

@@ -104,6 +104,8 @@ public sealed partial class EventSystem : IFramePhases
         return null;
     }
 
+    int IFramePhases.Rank => FrameRank.Events;
+
     void IFramePhases.AfterInput(Engine engine) => Process();
 
     private void Process()

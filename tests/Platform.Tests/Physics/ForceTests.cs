@@ -103,6 +103,8 @@ public sealed class ForceTests
 
         private sealed class Hook(StepProbe probe) : IFramePhases
         {
+            public int Rank => FrameRank.Physics + 1;
+
             public void FixedStep(Engine engine, float step) => probe.OnStep?.Invoke();
         }
     }

@@ -31,6 +31,8 @@ internal sealed class AnimationModule : IFramePhases
 
     public int Count => _playing.Count;
 
+    int IFramePhases.Rank => FrameRank.Animation;
+
     public void LateFrame(Engine engine) => _playing.ForEach(engine.Time.FrameDeltaTime, _advanceOne);
 
     private void AdvanceOne(IAnimated animated, float deltaTime)

@@ -59,6 +59,8 @@ public sealed class AudioSystem : IFramePhases
 
     internal void Ended(AudioSource source) => _playing.Remove(source);
 
+    int IFramePhases.Rank => FrameRank.Audio;
+
     void IFramePhases.LateFrame(Engine engine)
     {
         _playing.ForEach(engine.Time.UnscaledDeltaTime, _advanceOne);

@@ -29,6 +29,8 @@ internal sealed class ParticleModule : IFramePhases
     /// <summary>Seed for the next system that starts playing.</summary>
     public int NextSeed() => _seeds.Range(1, int.MaxValue);
 
+    int IFramePhases.Rank => FrameRank.Particles;
+
     public void LateFrame(Engine engine) => _systems.ForEach(engine.Time.FrameDeltaTime, _stepOne);
 
     private void StepOne(ParticleSystem system, float deltaTime)

@@ -62,6 +62,8 @@ public sealed class RenderTexturePool : IFramePhases
         return texture;
     }
 
+    int IFramePhases.Rank => FrameRank.RenderTextures;
+
     void IFramePhases.LateFrame(Engine engine)
     {
         var now = engine.Time.FrameCount;
