@@ -20,7 +20,7 @@ public static class HostRunner
     {
         using var recording = RunRecording.Prepare(ref options, Console.Error);
         if (recording is null) return CommandLine.UsageError;
-        var dataFolder = DataFolders.Data(options.Data);
+        var dataFolder = Product.Folders.Data(options.Data);
         try
         {
             Directory.CreateDirectory(dataFolder);
@@ -56,7 +56,7 @@ public static class HostRunner
         var engine = new Engine(new EngineOptions
         {
             DataFolder = dataFolder,
-            StreamingAssetsFolder = DataFolders.StreamingAssets(dataFolder),
+            StreamingAssetsFolder = Product.Folders.StreamingAssets(dataFolder),
             Seed = seed,
             ScreenSize = new Vector2(options.Device.Width, options.Device.Height),
             Input = input,

@@ -35,7 +35,7 @@ public sealed class RunRecording : IDisposable
             error.WriteLine($"error: --replay: \"{path}\" cannot be read ({e.Message}).");
             return null;
         }
-        var recording = InputRecording.Parse(text, out var problem);
+        var recording = InputRecording.Parse(text, Product.Name, out var problem);
         if (recording is null)
         {
             error.WriteLine($"error: --replay: \"{path}\": {problem}.");
@@ -69,7 +69,7 @@ public sealed class RunRecording : IDisposable
         if (options.Record is not { } path) return true;
         try
         {
-            var header = InputRecording.HeaderText(engine.Seed, scene, engine.Screen.Size, preferencesAtStart);
+            var header = InputRecording.HeaderText(Product.Name, engine.Seed, scene, engine.Screen.Size, preferencesAtStart);
             _recorder = new InputRecorder(engine, engine.InputSource, new StreamWriter(path, append: false), header);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -17,8 +17,8 @@ public static class BoardTemplates
             .Scale("Gusts/Gust0", Keyframe.At(0, new Vector3(0.9f, 0.9f, 1)), Keyframe.At(0.6f, new Vector3(1.1f, 1.1f, 1)), Keyframe.At(1.2f, new Vector3(0.9f, 0.9f, 1)))
             .Scale("Gusts/Gust2", Keyframe.At(0, new Vector3(1.1f, 1.1f, 1)), Keyframe.At(0.6f, new Vector3(0.9f, 0.9f, 1)), Keyframe.At(1.2f, new Vector3(1.1f, 1.1f, 1)))));
 
-    private static readonly Lazy<AudioClip> Merge = new(() => AudioSynth.Pop("merge", 1.1f));
-    private static readonly Lazy<AudioClip> Perfect = new(() => AudioSynth.Chime("perfect", 0.07f, 72, 76, 79, 84));
+    private static readonly Lazy<AudioClip> Merge = new(() => SoundArt.Pop("merge", 1.1f));
+    private static readonly Lazy<AudioClip> Perfect = new(() => SoundArt.Chime("perfect", 0.07f, 72, 76, 79, 84));
     private static readonly Lazy<Material> Shine = new(() => new Material("BallShine") { Highlight = new Color(1, 1, 1, 0.75f), HighlightWidth = 0.3f });
 
     /// <summary>The light band that sweeps over a merged ball; the game copies it for each ball.</summary>

@@ -31,9 +31,9 @@ public static class EffectTemplates
     private static readonly Lazy<AudioClip> IceClip = new(() => new SynthBuffer(0.6f)
         .Noise(0, 0.09f, 0.9f, 1f, 0.02f, seed: 23)
         .Tone(0, 0.12f, 320, 110, Waveform.Sine, 0.45f, 0.001f, 0.04f)
-        .Bell(0.02f, AudioSynth.NoteHz(96), 0.45f, 0.25f)
-        .Bell(0.08f, AudioSynth.NoteHz(100), 0.4f, 0.2f)
-        .Bell(0.14f, AudioSynth.NoteHz(103), 0.4f, 0.16f)
+        .Bell(0.02f, SynthBuffer.NoteHz(96), 0.45f, 0.25f)
+        .Bell(0.08f, SynthBuffer.NoteHz(100), 0.4f, 0.2f)
+        .Bell(0.14f, SynthBuffer.NoteHz(103), 0.4f, 0.16f)
         .Noise(0.05f, 0.25f, 0.25f, 0.9f, 0.06f, seed: 29)
         .Normalize(0.8f).ToClip("FreezeBreak"));
 

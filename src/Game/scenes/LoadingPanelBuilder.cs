@@ -85,5 +85,5 @@ public static class LoadingPanelBuilder
         return new TitleScreenParts(panel, dragonParent.Transform, music);
     }
 
-    private static readonly Lazy<AudioClip> TitleMusic = new(() => AudioSynth.MusicLoop("title-music", 108f));
+    private static readonly Lazy<AudioClip> TitleMusic = new(() => SoundArt.MusicLoop("title-music", 108f));
 }

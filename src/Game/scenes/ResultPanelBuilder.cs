@@ -67,5 +67,5 @@ public static class ResultPanelBuilder
         return panel;
     }
 
-    private static readonly Lazy<AudioClip> Fanfare = new(() => AudioSynth.Chime("result-fanfare", 0.11f, 67, 72, 76, 79, 84));
+    private static readonly Lazy<AudioClip> Fanfare = new(() => SoundArt.Chime("result-fanfare", 0.11f, 67, 72, 76, 79, 84));
 }

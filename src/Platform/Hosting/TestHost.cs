@@ -17,7 +17,7 @@ public sealed class TestHost : IDisposable
     public TestHost(int seed = 1, string? dataFolder = null, float frameTime = 1f / 60f, Vector2? screen = null)
     {
         _ownsFolder = dataFolder is null;
-        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("ballmerge-test-").FullName;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("engine-test-").FullName;
         FrameTime = frameTime;
         Engine = new Engine(new EngineOptions
         {

@@ -7,13 +7,15 @@ namespace Platform;
 /// <summary>
 /// A run's raw input, frame by frame, with each frame's length and what the run started from (seed,
 /// scene, screen, stored preferences): enough to play the run again to the same end. Its text form
-/// is one header line per setting ("seed 7") and then one line per frame:
+/// is a first line naming the program ("&lt;program&gt; input recording 1", the program named by the
+/// host), one header line per setting ("seed 7") and then one line per frame:
 /// <c>frame &lt;seconds&gt; &lt;down&gt; &lt;x&gt; &lt;y&gt; &lt;cancelled&gt; &lt;wheel&gt; &lt;keys&gt; &lt;typed&gt;</c>,
 /// numbers in invariant round-trip form, keys comma-separated ("-" for none), typed text in base64.
 /// </summary>
 public sealed class InputRecording
 {
-    public const string FirstLine = "ballmerge input recording 1";
+    /// <summary>The first line of a recording made by <paramref name="program"/>; a recording of another program, or of another version of the format, is refused.</summary>
+    public static string FirstLine(string program) => $"{program} input recording 1";
 
     public int Seed { get; set; }
     public string Scene { get; set; } = "";
@@ -24,10 +26,11 @@ public sealed class InputRecording
 
     public List<RecordedFrame> Frames { get; } = new();
 
-    public static string HeaderText(int seed, string scene, Vector2 screen, string preferences)
+    /// <summary>The lines a recording by <paramref name="program"/> starts with, before its frames.</summary>
+    public static string HeaderText(string program, int seed, string scene, Vector2 screen, string preferences)
     {
         var sb = new StringBuilder();
-        sb.Append(FirstLine).Append('\n');
+        sb.Append(FirstLine(program)).Append('\n');
         sb.Append(CultureInfo.InvariantCulture, $"seed {seed}\n");
         sb.Append("scene ").Append(Convert.ToBase64String(Encoding.UTF8.GetBytes(scene))).Append('\n');
         sb.Append(CultureInfo.InvariantCulture, $"screen {screen.X.ToString("R", CultureInfo.InvariantCulture)} {screen.Y.ToString("R", CultureInfo.InvariantCulture)}\n");
@@ -35,15 +38,15 @@ public sealed class InputRecording
         return sb.ToString();
     }
 
-    /// <summary>Reads a recording; a damaged one gives null and a message saying which line is wrong.</summary>
-    public static InputRecording? Parse(string text, out string? problem)
+    /// <summary>Reads a recording made by <paramref name="program"/>; a damaged one gives null and a message saying which line is wrong.</summary>
+    public static InputRecording? Parse(string text, string program, out string? problem)
     {
         problem = null;
         var recording = new InputRecording();
         var lines = text.Replace("\r\n", "\n").Split('\n');
-        if (lines.Length == 0 || lines[0] != FirstLine)
+        if (lines.Length == 0 || lines[0] != FirstLine(program))
         {
-            problem = "it is not an input recording of this game (its first line is wrong)";
+            problem = "it is not an input recording of this program (its first line is wrong)";
             return null;
         }
         for (var i = 1; i < lines.Length; i++)

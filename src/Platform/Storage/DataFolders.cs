@@ -1,21 +1,29 @@
 namespace Platform;
 
-/// <summary>Where the game keeps the player's data: the XDG data home on Linux, the application-data folder elsewhere; an environment variable or the host's option overrides it.</summary>
-public static class DataFolders
+/// <summary>
+/// Where a program keeps its player's data: the XDG data home on Linux, the application-data folder
+/// elsewhere, in a folder named by the host; an environment variable or the host's option overrides
+/// it. The host names the folder and both variables, so the engine names no product.
+/// </summary>
+/// <param name="appFolderName">Name of the program's folder under the platform's data home.</param>
+/// <param name="dataVariable">Environment variable that moves the data folder.</param>
+/// <param name="streamingAssetsVariable">Environment variable that moves the streaming-assets folder.</param>
+public sealed class DataFolders(string appFolderName, string dataVariable, string streamingAssetsVariable)
 {
+    /// <summary>Name of the program's folder under the platform's data home.</summary>
+    public string AppFolderName { get; } = NonEmpty(appFolderName, nameof(appFolderName));
+
     /// <summary>Environment variable that moves the data folder.</summary>
-    public const string DataVariable = "BALLMERGE_DATA";
+    public string DataVariable { get; } = NonEmpty(dataVariable, nameof(dataVariable));
 
     /// <summary>Environment variable that moves the streaming-assets folder.</summary>
-    public const string StreamingAssetsVariable = "BALLMERGE_STREAMING_ASSETS";
-
-    public const string AppFolderName = "ballmerge";
+    public string StreamingAssetsVariable { get; } = NonEmpty(streamingAssetsVariable, nameof(streamingAssetsVariable));
 
     /// <summary>The data folder: <paramref name="overrideFolder"/>, else the environment variable, else the platform default.</summary>
-    public static string Data(string? overrideFolder = null) => Data(overrideFolder, Environment.GetEnvironmentVariable);
+    public string Data(string? overrideFolder = null) => Data(overrideFolder, Environment.GetEnvironmentVariable);
 
     /// <summary>As <see cref="Data(string?)"/>, reading environment variables through <paramref name="environment"/>.</summary>
-    internal static string Data(string? overrideFolder, Func<string, string?> environment)
+    internal string Data(string? overrideFolder, Func<string, string?> environment)
     {
         if (!string.IsNullOrEmpty(overrideFolder)) return Path.GetFullPath(overrideFolder);
         var fromEnvironment = environment(DataVariable);
@@ -31,12 +39,15 @@ public static class DataFolders
     }
 
     /// <summary>The streaming-assets folder: the environment variable if set, else "StreamingAssets" under <paramref name="dataFolder"/>.</summary>
-    public static string StreamingAssets(string dataFolder) => StreamingAssets(dataFolder, Environment.GetEnvironmentVariable);
+    public string StreamingAssets(string dataFolder) => StreamingAssets(dataFolder, Environment.GetEnvironmentVariable);
 
     /// <summary>As <see cref="StreamingAssets(string)"/>, reading environment variables through <paramref name="environment"/>.</summary>
-    internal static string StreamingAssets(string dataFolder, Func<string, string?> environment)
+    internal string StreamingAssets(string dataFolder, Func<string, string?> environment)
     {
         var fromEnvironment = environment(StreamingAssetsVariable);
         return !string.IsNullOrEmpty(fromEnvironment) ? Path.GetFullPath(fromEnvironment) : Path.Combine(dataFolder, "StreamingAssets");
     }
+
+    private static string NonEmpty(string value, string name) =>
+        string.IsNullOrWhiteSpace(value) ? throw new ArgumentException("a data-folder name or variable cannot be empty", name) : value;
 }

@@ -12,13 +12,23 @@ public class InputRecordingTests
             new RecordedFrame(1f / 60, true, new Vector2(540.25f, 0.1f), false, 0, [], ""),
             new RecordedFrame(0.0170001f, false, new Vector2(-3, 1e-7f), true, 1.5f, [Key.Space, Key.Left], "a b\n好"),
         };
-        var text = InputRecording.HeaderText(-7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n") + string.Join("\n", frames.Select(f => f.ToLine()));
-        var back = InputRecording.Parse(text, out var problem)!;
+        var text = InputRecording.HeaderText("puzzler", -7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n") + string.Join("\n", frames.Select(f => f.ToLine()));
+        var back = InputRecording.Parse(text, "puzzler", out var problem)!;
         Assert.Null(problem);
         Assert.Equal((-7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n"), (back.Seed, back.Scene, back.ScreenSize, back.Preferences));
         Assert.Equal(frames.Length, back.Frames.Count);
         for (var i = 0; i < frames.Length; i++)
             Assert.Equal(frames[i].ToLine(), back.Frames[i].ToLine());
+    }
+
+    [Theory]
+    [InlineData("other input recording 1")]
+    [InlineData("puzzler input recording 2")]
+    [InlineData("")]
+    public void A_recording_of_another_program_or_format_is_refused(string firstLine)
+    {
+        Assert.Null(InputRecording.Parse(firstLine + "\nseed 1\n", "puzzler", out var problem));
+        Assert.Contains("first line", problem);
     }
 
     [Fact]
@@ -42,12 +52,12 @@ public class InputRecordingTests
     {
         using var host = new TestHost(frameTime: 0.02f);
         var text = new StringWriter();
-        host.Engine.InputSource = new InputRecorder(host.Engine, host.Input, text, InputRecording.HeaderText(1, "game", new Vector2(1080, 1920), ""));
+        host.Engine.InputSource = new InputRecorder(host.Engine, host.Input, text, InputRecording.HeaderText("puzzler", 1, "game", new Vector2(1080, 1920), ""));
         host.Step();
         host.Engine.Time.TimeScale = 0;
         host.Step(2);
         (host.Engine.InputSource as InputRecorder)!.Dispose();
-        var back = InputRecording.Parse(text.ToString(), out var problem)!;
+        var back = InputRecording.Parse(text.ToString(), "puzzler", out var problem)!;
         Assert.Null(problem);
         Assert.Equal([0.02f, 0.02f, 0.02f], back.Frames.Select(f => f.Seconds));
     }

@@ -223,7 +223,7 @@ public class AnimatorTests
             sparks = effect.AddComponent<ParticleSystem>();
             sparks.Bursts.Add(new ParticleBurst(0, 4));
             cheer = effect.AddComponent<AudioSource>();
-            cheer.Clip = AudioSynth.Pop();
+            cheer.Clip = new SynthBuffer(0.12f).Tone(0, 0.12f, 380, 900, Waveform.Sine, 0.9f).ToClip("pop");
             cheer.Play();
         };
         animator.Play("Insertaction");

@@ -28,32 +28,30 @@ public class AudioClipTests
         Assert.Throws<InvalidDataException>(() => WavReader.Read(bytes));
     }
 
-    public static TheoryData<string, float, float> Recipes => new()
-    {
-        { "click", 0.04f, 0.04f },
-        { "pop", 0.12f, 0.12f },
-        { "chime", 0.6f + 2 * 0.08f, 0.6f + 2 * 0.08f },
-        { "music", 16 * 60f / 112f, 16 * 60f / 112f },
-    };
-
-    private static AudioClip Make(string recipe) => recipe switch
-    {
-        "click" => AudioSynth.Click(),
-        "pop" => AudioSynth.Pop(),
-        "chime" => AudioSynth.Chime("chime", 0.08f, 72, 76, 79),
-        _ => AudioSynth.MusicLoop(),
-    };
+    [Theory]
+    [InlineData(69, 440f)]
+    [InlineData(81, 880f)]
+    [InlineData(60, 261.626f)]
+    public void Note_numbers_name_their_pitch(int midi, float hz) => Near(hz, SynthBuffer.NoteHz(midi), 0.01f);
 
     [Theory]
-    [MemberData(nameof(Recipes))]
-    public void Synthesised_sounds_have_their_length_a_clean_level_and_repeat_exactly(string recipe, float min, float max)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tone_running_past_the_end_is_cut_off_or_wrapped_onto_the_start_of_a_loop(bool wrap)
     {
-        var clip = Make(recipe);
-        Assert.InRange(clip.Length, min - 1e-3f, max + 1e-3f);
-        var peak = clip.Samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.5f, 0.95f);
-        Assert.Equal(clip.Samples, Make(recipe).Samples);
-        var joinsTo = recipe == "music" ? clip.Samples[0] : 0f;
-        Near(joinsTo, clip.Samples[^1], 0.05f, "the end meets silence, or for a loop its own start, without a click");
+        var clip = new SynthBuffer(0.1f, wrap).Tone(0.08f, 0.05f, 440, 440, Waveform.Square, 0.5f, attack: 0, halfLife: 1).ToClip("tail");
+        Assert.Equal((4410, SynthBuffer.DefaultSampleRate), (clip.FrameCount, clip.SampleRate));
+        var head = clip.Samples.Take(500).Max(MathF.Abs);
+        if (wrap) Assert.True(head > 0.2f, $"the tail carries on at the start ({head})");
+        else Assert.Equal(0, head);
+    }
+
+    [Fact]
+    public void Seeded_noise_repeats_exactly_and_normalising_sets_the_peak()
+    {
+        AudioClip Make(int seed) => new SynthBuffer(0.05f).Noise(0, 0.05f, 2f, 0.5f, 0.02f, seed).Normalize(0.6f).ToClip("hiss");
+        Assert.Equal(Make(3).Samples, Make(3).Samples);
+        Assert.NotEqual(Make(3).Samples, Make(4).Samples);
+        Near(0.6f, Make(3).Samples.Max(MathF.Abs), 1e-5f);
     }
 }

@@ -5,13 +5,17 @@ public sealed class DataFolderTests
     private static Func<string, string?> Env(params (string Name, string Value)[] values) =>
         name => values.FirstOrDefault(v => v.Name == name).Value;
 
+    // A host of another name, so the test shows the names come from the host, not the engine.
+    private static readonly DataFolders Folders = new("puzzler", "PUZZLER_DATA", "PUZZLER_ASSETS");
+
     [Fact]
-    public void The_option_beats_the_environment_variable_which_beats_the_default()
+    public void The_option_beats_the_hosts_environment_variable_which_beats_the_default()
     {
-        var env = Env(("BALLMERGE_DATA", "/tmp/from-env"), ("XDG_DATA_HOME", "/tmp/xdg"));
-        Assert.Equal("/tmp/from-option", DataFolders.Data("/tmp/from-option", env));
-        Assert.Equal("/tmp/from-env", DataFolders.Data(null, env));
-        if (OperatingSystem.IsLinux()) Assert.Equal("/tmp/xdg/ballmerge", DataFolders.Data(null, Env(("XDG_DATA_HOME", "/tmp/xdg"))));
+        var env = Env(("PUZZLER_DATA", "/tmp/from-env"), ("XDG_DATA_HOME", "/tmp/xdg"));
+        Assert.Equal("/tmp/from-option", Folders.Data("/tmp/from-option", env));
+        Assert.Equal("/tmp/from-env", Folders.Data(null, env));
+        Assert.NotEqual("/tmp/from-env", Folders.Data(null, Env(("BALLMERGE_DATA", "/tmp/from-env"))));
+        if (OperatingSystem.IsLinux()) Assert.Equal("/tmp/xdg/puzzler", Folders.Data(null, Env(("XDG_DATA_HOME", "/tmp/xdg"))));
     }
 
     [Fact]
@@ -19,20 +23,27 @@ public sealed class DataFolderTests
     {
         if (!OperatingSystem.IsLinux()) return;
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        Assert.Equal(Path.Combine(home, ".local", "share", "ballmerge"), DataFolders.Data(null, Env()));
+        Assert.Equal(Path.Combine(home, ".local", "share", "puzzler"), Folders.Data(null, Env()));
     }
 
     [Fact]
-    public void Streaming_assets_live_under_the_data_folder_unless_moved()
+    public void Streaming_assets_live_under_the_data_folder_unless_the_hosts_variable_moves_them()
     {
-        Assert.Equal("/data/StreamingAssets", DataFolders.StreamingAssets("/data", Env()));
-        Assert.Equal("/tmp/assets", DataFolders.StreamingAssets("/data", Env(("BALLMERGE_STREAMING_ASSETS", "/tmp/assets"))));
+        Assert.Equal("/data/StreamingAssets", Folders.StreamingAssets("/data", Env()));
+        Assert.Equal("/tmp/assets", Folders.StreamingAssets("/data", Env(("PUZZLER_ASSETS", "/tmp/assets"))));
     }
+
+    [Theory]
+    [InlineData("", "PUZZLER_DATA", "PUZZLER_ASSETS")]
+    [InlineData("puzzler", " ", "PUZZLER_ASSETS")]
+    [InlineData("puzzler", "PUZZLER_DATA", "")]
+    public void A_host_must_name_the_folder_and_both_variables(string folder, string data, string assets) =>
+        Assert.Throws<ArgumentException>(() => new DataFolders(folder, data, assets));
 
     [Fact]
     public void The_streaming_assets_folder_is_made_on_demand_and_keeps_files_inside()
     {
-        var root = Directory.CreateTempSubdirectory("ballmerge-sa-").FullName;
+        var root = Directory.CreateTempSubdirectory("data-folder-test-").FullName;
         try
         {
             var folder = Path.Combine(root, "nested", "StreamingAssets");
@@ -54,7 +65,7 @@ public sealed class DataFolderTests
     [InlineData("deep/Quib.txt", "deep -> inner/up", "inner/up -> ../../outside")]
     public void A_link_that_leads_outside_the_folder_is_refused(string fileName, params string[] links)
     {
-        var root = Directory.CreateTempSubdirectory("ballmerge-sa-").FullName;
+        var root = Directory.CreateTempSubdirectory("data-folder-test-").FullName;
         try
         {
             var folder = Path.Combine(root, "StreamingAssets");
@@ -75,7 +86,7 @@ public sealed class DataFolderTests
     [Fact]
     public void A_link_that_stays_inside_the_folder_leads_to_its_target()
     {
-        var root = Directory.CreateTempSubdirectory("ballmerge-sa-").FullName;
+        var root = Directory.CreateTempSubdirectory("data-folder-test-").FullName;
         try
         {
             var real = Path.Combine(root, "real");

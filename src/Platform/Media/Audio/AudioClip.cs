@@ -2,7 +2,7 @@ namespace Platform;
 
 /// <summary>
 /// A sound as sample data: mono or interleaved stereo floats in −1…1 at <see cref="SampleRate"/>
-/// frames per second, synthesised in code (<see cref="AudioSynth"/>) or read from a WAV file.
+/// frames per second, synthesised in code (<see cref="SynthBuffer"/>) or read from a WAV file.
 /// A shared asset; the host uploads it to the sound device once.
 /// </summary>
 public sealed class AudioClip : IAsset
@@ -19,7 +19,7 @@ public sealed class AudioClip : IAsset
     }
 
     /// <summary>A clip of <paramref name="samples"/> (interleaved when stereo); the array is kept, not copied.</summary>
-    public static AudioClip FromSamples(string name, float[] samples, int sampleRate = AudioSynth.SampleRate, int channels = 1) =>
+    public static AudioClip FromSamples(string name, float[] samples, int sampleRate = SynthBuffer.DefaultSampleRate, int channels = 1) =>
         new(name, samples, sampleRate, channels, null);
 
     /// <summary>A clip read from a PCM (8, 16, 24 or 32-bit) or float WAV file; throws <see cref="InvalidDataException"/> for other files.</summary>

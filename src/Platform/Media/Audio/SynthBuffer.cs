@@ -10,14 +10,20 @@ public enum Waveform { Sine, Triangle, Square, Saw }
 /// </summary>
 public sealed class SynthBuffer
 {
+    /// <summary>Frames per second of synthesised clips unless a buffer asks for another rate.</summary>
+    public const int DefaultSampleRate = 44100;
+
     private readonly float[] _data;
     private readonly bool _wrap;
     private readonly int _rate;
 
+    /// <summary>Frequency in hertz of a MIDI note number (69 = A4 = 440 Hz).</summary>
+    public static float NoteHz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
+
     /// <param name="seconds">Length of the buffer.</param>
     /// <param name="wrap">True for a loop: sound past the end continues at the start.</param>
     /// <param name="sampleRate">Frames per second.</param>
-    public SynthBuffer(float seconds, bool wrap = false, int sampleRate = AudioSynth.SampleRate)
+    public SynthBuffer(float seconds, bool wrap = false, int sampleRate = DefaultSampleRate)
     {
         _rate = sampleRate;
         _data = new float[Math.Max(1, (int)MathF.Round(seconds * sampleRate))];

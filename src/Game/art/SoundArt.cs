@@ -1,18 +1,13 @@
-namespace Platform;
+using Platform;
+
+namespace Two.Art;
 
 /// <summary>
-/// Ready-made synthesised sounds for the game's interface and effects: a button click, a bubbly pop,
-/// a rising chime and a short music loop. Everything is computed from fixed recipes, so a clip sounds
-/// the same on every run.
+/// The game's synthesised sounds: a button click, a bubbly pop, rising chimes and the title music.
+/// Everything is computed from fixed recipes, so a clip sounds the same on every run.
 /// </summary>
-public static class AudioSynth
+public static class SoundArt
 {
-    /// <summary>Frames per second of synthesised clips.</summary>
-    public const int SampleRate = 44100;
-
-    /// <summary>Frequency in hertz of a MIDI note number (69 = A4 = 440 Hz).</summary>
-    public static float NoteHz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
-
     /// <summary>A short, dry tick for buttons (about 40 ms).</summary>
     public static AudioClip Click(string name = "click") =>
         new SynthBuffer(0.04f)
@@ -32,7 +27,7 @@ public static class AudioSynth
     public static AudioClip Chime(string name, float step, params int[] notes)
     {
         var buffer = new SynthBuffer(step * Math.Max(0, notes.Length - 1) + 0.6f);
-        for (var i = 0; i < notes.Length; i++) buffer.Bell(i * step, NoteHz(notes[i]), 0.6f, 0.5f);
+        for (var i = 0; i < notes.Length; i++) buffer.Bell(i * step, SynthBuffer.NoteHz(notes[i]), 0.6f, 0.5f);
         return buffer.Normalize(0.8f).ToClip(name);
     }
 
@@ -51,18 +46,20 @@ public static class AudioSynth
         for (var bar = 0; bar < 4; bar++)
         {
             var barStart = bar * 4 * beat;
-            buffer.Tone(barStart, beat * 1.9f, NoteHz(roots[bar]), NoteHz(roots[bar]), Waveform.Triangle, 0.35f, 0.01f, 0.6f);
-            buffer.Tone(barStart + 2 * beat, beat * 1.9f, NoteHz(roots[bar] + 7), NoteHz(roots[bar] + 7), Waveform.Triangle, 0.3f, 0.01f, 0.5f);
+            buffer.Tone(barStart, beat * 1.9f, Hz(roots[bar]), Hz(roots[bar]), Waveform.Triangle, 0.35f, 0.01f, 0.6f);
+            buffer.Tone(barStart + 2 * beat, beat * 1.9f, Hz(roots[bar] + 7), Hz(roots[bar] + 7), Waveform.Triangle, 0.3f, 0.01f, 0.5f);
             for (var b = 0; b < 4; b++)
             {
                 var t = barStart + b * beat;
                 foreach (var note in chords[bar])
-                    buffer.Tone(t + beat * 0.5f, beat * 0.9f, NoteHz(note), NoteHz(note), Waveform.Square, 0.05f, 0.004f, 0.12f);
-                buffer.Bell(t, NoteHz(melody[bar * 4 + b]), beat * 1.5f, b % 2 == 0 ? 0.22f : 0.16f);
+                    buffer.Tone(t + beat * 0.5f, beat * 0.9f, Hz(note), Hz(note), Waveform.Square, 0.05f, 0.004f, 0.12f);
+                buffer.Bell(t, Hz(melody[bar * 4 + b]), beat * 1.5f, b % 2 == 0 ? 0.22f : 0.16f);
                 if (b % 2 == 0) buffer.Tone(t, 0.18f, 120, 45, Waveform.Sine, 0.5f, 0.001f, 0.06f);
                 buffer.Noise(t + beat * 0.5f, 0.05f, 0.06f, 0.95f, 0.012f, seed: 100 + bar * 4 + b);
             }
         }
         return buffer.Normalize(0.75f).ToClip(name);
     }
+
+    private static float Hz(int midi) => SynthBuffer.NoteHz(midi);
 }
