@@ -6,6 +6,9 @@ namespace Platform.UI;
 /// </summary>
 public abstract class ListenerList<TListener> where TListener : Delegate
 {
+    // Where a fault goes when it is raised with no engine on the thread (a test, a tool).
+    private static readonly Log Unowned = new Log().ToStandardError();
+
     private readonly List<TListener> _listeners = new();
     private TListener[]? _snapshot;
 
@@ -36,4 +39,7 @@ public abstract class ListenerList<TListener> where TListener : Delegate
 
     /// <summary>The listeners as they are now; rebuilt only after a change, so calls allocate nothing.</summary>
     protected TListener[] Snapshot() => _snapshot ??= _listeners.ToArray();
+
+    /// <summary>Reports a listener's exception to <paramref name="log"/>, else to the log of the engine running on this thread, else to standard error.</summary>
+    protected static void Report(Exception e, Log? log) => (log ?? Engine.Current?.Log ?? Unowned).Exception(e, null);
 }

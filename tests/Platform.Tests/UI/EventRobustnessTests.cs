@@ -100,6 +100,49 @@ public sealed class EventRobustnessTests
         Assert.Equal(expected, string.Join(" ", calls));
     }
 
+    [Theory]
+    [InlineData("a tap on the button")]
+    [InlineData("game code, passing no log")]
+    [InlineData("game code on a thread with no engine")]
+    public void A_throwing_listener_is_logged_and_the_others_still_run_whoever_invokes_the_event(string caller)
+    {
+        using var ui = new UiScene();
+        var button = ui.Panel("b", ui.Root, 0, 0, 100, 100).AddComponent<Button>();
+        var ran = new List<string>();
+        var changed = new UIEvent<int>();
+        button.OnClick.AddListener(() => ran.Add("first"));
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener broke"));
+        button.OnClick.AddListener(() => ran.Add("last"));
+        changed.AddListener(_ => throw new InvalidOperationException("value listener broke"));
+        changed.AddListener(v => ran.Add($"value {v}"));
+        ui.Step();
+
+        switch (caller)
+        {
+            case "a tap on the button":
+                ui.Tap(50, 50);
+                changed.Invoke(3, ui.Engine.Log);
+                break;
+            case "game code, passing no log":
+                button.OnClick.Invoke();
+                changed.Invoke(3);
+                break;
+            default:
+                var worker = new Thread(() =>
+                {
+                    button.OnClick.Invoke();
+                    changed.Invoke(3);
+                });
+                worker.Start();
+                worker.Join();
+                break;
+        }
+
+        Assert.Equal(["first", "last", "value 3"], ran);
+        var logged = caller.EndsWith("no engine") ? 0 : 2;
+        Assert.Equal(logged, ui.Host.Errors.Count(e => e.Contains("listener broke")));
+    }
+
     private sealed class CountingModule : IFramePhases
     {
         public int Frames;
