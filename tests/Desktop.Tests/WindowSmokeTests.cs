@@ -74,14 +74,19 @@ public class WindowSmokeTests : IDisposable
 }
 
 /// <summary>The host started in ways that must fail cleanly, or run with no window at all.</summary>
-public class HostStartTests
+public class HostStartTests : IDisposable
 {
+    // The data folder of runs that stop before they start: a failed start may still write its log there.
+    private readonly string _folder = Directory.CreateTempSubdirectory("ballmerge-start-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
     [Theory]
     [InlineData(null, "no display")]
     [InlineData(":987", "\":987\" cannot be opened")]
     public void Without_a_usable_display_the_host_says_so_and_exits_without_a_crash(string? display, string message)
     {
-        var run = HostProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["BALLMERGE_DATA"] = Path.GetTempPath() });
+        var run = HostProcess.Run(["--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null, ["BALLMERGE_DATA"] = _folder });
         Assert.Equal(HostRunner.StartFailure, run.ExitCode);
         Assert.Contains(message, run.Error);
         Assert.DoesNotContain("Unhandled", run.Error);
@@ -93,7 +98,7 @@ public class HostStartTests
     [InlineData("--scene", "nowhere", "--headless", "--frames", "1")]
     public void Bad_command_lines_exit_with_2(params string[] args)
     {
-        var run = HostProcess.Run(args, new Dictionary<string, string?> { ["BALLMERGE_DATA"] = Path.GetTempPath() });
+        var run = HostProcess.Run(args, new Dictionary<string, string?> { ["BALLMERGE_DATA"] = _folder });
         Assert.Equal(CommandLine.UsageError, run.ExitCode);
         Assert.Contains("error:", run.Error);
     }

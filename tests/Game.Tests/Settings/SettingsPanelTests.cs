@@ -6,7 +6,7 @@ using Two.Scenes;
 
 namespace Game.Tests.Settings;
 
-public class SettingsPanelTests
+public class SettingsPanelTests : IDisposable
 {
     private readonly TestHost _host = new();
     private readonly SettingsPanel _panel;
@@ -19,6 +19,8 @@ public class SettingsPanelTests
         _panel = SettingsPanelBuilder.Build(canvas);
         _host.Step();
     }
+
+    public void Dispose() => _host.Dispose();
 
     private GameSettings Settings => GameSettings.Of(_host.Engine);
 

@@ -29,6 +29,7 @@ public class AnimatorTests
     public void Cross_fade_blends_the_two_poses_by_a_weight_rising_linearly(int frames, float weight, float height)
     {
         var (host, animator, body, _) = Setup();
+        using var _ = host;
         host.Step();
         animator.CrossFade("Bigjump", 0.2f);
         host.Step(frames);
@@ -44,6 +45,7 @@ public class AnimatorTests
     public void Cross_fade_ends_in_the_new_state_and_reports_each_state_as_it_starts()
     {
         var (host, animator, body, entered) = Setup();
+        using var _ = host;
         Assert.Equal(["stand"], entered);
 
         animator.CrossFade("Bigjump", 0.2f);
@@ -61,6 +63,7 @@ public class AnimatorTests
     public void A_cross_fade_that_interrupts_another_fades_from_the_pose_shown_at_that_moment()
     {
         var (host, animator, body, _) = Setup();
+        using var _ = host;
         animator.CrossFade("Bigjump", 0.2f);
         host.Step(6);
         Near(50, body.Transform.LocalPosition.Y, 0.01f);
@@ -76,6 +79,7 @@ public class AnimatorTests
     public void Asking_every_frame_for_the_state_being_faded_to_lets_the_fade_finish_in_its_time()
     {
         var (host, animator, body, entered) = Setup();
+        using var _ = host;
         for (var frame = 0; frame < 12; frame++)
         {
             animator.CrossFade("Bigjump", 0.2f);
@@ -91,6 +95,7 @@ public class AnimatorTests
     public void A_once_played_state_holds_its_end_and_then_fades_into_its_follow_up()
     {
         var (host, animator, body, entered) = Setup();
+        using var _ = host;
         animator.Play("Insertaction");
         host.Step(15);
         Near(0.5f, animator.CurrentState.NormalizedTime, 1e-3f);
@@ -109,7 +114,7 @@ public class AnimatorTests
     [Fact]
     public void A_looping_state_wraps_its_pose_while_its_normalised_time_counts_the_loops()
     {
-        var host = new TestHost();
+        using var host = new TestHost();
         var (model, body) = Model(host.Engine);
         var animator = model.AddComponent<Animator>();
         animator.Controller = new AnimatorController("c").Add(Rise("bob", 40, 0.5f, loop: true));
@@ -124,6 +129,7 @@ public class AnimatorTests
     public void Reactivation_starts_over_in_the_default_state_and_calls_while_inactive_are_ignored()
     {
         var (host, animator, body, _) = Setup();
+        using var _ = host;
         animator.CrossFade("Bigjump", 0.1f);
         host.Step(10);
         Near(100, body.Transform.LocalPosition.Y);
@@ -141,6 +147,7 @@ public class AnimatorTests
     public void An_unknown_state_writes_one_error_line_and_changes_nothing()
     {
         var (host, animator, _, _) = Setup();
+        using var _ = host;
         animator.CrossFade("Dance", 0.2f);
 
         Assert.True(animator.CurrentState.IsName("stand"));
@@ -151,7 +158,7 @@ public class AnimatorTests
     [Fact]
     public void Parts_a_state_does_not_animate_return_to_their_rest_values_and_tints_fade()
     {
-        var host = new TestHost();
+        using var host = new TestHost();
         var (model, body) = Model(host.Engine);
         var eye = Child(model, "eye");
         eye.Transform.LocalScale = new Vector3(2, 2, 1);
@@ -179,6 +186,7 @@ public class AnimatorTests
     public void Copies_of_an_animated_template_keep_their_own_state_and_drive_their_own_parts()
     {
         var (host, animator, body, _) = Setup();
+        using var _ = host;
         var copy = GameObject.Instantiate(animator);
         var copyBody = copy.GameObject.Find("body")!;
 
@@ -199,7 +207,7 @@ public class AnimatorTests
     [Fact]
     public void A_tint_track_drives_any_component_with_a_colour_property()
     {
-        var host = new TestHost();
+        using var host = new TestHost();
         var (model, _) = Model(host.Engine);
         var badge = Child(model, "badge").AddComponent<Badge>();
         var flash = new AnimationClip("flash", 0.2f).Tint("badge", Keyframe.At(0, Color.Black), Keyframe.At(0.2f, Color.White));
@@ -214,6 +222,7 @@ public class AnimatorTests
     public void A_state_entered_handler_may_start_the_first_effect_and_sound_of_the_run()
     {
         var (host, animator, _, _) = Setup();
+        using var _ = host;
         ParticleSystem? sparks = null;
         AudioSource? cheer = null;
         animator.StateEntered += state =>
@@ -238,6 +247,7 @@ public class AnimatorTests
     public void Rebinding_after_a_part_is_replaced_animates_the_new_part()
     {
         var (host, animator, body, _) = Setup();
+        using var _ = host;
         animator.Play("Bigjump");
         GameObject.Destroy(body);
         host.Step();

@@ -23,6 +23,7 @@ public class SkeletonAnimationTests
     public void Setting_the_empty_name_and_then_the_same_name_restarts_from_the_start()
     {
         var (host, hand, finger, _) = Setup();
+        using var _ = host;
         hand.AnimationName = "grasp";
         host.Step(30);
         Near(30, finger.Transform.LocalPosition.Y);
@@ -48,6 +49,7 @@ public class SkeletonAnimationTests
     public void A_once_played_animation_holds_its_end_and_a_looping_one_wraps(bool loop, int frames, float height, int completions)
     {
         var (host, hand, finger, completed) = Setup();
+        using var _ = host;
         hand.Loop = loop;
         hand.AnimationName = "attack";
         host.Step(frames);
@@ -61,6 +63,7 @@ public class SkeletonAnimationTests
     public void The_loop_flag_counts_when_the_animation_starts()
     {
         var (host, hand, _, _) = Setup();
+        using var _ = host;
         hand.Loop = true;
         hand.AnimationName = "grasp";
         hand.Loop = false;
@@ -82,7 +85,7 @@ public class SkeletonAnimationTests
     [Fact]
     public void A_name_set_before_the_model_is_active_starts_when_it_becomes_active()
     {
-        var host = new TestHost();
+        using var host = new TestHost();
         var hand = new GameObject(host.Engine, "hand");
         hand.SetActive(false);
         var finger = Child(hand, "body");
@@ -101,6 +104,7 @@ public class SkeletonAnimationTests
     public void An_unknown_animation_writes_an_error_and_plays_nothing()
     {
         var (host, hand, _, _) = Setup();
+        using var _ = host;
         hand.AnimationName = "wave";
         host.Step();
         Assert.Null(hand.Current);
