@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Platform;
+using Platform.UI;
 
 namespace Bench;
 
@@ -36,15 +37,27 @@ public sealed class Spinner : Behaviour
 
 /// <summary>
 /// Cost of one frame of a busy scene: 500 behaviours with per-frame work (50 of them also running a
-/// deferred sequence) and 200 tweens that keep running (looping, so cycles end and restart every few
-/// frames). The goal is 0 bytes allocated per frame.
+/// deferred sequence), 200 tweens that keep running (looping, so cycles end and restart every few
+/// frames) and a canvas of 18 buttons. The moving finger strokes across the buttons, so its frames
+/// pay for the UI pointer events (hit tests, down, enter, exit, up, click). The goal is 0 bytes
+/// allocated per frame.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
     private const int Behaviours = 500;
     private const int Tweens = 200;
+    private const int ButtonColumns = 6;
+    private const int ButtonRows = 3;
+    private const float ButtonSize = 160;
+    private const float ButtonPitch = 180;
+
+    /// <summary>Frames of one finger stroke: down, moving, lifted on the last frame.</summary>
+    private const int StrokeFrames = 40;
+
     private TestHost _host = null!;
+    private int _clicks;
+    private int _entries;
 
     [GlobalSetup]
     public void Setup()
@@ -77,9 +90,38 @@ public class FrameBenchmark
             };
             tween.SetEase(eases[i % eases.Length]).SetLoops(-1, yoyo: i % 2 == 0);
         }
-        // Reach the steady state: every Start has run and every tween has begun its cycles.
+        BuildButtons(engine);
+        // Reach the steady state: every Start has run and every tween has begun its cycles, and the
+        // finger has made a round of strokes, so the event system has met every button.
         _host.Step(120);
+        for (var i = 0; i < 4 * StrokeFrames; i++) FrameWithMovingFinger();
+        if (_clicks == 0 || _entries == 0)
+            throw new InvalidOperationException($"the finger missed the buttons ({_clicks} clicks, {_entries} entries): the benchmark would measure no pointer events");
     }
+
+    /// <summary>A screen-space canvas with rows of buttons in the lower half, where the finger moves.</summary>
+    private void BuildButtons(Engine engine)
+    {
+        var canvas = new GameObject(engine, "Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        for (var row = 0; row < ButtonRows; row++)
+        for (var column = 0; column < ButtonColumns; column++)
+        {
+            var rect = new GameObject(engine, $"Button{row}-{column}").Transform;
+            rect.SetParent(canvas.Transform, worldPositionStays: false);
+            rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+            rect.Pivot = Vector2.Zero;
+            rect.AnchoredPosition = new Vector2(ButtonOrigin.X + column * ButtonPitch, ButtonOrigin.Y + row * ButtonPitch);
+            rect.SizeDelta = new Vector2(ButtonSize, ButtonSize);
+            rect.GameObject.AddComponent<Image>();
+            var button = rect.GameObject.AddComponent<Button>();
+            button.OnClick.AddListener(() => _clicks++);
+            rect.GameObject.AddComponent<EnterCounter>().Entered = () => _entries++;
+        }
+    }
+
+    private static readonly Vector2 ButtonOrigin = new(20, 300);
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();
@@ -88,12 +130,31 @@ public class FrameBenchmark
     [Benchmark(Baseline = true)]
     public void Frame() => _host.Engine.Step(1f / 60f);
 
-    /// <summary>One frame while a finger is held down and moves.</summary>
+    /// <summary>
+    /// One frame of a finger stroking the buttons: each stroke goes down on a button, moves and is
+    /// lifted; even strokes stay on their button (a click), odd ones sweep across the row (entering
+    /// and leaving each button on the way).
+    /// </summary>
     [Benchmark]
     public void FrameWithMovingFinger()
     {
-        var x = 100 + _host.Engine.Time.FrameCount % 600;
-        _host.Input.Press(x, 500);
+        var frame = (int)(_host.Engine.Time.FrameCount % StrokeFrames);
+        var stroke = (int)(_host.Engine.Time.FrameCount / StrokeFrames);
+        var row = stroke % ButtonRows;
+        var start = new Vector2(ButtonOrigin.X + 10 + stroke % ButtonColumns * ButtonPitch, ButtonOrigin.Y + 80 + row * ButtonPitch);
+        var reach = stroke % 2 == 0 ? 140f : ButtonColumns * ButtonPitch;
+        var at = start with { X = 10 + (start.X - 10 + reach * frame / (StrokeFrames - 1)) % (ButtonColumns * ButtonPitch) };
+        if (frame == 0) _host.Input.Press(at);
+        else if (frame == StrokeFrames - 1) _host.Input.MoveTo(at).Release();
+        else _host.Input.MoveTo(at);
         _host.Engine.Step(1f / 60f);
     }
+}
+
+/// <summary>Counts the pointer coming over its button, so the benchmark can tell its finger met the buttons.</summary>
+public sealed class EnterCounter : Behaviour, IPointerEnterHandler
+{
+    public Action? Entered;
+
+    public void OnPointerEnter(PointerEventData eventData) => Entered?.Invoke();
 }
