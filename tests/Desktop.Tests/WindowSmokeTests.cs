@@ -38,6 +38,8 @@ public class WindowSmokeTests : IDisposable
     {
         AssertCentre(shot, OnWindow(DemoScene.SwatchRect, width, height), DemoScene.SwatchColor, "plain colour swatch", 3);
         AssertCentre(shot, OnWindow(DemoScene.StarRect, width, height), DemoScene.StarColor, "star read from a PNG file", 12);
+        var veiled = Color.Lerp(DemoScene.SwatchColor, Color.White, DemoScene.VeilAlpha);
+        AssertCentre(shot, OnWindow(DemoScene.VeilRect, width, height), veiled, "white veil faded to half by its canvas group", 4);
     }
 
     private static void AssertCentre(Screenshot shot, (int X, int Y, int W, int H) rect, Color want, string what, int tolerance)

@@ -9,9 +9,10 @@ namespace Desktop.Scenes;
 /// The host's own showcase: a canvas with a background, balls with baked numbers (one with a moving
 /// highlight), a nine-slice panel with wrapped Latin and CJK text, a filling progress bar, a button,
 /// a toggle, an input field, a scroll view, raw images (a sprite, and a camera's picture of a
-/// creature made of sprite renderers), sparks from a particle system and a nested canvas that sorts above the rest.
-/// The window smoke test looks for <see cref="SwatchColor"/> inside <see cref="SwatchRect"/>, text in
-/// <see cref="TitleRect"/> and the filmed creature in <see cref="MascotViewRect"/>.
+/// creature made of sprite renderers), sparks from a particle system, a white veil faded by a canvas
+/// group over part of the swatch, and a nested canvas that sorts above the rest.
+/// The window smoke test looks for <see cref="SwatchColor"/> inside <see cref="SwatchRect"/>, the
+/// veiled swatch in <see cref="VeilRect"/>, text in <see cref="TitleRect"/> and the filmed creature in <see cref="MascotViewRect"/>.
 /// </summary>
 public static class DemoScene
 {
@@ -24,6 +25,11 @@ public static class DemoScene
     public static readonly Rect SwatchRect = new(90, 1560, 160, 100);
 
     public static readonly Color SwatchColor = Color.FromHex("#E8483B");
+
+    /// <summary>A white veil over the swatch's right end, in reference-canvas units from the bottom-left corner; its canvas group draws it at <see cref="VeilAlpha"/>.</summary>
+    public static readonly Rect VeilRect = new(210, 1560, 40, 100);
+
+    public const float VeilAlpha = 0.5f;
 
     /// <summary>Two stars read from a PNG file beside the title, in reference-canvas units from the bottom-left corner.</summary>
     public static readonly Rect StarRect = new(40, 1735, 80, 80);
@@ -53,6 +59,9 @@ public static class DemoScene
         Image(At(root, "Star Right", new Rect(1080 - StarRect.Max.X, StarRect.Y, StarRect.Width, StarRect.Height)), star, Color.White);
 
         Image(At(root, "Swatch", SwatchRect), null, SwatchColor);
+        var veil = At(root, "Veil", VeilRect);
+        veil.AddComponent<CanvasGroup>().Alpha = VeilAlpha;
+        Image(veil, null, Color.White);
         Label(At(root, "Swatch Note", new Rect(280, 1560, 710, 100)), "万能球 · 冰 · 铅球 — Aa Bb 0123", 50, Ink, TextAnchor.MiddleLeft);
 
         BuildBalls(root);

@@ -121,7 +121,14 @@ public class BallPalette : Behaviour
 
     private void SetPlacedTakePointer(bool on)
     {
-        foreach (var placed in editor.PlacedBalls.Concat(editor.Blocks))
-            if (placed.Exists() && placed.GetComponent<Image>() is { } picture) picture.RaycastTarget = on;
+        LetPointerThrough(editor.ballPool, !on);
+        LetPointerThrough(editor.blockPool, !on);
+    }
+
+    private static void LetPointerThrough(Transform? pool, bool through)
+    {
+        if (!pool.Exists()) return;
+        var group = pool!.GetComponent<CanvasGroup>() ?? pool.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = !through;
     }
 }

@@ -103,9 +103,8 @@ internal sealed class EditorSidebars
         var columns = 6;
         var cellW = (w - 2 * Inner - 24 - (columns - 1) * 12) / columns;
         const float cellH = 186;
-        var rows = (BallPalette.LastIndex + columns - 1) / columns;
-        content.Transform.SizeDelta = new Vector2(w - 2 * Inner, rows * (cellH + 12) + 24);
         Grid(content, new Vector2(cellW, cellH), new Vector2(12, 12), columns, 12);
+        content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         PaletteCell = BuildPaletteCell(content, cellW, cellH);
 
         DeleteBalls = Button(balls, "DeleteBallsBtn", "Delete selected balls", Inner, ballsHeight - 36 - RowHeight, w - 2 * Inner, RowHeight, EditorArt.Danger);

@@ -136,6 +136,14 @@ public static class HallScene
         view.AddComponent<RectMask>();
         Picture(view, null, Color.Clear, hits: true);
         var content = Node(view.Transform, "Content", Vector2.Zero, new Vector2(960, 218), new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
+        // One row of cards at the lobby's pitch; the content is as wide as the cards it holds.
+        var strip = content.AddComponent<GridLayoutGroup>();
+        strip.CellSize = new Vector2(172, 212);
+        strip.Spacing = new Vector2(HallLobby.DressStep - strip.CellSize.X, 0);
+        strip.Padding = new Vector4(strip.Spacing.X / 2, strip.Spacing.X / 2, 3, 3);
+        strip.Constraint = GridConstraint.FixedRowCount;
+        strip.ConstraintCount = 1;
+        content.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
         var scroll = panel.GameObject.AddComponent<ScrollView>();
         scroll.Viewport = view.Transform;
         scroll.Content = content.Transform;
@@ -143,7 +151,7 @@ public static class HallScene
         scroll.Vertical = false;
         SectionTitle(canvas, "DressesTitle", "装扮", new Vector2(0, 520));
 
-        var card = Picture(content.Transform, "DressItem", HallArt.Card, Vector2.Zero, new Vector2(172, 212), anchor: new Vector2(0, 0.5f));
+        var card = Picture(content.Transform, "DressItem", HallArt.Card, Vector2.Zero, strip.CellSize, anchor: new Vector2(0, 0.5f));
         var cell = card.GameObject;
         var icon = Picture(cell.Transform, "Icon", DressArt.Unknown, new Vector2(0, -70), new Vector2(116, 116), anchor: Top);
         var name = Text(cell.Transform, "Name", "", new Vector2(0, 62), new Vector2(160, 44), 32, Ink, anchor: Bottom);

@@ -1,8 +1,9 @@
 namespace Platform.UI;
 
 /// <summary>
-/// The engine's canvases and the frame's UI draw list. Root canvases are fitted to the screen, and
-/// layout groups arrange their children, after input is sampled and again late in the frame, so
+/// The engine's canvases and the frame's UI draw list. Root canvases are fitted to the screen,
+/// content-size fitters size their objects and layout groups arrange their children, after input
+/// is sampled and again late in the frame, so
 /// layout code, pointer hits and the host see current sizes and places.
 /// <see cref="BuildDrawList"/> gives every drawn graphic in draw order (the order is described on
 /// <see cref="Canvas"/>); the event system hits them in the reverse order.
@@ -11,9 +12,17 @@ public sealed class CanvasRegistry : IFramePhases
 {
     private readonly List<Canvas> _canvases = new();
     private readonly List<GridLayoutGroup> _layouts = new();
+    private readonly List<ContentSizeFitter> _fitters = new();
     private readonly List<Layer> _layers = new();
     private readonly List<Graphic> _graphicScratch = new();
     private int _layerCount;
+    private int _effectiveGroups;
+
+    private CanvasRegistry(Engine engine)
+    {
+        // A graphic moved under or out of a canvas group fades or blocks differently.
+        engine.Reparented += _ => { if (_effectiveGroups > 0) GroupsChanged(); };
+    }
 
     private sealed class Layer
     {
@@ -24,10 +33,30 @@ public sealed class CanvasRegistry : IFramePhases
     }
 
     /// <summary>The registry of <paramref name="engine"/>, created on first use.</summary>
-    public static CanvasRegistry Of(Engine engine) => engine.GetModule(static _ => new CanvasRegistry());
+    public static CanvasRegistry Of(Engine engine) => engine.GetModule(static e => new CanvasRegistry(e));
 
     /// <summary>Effective canvases in the order they became effective.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>Counts up whenever a canvas group's effect may have changed; graphics recompute what the groups above them do when it moves.</summary>
+    internal int GroupVersion { get; private set; } = 1;
+
+    /// <summary>Whether any canvas group is effective: without one no graphic needs to look for them.</summary>
+    internal bool HasGroups => _effectiveGroups > 0;
+
+    internal void GroupAdded()
+    {
+        _effectiveGroups++;
+        GroupsChanged();
+    }
+
+    internal void GroupRemoved()
+    {
+        _effectiveGroups--;
+        GroupsChanged();
+    }
+
+    internal void GroupsChanged() => GroupVersion++;
 
     internal void Add(Canvas canvas)
     {
@@ -44,11 +73,25 @@ public sealed class CanvasRegistry : IFramePhases
 
     internal void RemoveLayout(GridLayoutGroup layout) => _layouts.Remove(layout);
 
+    internal void AddFitter(ContentSizeFitter fitter)
+    {
+        if (!_fitters.Contains(fitter)) _fitters.Add(fitter);
+    }
+
+    internal void RemoveFitter(ContentSizeFitter fitter) => _fitters.Remove(fitter);
+
     /// <summary>Sizes every root canvas to its screen or camera viewport.</summary>
     public void FitRootCanvases()
     {
         for (var i = 0; i < _canvases.Count; i++)
             if (_canvases[i].IsAlive) _canvases[i].FitRootRect();
+    }
+
+    /// <summary>Sizes every effective content-size fitter's object to its layout group.</summary>
+    public void FitContents()
+    {
+        for (var i = 0; i < _fitters.Count; i++)
+            if (_fitters[i].IsEffective) _fitters[i].Fit();
     }
 
     /// <summary>Places the children of every effective layout group.</summary>
@@ -58,10 +101,11 @@ public sealed class CanvasRegistry : IFramePhases
             if (_layouts[i].IsEffective) _layouts[i].Arrange();
     }
 
-    /// <summary>Fits the root canvases, then arranges the layout groups.</summary>
+    /// <summary>Fits the root canvases, sizes fitted contents, then arranges the layout groups.</summary>
     public void Refresh()
     {
         FitRootCanvases();
+        FitContents();
         ArrangeLayouts();
     }
 

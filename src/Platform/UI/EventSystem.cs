@@ -94,7 +94,7 @@ public sealed partial class EventSystem : IFramePhases
         {
             var item = _drawList[i];
             var graphic = item.Graphic;
-            if (!graphic.RaycastTarget || !graphic.IsEffective) continue;
+            if (!graphic.IsEffective || !graphic.TakesHits) continue;
             if (item.Clipped && !item.Clip.Contains(screen)) continue;
             if (!graphic.HitTest(screen, item.Canvas)) continue;
             canvas = item.Canvas;

@@ -56,6 +56,51 @@ public sealed class GridLayoutGroup : Behaviour
     /// <summary>Where the block of cells sits in the space left inside the padding.</summary>
     public TextAnchor ChildAlignment { get => _childAlignment; set => _childAlignment = value; }
 
+    /// <summary>
+    /// The size, in canvas units, that holds the active children with the padding: the columns the
+    /// constraint asks for (a flexible grid: as many as fit its present width, or for its width a
+    /// square-ish block of ⌈√n⌉ columns) and the rows they need. A <see cref="ContentSizeFitter"/> sizes the object to it.
+    /// </summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var count = ActiveChildCount();
+            var widthColumns = _constraint switch
+            {
+                GridConstraint.FixedColumnCount => _constraintCount,
+                GridConstraint.FixedRowCount => (count + _constraintCount - 1) / _constraintCount,
+                _ => (int)MathF.Ceiling(MathF.Sqrt(count)),
+            };
+            var rows = _constraint == GridConstraint.FixedRowCount ? _constraintCount : count == 0 ? 0 : (count + Columns(count) - 1) / Columns(count);
+            return new Vector2(
+                _padding.X + _padding.Y + Span(widthColumns, _cellSize.X, _spacing.X),
+                _padding.Z + _padding.W + Span(rows, _cellSize.Y, _spacing.Y));
+        }
+    }
+
+    private static float Span(int cells, float cell, float spacing) => cells <= 0 ? 0 : cells * cell + (cells - 1) * spacing;
+
+    private int ActiveChildCount()
+    {
+        var count = 0;
+        var all = Transform.Children;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].GameObject.ActiveInHierarchy) count++;
+        return count;
+    }
+
+    private int Columns(int count)
+    {
+        var columns = _constraint switch
+        {
+            GridConstraint.FixedColumnCount => _constraintCount,
+            GridConstraint.FixedRowCount => (count + _constraintCount - 1) / _constraintCount,
+            _ => (int)MathF.Floor((Transform.Rect.Width - _padding.X - _padding.Y + _spacing.X + 0.001f) / (_cellSize.X + _spacing.X)),
+        };
+        return Math.Max(1, columns);
+    }
+
     /// <summary>Places every active child in its cell now; the registry calls it each frame.</summary>
     public void Arrange()
     {
@@ -68,13 +113,7 @@ public sealed class GridLayoutGroup : Behaviour
 
         var rect = Transform.Rect;
         var pitch = _cellSize + _spacing;
-        var columns = _constraint switch
-        {
-            GridConstraint.FixedColumnCount => _constraintCount,
-            GridConstraint.FixedRowCount => (count + _constraintCount - 1) / _constraintCount,
-            _ => Math.Max(1, (int)MathF.Floor((rect.Width - _padding.X - _padding.Y + _spacing.X + 0.001f) / pitch.X)),
-        };
-        columns = Math.Max(1, columns);
+        var columns = Columns(count);
         var rows = (count + columns - 1) / columns;
         var usedColumns = Math.Min(columns, count);
         var used = new Vector2(usedColumns * pitch.X - _spacing.X, rows * pitch.Y - _spacing.Y);

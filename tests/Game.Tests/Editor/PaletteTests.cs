@@ -54,6 +54,17 @@ public sealed class PaletteTests
     }
 
     [Fact]
+    public void The_palette_scrolls_just_far_enough_to_show_its_last_value()
+    {
+        using var f = new EditorFixture("{}");
+        var content = f.Find<BallPalette>().scrollView.Content!;
+        var last = Cell(f, BallPalette.LastIndex).Transform;
+        var contentBottom = content.TransformPoint(new Vector3(content.Rect.Min, 0)).Y;
+        var cellBottom = last.TransformPoint(new Vector3(last.Rect.Min, 0)).Y;
+        Assert.InRange(cellBottom - contentBottom, 0, 24);
+    }
+
+    [Fact]
     public void A_value_let_go_over_a_placed_ball_still_lands_in_the_box()
     {
         using var f = new EditorFixture(EditorLevels.Two());
@@ -61,7 +72,7 @@ public sealed class PaletteTests
         f.Drag(EditorFixture.CentreOf(Cell(f, 3).Transform), over, steps: 10);
         Assert.Equal(2, f.Editor.PlacedBalls.Count);
         Assert.Equal(3, f.Level.staticBallList[^1].score);
-        Assert.All(f.Editor.PlacedBalls, b => Assert.True(b.GetComponent<Platform.UI.Image>()!.RaycastTarget));
+        Assert.All(f.Editor.PlacedBalls, b => Assert.True(b.GetComponent<Platform.UI.Image>()!.TakesHits, "placed balls take the pointer again once the carry ends"));
     }
 
     [Fact]

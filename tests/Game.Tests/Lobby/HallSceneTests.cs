@@ -81,6 +81,13 @@ public sealed class HallSceneTests : IDisposable
         Assert.All(lobby.Dresses, d => Assert.Equal(d.Worn, d.wornMark!.ActiveSelf));
         Assert.Equal("圣诞帽", lobby.Dresses[1].nameTxt!.Text);
         Assert.Equal(lobby.Dresses.Count * HallLobby.DressStep, lobby.dressContent!.SizeDelta.X);
+        var content = lobby.dressContent;
+        var left = content.TransformPoint(new System.Numerics.Vector3(content.Rect.Min, 0)).X;
+        for (var i = 0; i < lobby.Dresses.Count; i++)
+        {
+            var card = lobby.Dresses[i].Transform;
+            Assert.Equal(HallLobby.DressStep / 2 + i * HallLobby.DressStep, card.TransformPoint(new System.Numerics.Vector3(card.Rect.Center, 0)).X - left, 3);
+        }
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public class HallLobby : Behaviour
     public const string IdleState = "stand";
     public const string WaveState = "Insertaction";
 
-    /// <summary>Horizontal distance between room cards' centres, and between outfit cards.</summary>
+    /// <summary>Horizontal distance between room cards' centres, and between outfit cards (the strip's grid keeps that pitch).</summary>
     public const float RoomStep = 320;
     public const float DressStep = 184;
 
@@ -38,7 +38,7 @@ public class HallLobby : Behaviour
     public HallRoomItem? roomItem;
     public HallDressItem? dressItem;
 
-    /// <summary>The scrolled content that holds the outfit cards; its width is set to fit them.</summary>
+    /// <summary>The scrolled content that holds the outfit cards; its grid lines them up and its fitter sizes it to them.</summary>
     public Transform? dressContent;
 
     private readonly List<HallRoomItem> _rooms = new();
@@ -121,12 +121,10 @@ public class HallLobby : Behaviour
         {
             var row = rows[i];
             var item = Copy(dressItem!);
-            item.Transform.AnchoredPosition = new Vector2(DressStep / 2 + i * DressStep, dressItem!.Transform.AnchoredPosition.Y);
             var sprite = Engine.Resources.Load<Sprite>(DressArt.PathOf(row.resName ?? "")) ?? DressArt.Unknown;
             item.IniDress(row, row.ID != 0 && worn.Contains(row.ID), sprite);
             _dresses.Add(item);
         }
-        if (dressContent.Exists()) dressContent!.SizeDelta = new Vector2(rows.Count * DressStep, dressContent.SizeDelta.Y);
     }
 
     private static T Copy<T>(T template) where T : Component
