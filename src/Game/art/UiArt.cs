@@ -38,11 +38,12 @@ public static class UiArt
     public static Sprite StarEmpty => StarOff.Value;
     public static Sprite Lock => LockSprite.Value;
 
-    private static Sprite RoundButton(string name, Color tone, Action<Canvas, float, float, float> icon) =>
-        SpritePainter.Make(name, ButtonSize, ButtonSize, c =>
+    /// <summary>A round glossy button of <paramref name="tone"/> with a white icon painted by <paramref name="icon"/> (centre x, y and radius).</summary>
+    internal static Sprite RoundButton(string name, Color tone, Action<Canvas, float, float, float> icon, int size = ButtonSize) =>
+        SpritePainter.Make(name, size, size, c =>
         {
-            const float h = ButtonSize / 2f;
-            const float r = h - 8;
+            var h = size / 2f;
+            var r = h - 8;
             c.Shadow(new Circle(h, h, r), 0, 6, 8, Color.Black.WithAlpha(0.35f));
             c.Fill(new Circle(h, h, r), Color.White);
             c.Fill(new Circle(h, h + 3, r - 7), tone.Shade(-0.45f));

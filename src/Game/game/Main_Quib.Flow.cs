@@ -9,13 +9,14 @@ public partial class Main_Quib
 
     public void onBackClick()
     {
-        Engine.Prefs.SetInt(RunScorePref, totalScore);
+        if (!IsTestPlay) Engine.Prefs.SetInt(RunScorePref, totalScore);
         settlementPanel?.GameObject.SetActive(true);
     }
 
     /// <summary>Leaving is confirmed: endless mode returns to the title screen, stage mode to the stage grid as it was left.</summary>
     public void onSettlementBackClick()
     {
+        if (EndTestPlay()) return;
         if (_gameType == 2) loadingPanel?.Open();
         else if (_gameType == 1) CommonPanel.Instance?.stagePanel.GameObject.SetActive(true);
         _dragonWait = false;
@@ -47,6 +48,7 @@ public partial class Main_Quib
     /// <summary>After a stage goal: back to the stage grid, which shows the newly opened stage's unlock on a first clear.</summary>
     public void onResultPanelNextAction(object[] args)
     {
+        if (EndTestPlay()) return;
         var unlock = GameData_Quib.stage < _levelInfoDic.Count && args.Length > 0 && args[0] is true;
         if (unlock) GameData_Quib.stage += 1;
         CommonPanel.Instance!.stagePanel.Open(BuildStageList(), _stageInfoDic, GameData_Quib.maxStage,

@@ -25,6 +25,13 @@ public partial class Main_Quib
         var k = GameData_Quib.stage;
         var n = _creatTargetNum;
 
+        if (IsTestPlay)
+        {
+            // A level tried from the editor earns nothing and stores nothing; its stars still show.
+            CommonPanel.Instance?.settlementPanel.ShowSettlementPanel(k, n, true, totalScore, new List<Sprite>(), 0, onResultPanelNextAction, [false]);
+            return;
+        }
+
         bool isNew;
         if (_stageInfoDic.TryGetValue(k, out var record))
         {

@@ -96,7 +96,7 @@ public partial class Main_Quib
     private void Shine(GameObject ball)
     {
         var image = ball.GetComponent<Image>();
-        if (image is null || material is null) return;
+        if (image is null || material is null || GameSettings.Of(Engine).ReducedMotion) return;
         var shine = new Material(material);
         image.Material = shine;
         Engine.Tweens.Value(ball, 0, 1, 0.1f, v => shine.MainTextureOffset = new Vector2(v, 0)).SetEase(Ease.Linear)

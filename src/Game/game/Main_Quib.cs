@@ -147,14 +147,22 @@ public partial class Main_Quib : Behaviour
         GameData_Quib.citieCount = prefs.GetInt(GameData_Quib.CitieCountPref);
         GameData_Quib.windCount = prefs.GetInt(GameData_Quib.WindCountPref);
 
-        var levelText = Utils.ReadFile(LevelFile.FileName);
-        _levelInfoDic = string.IsNullOrEmpty(levelText) ? new Dictionary<int, LevelInfo>() : LevelFile.Parse(levelText);
+        if (IsTestPlay)
+        {
+            _levelInfoDic = TestPlay.Of(Engine).Levels();
+        }
+        else
+        {
+            var levelText = Utils.ReadFile(LevelFile.FileName);
+            _levelInfoDic = string.IsNullOrEmpty(levelText) ? new Dictionary<int, LevelInfo>() : LevelFile.Parse(levelText);
+        }
         _stageInfoDic = StageProgress.Read(prefs, Engine.Log);
 
         var mascot = Back.InitModel(MascotModelId, Vector3.Zero, dragonParent);
         dragon = mascot?.GetComponent<Animator>();
         if (dragon is not null && dragonController is not null) dragon.Controller = dragonController;
         if (loadingPanel is not null) loadingPanel.dragon = dragon;
+        if (IsTestPlay) StartTestPlay();
     }
 
     protected override void Update()

@@ -119,6 +119,7 @@ public static class BallTemplates
             b.AngularDrag = 0.6f;
         });
         ball.AddComponent<BallCollider>();
+        ball.AddComponent<BallWobble>();
         return info;
     }
 }

@@ -61,6 +61,7 @@ internal sealed class GameHud
         hud.Score = Text(score, "0", 72, Color.White);
         hud.Score.OutlineColor = Ink.WithAlpha(0.85f);
         hud.Score.OutlineWidth = 5;
+        score.AddComponent<LabelPop>();
 
         var bar = Node(middle, "Slider", top, new Vector2(0, -446), new Vector2(640, 44));
         Picture(bar, BoardArt.BarFrame, ImageType.Sliced);

@@ -37,6 +37,8 @@ public static class GameScene
 
         // The ad controller runs beside the game; no game code calls it.
         AdsSetup.AddTo(new GameObject(engine, "AdsRoot"));
+        var settings = SettingsPanelBuilder.Build(new GameObject(engine, "SettingsRoot"));
+        BindTestAds(engine, settings);
 
         var controller = new GameObject(engine, "Main_Quib");
         controller.AddComponent<Main_Quib>(m =>
@@ -45,6 +47,18 @@ public static class GameScene
             m.loadingPanel = title.Panel;
             m.settlementPanel = leaveDialog;
         });
+        // The settings button is only laid out by the controller; players expect it to open the settings.
+        hud.Setting.OnClick.AddListener(settings.Open);
+    }
+
+    /// <summary>Test ads come from --ads test or the settings switch; the switch never turns off what the command line asked for.</summary>
+    private static void BindTestAds(Engine engine, SettingsPanel settings)
+    {
+        var standIn = AdSdk.StandIn.StandInAds.Of(engine);
+        var fromCommandLine = standIn.Network == AdSdk.StandIn.StandInNetwork.TestAds;
+        void Use(bool on) => standIn.Network = on || fromCommandLine ? AdSdk.StandIn.StandInNetwork.TestAds : AdSdk.StandIn.StandInNetwork.NoFill;
+        Use(GameSettings.Of(engine).TestAds);
+        settings.testAdsToggle?.OnValueChanged.AddListener(Use);
     }
 
     /// <summary>Makes the game's art, ball and block templates loadable; a second call changes nothing.</summary>

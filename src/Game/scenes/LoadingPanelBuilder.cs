@@ -46,6 +46,7 @@ public static class LoadingPanelBuilder
             a.Clip = TitleMusic.Value;
             a.Loop = true;
             a.PlayOnAwake = true;
+            a.Channel = AudioChannel.Music;
         });
 
         // When the title leaves, the mascot's picture stays on the panel's parent as its last child. A

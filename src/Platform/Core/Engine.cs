@@ -23,6 +23,7 @@ public sealed partial class Engine
         Resources = new ResourceRegistry(this, options.ResourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         Screen = new Screen(options.ScreenSize);
         InputSource = options.Input;
+        Window = options.Window ?? new HeadlessWindow();
         Lifecycle = new Lifecycle(this);
         Cloner = new ObjectCloner(this);
         Sequences = new SequenceRunner(this);
@@ -51,6 +52,9 @@ public sealed partial class Engine
 
     /// <summary>Where the frame's raw input comes from (the host's mouse and keyboard, or a test script).</summary>
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The host's window (full screen, focus); set once when the engine is made.</summary>
+    public IHostWindow Window { get; }
 
     internal Lifecycle Lifecycle { get; }
     internal ObjectCloner Cloner { get; }

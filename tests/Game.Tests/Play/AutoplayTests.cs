@@ -29,6 +29,16 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void With_a_stock_the_bot_reaches_for_a_tool_now_and_then()
+    {
+        using var f = new GameSceneFixture(4);
+        GameData_Quib.windCount = GameData_Quib.citieCount = 3;
+        f.Engine.InputSource = new AutoplayBot(f.Engine, f.Input, AutoplayMode.Endless, 4);
+        f.StepUntil(() => f.Game.WindCount + f.Game.MagnetCount > 0, 400, "a tool used");
+        Assert.Equal(5, GameData_Quib.windCount + GameData_Quib.citieCount);
+    }
+
+    [Fact]
     public void In_stage_mode_the_bot_clears_a_stage_and_goes_on_to_the_next()
     {
         using var f = new GameSceneFixture(5);

@@ -139,6 +139,23 @@ public class ControllerTests
     }
 
     [Fact]
+    public void An_entry_of_no_known_kind_prepares_nothing_and_the_next_frame_takes_the_next_ball()
+    {
+        using var f = new GameSceneFixture();
+        var level = Level();
+        level.ballList.Add(new BallData { score = 3, ballType = (BallType)7 });
+        level.ballList.Add(new BallData { score = 2, ballType = BallType.Normal });
+        f.PlayLevel(level);
+        f.Game.ballTransform.AnchoredPosition = new Vector2(200, f.Game.ballTransform.AnchoredPosition.Y);
+        f.StepUntil(() => f.Game._creatBallNum == 1, 3, "the first pick");
+        Assert.False(f.Game.isCreated);
+        Assert.Equal(0, f.Game.ballTransform.AnchoredPosition.X);
+        f.Step();
+        Assert.True(f.Game.isCreated);
+        Assert.Equal((2, 2), (f.Game._creatBallNum, f.Game.currentBallIndex));
+    }
+
+    [Fact]
     public void Restarting_a_level_clears_its_balls_and_reuses_block_objects()
     {
         using var f = new GameSceneFixture();
@@ -175,6 +192,22 @@ public class ControllerTests
         Assert.DoesNotContain("Insertaction", entered);
         f.StepSeconds(0.3f);
         Assert.Contains("Insertaction", entered);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_settings_and_reduced_motion_drops_the_shine()
+    {
+        using var f = new GameSceneFixture();
+        f.Tap(f.Game.loadingPanel!.ifinitBtn);
+        f.StepSeconds(1f);
+        var panel = f.Engine.RootObjects.Select(r => r.GetComponentInChildren<SettingsPanel>(includeInactive: true)).First(p => p is not null)!;
+        Assert.False(panel.IsOpen);
+        f.Tap(f.Game.settingBtn);
+        Assert.True(panel.IsOpen);
+
+        GameSettings.Of(f.Engine).ReducedMotion = true;
+        f.Game.action(3, new Vector3(0, -400, 0));
+        Assert.Null(f.Game._ballPoolList.Last().GetComponent<Image>()!.Material);
     }
 
     [Theory]

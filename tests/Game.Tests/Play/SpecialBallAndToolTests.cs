@@ -21,11 +21,11 @@ public class SpecialBallAndToolTests
     public void The_staying_ball_of_a_neighbouring_merge_breaks_the_ice_once()
     {
         using var f = Endless(30);
-        var frozen = f.Place(5, new Vector2(0, -430), BallType.Freeze);
-        f.Place(3, new Vector2(-133, -440));
+        var frozen = f.Place(5, new Vector2(-374, -424), BallType.Freeze);
+        f.Place(3, new Vector2(-240, -440));
         f.StepSeconds(1f);
         Assert.Equal(BallType.Freeze, frozen.GetComponent<BallInfo>()!.ballType);
-        f.Place(3, new Vector2(-133, -200));
+        f.Place(3, new Vector2(-240, -200));
         f.StepUntil(() => f.Game.MergeCount == 1, 3, "the neighbours' merge");
         f.Step(2);
         var info = frozen.GetComponent<BallInfo>()!;

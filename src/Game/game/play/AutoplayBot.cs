@@ -18,6 +18,12 @@ public sealed class AutoplayBot : IInputSource
     private const int FramesAfterDrop = 24;
     private const int FramesBlockedBeforeTool = 90;
 
+    /// <summary>A box that stays full this long (stage mode has no tools) is given up: the bot leaves and starts the stage again.</summary>
+    private const int FramesBlockedBeforeLeaving = 600;
+
+    /// <summary>A person never lets go at exactly the same place twice.</summary>
+    private const float AimScatter = 14;
+
     /// <summary>The bot reaches for a tool after this many drops, when it has one.</summary>
     private const int DropsBetweenTools = 45;
 
@@ -32,6 +38,7 @@ public sealed class AutoplayBot : IInputSource
     private int _cooldown;
     private int _blockedFrames;
     private int _dropsSinceTool;
+    private bool _leaving;
     private Main_Quib? _controller;
 
     /// <param name="inner">The player's own input; its keys still reach the game, its pointer does not.</param>
@@ -69,7 +76,9 @@ public sealed class AutoplayBot : IInputSource
         if (game is null) return;
         if (game.settlementPanel.Exists() && game.settlementPanel!.GameObject.ActiveInHierarchy)
         {
-            Tap(game.settlementPanel.cancleBtn);
+            // A dialog the bot asked for is confirmed; any other is cancelled.
+            Tap(_leaving ? game.settlementPanel.comfirmBtn : game.settlementPanel.cancleBtn);
+            _leaving = false;
             return;
         }
         if (game.loadingPanel.Exists() && game.loadingPanel!.GameObject.ActiveInHierarchy)
@@ -99,6 +108,12 @@ public sealed class AutoplayBot : IInputSource
         if (!game._canCreatBall) _blockedFrames++;
         else _blockedFrames = 0;
         if (_mode == AutoplayMode.Endless && WantsTool(game) && UseTool(game)) return;
+        if (_blockedFrames > FramesBlockedBeforeLeaving && Tap(game.backBtn))
+        {
+            _leaving = true;
+            _blockedFrames = 0;
+            return;
+        }
         if (_blockedFrames > 0 && _blockedFrames % 30 != 0) return;
 
         var targetX = ChooseX(game);
@@ -117,7 +132,9 @@ public sealed class AutoplayBot : IInputSource
 
     private bool UseTool(Main_Quib game)
     {
-        var button = GameData_Quib.windCount > 0 ? game.boomBtn : GameData_Quib.citieCount > 0 ? game.citieBtn : null;
+        // The magnet when it has pairs to pull together, else the wind.
+        var magnet = GameData_Quib.citieCount > 0 && HasEqualPair(game);
+        var button = magnet ? game.citieBtn : GameData_Quib.windCount > 0 ? game.boomBtn : GameData_Quib.citieCount > 0 ? game.citieBtn : null;
         if (button is null || !Tap(button)) return false;
         _dropsSinceTool = 0;
         _blockedFrames = 0;
@@ -138,7 +155,16 @@ public sealed class AutoplayBot : IInputSource
             }
         }
         var x = best is not null ? best.Transform.LocalPosition.X : Lanes[_random.Range(0, Lanes.Length)];
+        x += _random.Range(-AimScatter, AimScatter);
         return Math.Clamp(x, -limit, limit);
+    }
+
+    private static bool HasEqualPair(Main_Quib game)
+    {
+        var seen = new HashSet<int>();
+        foreach (var info in game._ballPoolList)
+            if (info.Exists() && info.ballType == BallType.Normal && !seen.Add(info.score)) return true;
+        return false;
     }
 
     /// <summary>The highest point of any ball on the board, in the ball container's space.</summary>
