@@ -84,6 +84,7 @@ public static class GameArt
             foreach (var s in DragonArt.All) yield return s;
             foreach (var s in AdArt.All) yield return s;
             foreach (var s in SettingsArt.All) yield return s;
+            foreach (var s in PauseArt.All) yield return s;
             foreach (var s in HallArt.All) yield return s;
             foreach (var s in RoomArt.All) yield return s;
             foreach (var s in DressArt.All) yield return s;
