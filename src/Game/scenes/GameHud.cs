@@ -63,7 +63,7 @@ internal sealed class GameHud
         hud.Score.OutlineWidth = 5;
         score.AddComponent<LabelPop>();
 
-        var bar = Node(middle, "Slider", top, new Vector2(0, -446), new Vector2(640, 44));
+        var bar = Node(middle, "Slider", top, new Vector2(0, -446), new Vector2(520, 44));
         Picture(bar, BoardArt.BarFrame, ImageType.Sliced);
         var fill = Fill(bar, "Fill");
         fill.Transform.OffsetMin = new Vector2(8, 8);

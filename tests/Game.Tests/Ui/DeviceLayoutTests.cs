@@ -17,7 +17,7 @@ public sealed class DeviceLayoutTests
 {
     public static readonly TheoryData<int, int> Devices = new()
     {
-        { 720, 1280 }, { 1080, 1920 }, { 1080, 2340 }, { 1080, 2400 }, { 1200, 1600 }, { 1440, 2560 },
+        { 720, 1280 }, { 1080, 1920 }, { 1080, 2340 }, { 1080, 2400 }, { 1080, 2520 }, { 1200, 1600 }, { 1440, 2560 },
     };
 
     /// <summary>Half a pixel of slack for float rounding; pieces that merely touch do not overlap.</summary>
