@@ -131,7 +131,7 @@ internal sealed class GameHud
         Picture(disabled, null).Color = new Color(0.1f, 0.1f, 0.2f, 0.55f);
         disabled.SetActive(false);
         var bubble = Node(node, "Count", new Vector2(1, 0), new Vector2(-14, 18), new Vector2(64, 64));
-        Picture(bubble, BoardArt.Plaque, ImageType.Sliced).Color = Palette.Gold;
+        Picture(bubble, BoardArt.StockBubble);
         if (mirrored) bubble.Transform.LocalScale = new Vector3(-1, 1, 1);
         var count = Text(Fill(bubble, "Text"), "0", 40, Color.White);
         count.OutlineColor = Palette.GoldDark;
