@@ -79,6 +79,7 @@ public static class GameArt
             yield return BoardArt.BarFill;
             yield return BoardArt.TargetPlate;
             yield return BoardArt.Plaque;
+            yield return BoardArt.StockBubble;
             yield return BoardArt.Swirl;
             yield return BoardArt.Logo;
             foreach (var s in DragonArt.All) yield return s;
