@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Platform;
 
 /// <summary>
@@ -21,6 +23,48 @@ public sealed partial class GameObject
     /// built, new roots are made on the inactive template shelf instead, so none of their behaviours run.
     /// </summary>
     public GameObject(Engine engine, string name = "GameObject") : this(engine, name, engine.CreationParent) { }
+
+    /// <summary>
+    /// Creates an active object as the last child of <paramref name="parent"/>, its local values at
+    /// rest (position 0, no rotation, scale 1, the default rectangle): the same object as a new root
+    /// moved under the parent keeping its local values. Under a parent that is being destroyed it is
+    /// refused, as such a move is: the object is made a root and an error is logged.
+    /// </summary>
+    public GameObject(Transform parent, string name = "GameObject") : this(ChildEngine(parent), name, LivingParent(parent, name))
+    {
+        if (Transform.Parent is not null) Engine.NotifyReparented(Transform);
+    }
+
+    /// <summary>Creates an active object as the last child of <paramref name="parent"/>; see <see cref="GameObject(Transform, string)"/>.</summary>
+    public GameObject(GameObject parent, string name = "GameObject") : this(ChildOf(parent), name) { }
+
+    /// <summary>
+    /// Creates a child rectangle of <paramref name="parent"/> anchored at one point of it
+    /// (<paramref name="anchor"/>, 0…1 on each axis), its pivot (<paramref name="pivot"/>, the middle
+    /// when null) <paramref name="position"/> canvas units from that point, <paramref name="size"/> canvas units large.
+    /// </summary>
+    public GameObject(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) : this(parent, name)
+    {
+        Transform.SetAnchors(anchor, anchor);
+        if (pivot is { } p) Transform.Pivot = p;
+        Transform.SizeDelta = size;
+        Transform.AnchoredPosition = position;
+    }
+
+    /// <summary>Creates a child rectangle of <paramref name="parent"/> anchored at one point of it; see <see cref="GameObject(Transform, string, Vector2, Vector2, Vector2, Vector2?)"/>.</summary>
+    public GameObject(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+        : this(ChildOf(parent), name, anchor, position, size, pivot) { }
+
+    private static Transform ChildOf(GameObject parent) => (parent ?? throw new ArgumentNullException(nameof(parent))).Transform;
+
+    private static Engine ChildEngine(Transform parent) => (parent ?? throw new ArgumentNullException(nameof(parent))).GameObject.Engine;
+
+    private static Transform? LivingParent(Transform parent, string name)
+    {
+        if (!parent.GameObject._dying) return parent;
+        parent.GameObject.Engine.Log.Error($"{name} cannot be made under {parent.GameObject.Name} while it is being destroyed");
+        return null;
+    }
 
     /// <summary>Creates an object under <paramref name="parent"/> (a root when null) without lifecycle calls.</summary>
     internal GameObject(Engine engine, string name, Transform? parent)
