@@ -67,8 +67,7 @@ public class FrameBenchmark
         var board = new GameObject(engine, "Board");
         for (var i = 0; i < Behaviours; i++)
         {
-            var obj = new GameObject(engine, $"Spinner{i}");
-            obj.Transform.SetParent(board.Transform, worldPositionStays: false);
+            var obj = new GameObject(board, $"Spinner{i}");
             obj.AddComponent<Spinner>(s =>
             {
                 s.Speed = 30 + i % 90;
@@ -78,8 +77,7 @@ public class FrameBenchmark
         var eases = Enum.GetValues<Ease>();
         for (var i = 0; i < Tweens; i++)
         {
-            var ball = new GameObject(engine, $"Ball{i}").Transform;
-            ball.SetParent(board.Transform, worldPositionStays: false);
+            var ball = new GameObject(board, $"Ball{i}").Transform;
             var duration = 0.1f + i % 7 * 0.05f;
             var tween = (i % 4) switch
             {
@@ -108,16 +106,11 @@ public class FrameBenchmark
         for (var row = 0; row < ButtonRows; row++)
         for (var column = 0; column < ButtonColumns; column++)
         {
-            var rect = new GameObject(engine, $"Button{row}-{column}").Transform;
-            rect.SetParent(canvas.Transform, worldPositionStays: false);
-            rect.SetAnchors(Vector2.Zero, Vector2.Zero);
-            rect.Pivot = Vector2.Zero;
-            rect.AnchoredPosition = new Vector2(ButtonOrigin.X + column * ButtonPitch, ButtonOrigin.Y + row * ButtonPitch);
-            rect.SizeDelta = new Vector2(ButtonSize, ButtonSize);
-            rect.GameObject.AddComponent<Image>();
-            var button = rect.GameObject.AddComponent<Button>();
-            button.OnClick.AddListener(() => _clicks++);
-            rect.GameObject.AddComponent<EnterCounter>().Entered = () => _entries++;
+            var at = new Vector2(ButtonOrigin.X + column * ButtonPitch, ButtonOrigin.Y + row * ButtonPitch);
+            var node = new GameObject(canvas, $"Button{row}-{column}", Vector2.Zero, at, new Vector2(ButtonSize, ButtonSize), Vector2.Zero);
+            node.AddComponent<Image>();
+            node.AddComponent<Button>().OnClick.AddListener(() => _clicks++);
+            node.AddComponent<EnterCounter>().Entered = () => _entries++;
         }
     }
 

@@ -114,16 +114,8 @@ internal static class ArtSheetScene
     }
 
     /// <summary>A child centred at <paramref name="at"/>: pixels from the parent's top-left corner, or from its centre (y up) when <paramref name="centred"/>.</summary>
-    internal static GameObject Node(GameObject parent, string name, Vector2 at, Vector2 size, bool centred = false)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, false);
-        var anchor = centred ? new Vector2(0.5f, 0.5f) : new Vector2(0, 1);
-        node.Transform.SetAnchors(anchor, anchor);
-        node.Transform.AnchoredPosition = centred ? at : new Vector2(at.X, -at.Y);
-        node.Transform.SizeDelta = size;
-        return node;
-    }
+    internal static GameObject Node(GameObject parent, string name, Vector2 at, Vector2 size, bool centred = false) =>
+        centred ? new(parent, name, new Vector2(0.5f), at, size) : new(parent, name, new Vector2(0, 1), new Vector2(at.X, -at.Y), size);
 
     internal static Image Picture(GameObject node, Sprite sprite, ImageType type = ImageType.Simple)
     {
@@ -136,12 +128,7 @@ internal static class ArtSheetScene
 
     internal static void Caption(GameObject parent, string text, float x, float y, float size = 20, Color? colour = null)
     {
-        var node = new GameObject(parent.Engine, "Caption");
-        node.Transform.SetParent(parent.Transform, false);
-        node.Transform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        node.Transform.Pivot = new Vector2(0, 1);
-        node.Transform.AnchoredPosition = new Vector2(x, -y);
-        node.Transform.SizeDelta = new Vector2(400, size * 1.4f);
+        var node = new GameObject(parent, "Caption", new Vector2(0, 1), new Vector2(x, -y), new Vector2(400, size * 1.4f), new Vector2(0, 1));
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;

@@ -21,7 +21,7 @@ public static class AdsScene
     {
         var root = Canvas(engine, "Ads Viewer Canvas");
         Image(Fill(root, "Background"), UiArt.Background, Color.White);
-        var title = Node(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1000, 120));
+        var title = new GameObject(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1000, 120));
         var titleLabel = Label(title, "Ad overlays", 88, Color.White);
         titleLabel.OutlineColor = Ink;
         titleLabel.OutlineWidth = 5;
@@ -30,9 +30,9 @@ public static class AdsScene
         var ads = AdsSetup.AddTo(scene);
 
         var paid = 0;
-        var panel = Node(root, "Board", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(960, 1300));
+        var panel = new GameObject(root, "Board", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(960, 1300));
         Image(panel, PanelArt.Panel, Color.White, ImageType.Sliced);
-        var status = Label(Node(panel, "Status", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(860, 90)), "Rewards paid: 0", 52, Ink);
+        var status = Label(new GameObject(panel, "Status", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(860, 90)), "Rewards paid: 0", 52, Ink);
         (string Text, Action Press)[] buttons =
         [
             ("Rewarded video", () => ads.ShowRewardAd(() => status.Text = "Rewards paid: " + ++paid)),
@@ -48,7 +48,7 @@ public static class AdsScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var (text, press) = buttons[i];
-            var node = Node(panel, text, new Vector2(0.5f, 1), new Vector2(0, -230 - i * 118), new Vector2(760, 100));
+            var node = new GameObject(panel, text, new Vector2(0.5f, 1), new Vector2(0, -230 - i * 118), new Vector2(760, 100));
             var image = Image(node, i % 2 == 0 ? PanelArt.GreenButton : PanelArt.OrangeButton, Color.White, ImageType.Sliced);
             var button = node.AddComponent<Button>();
             button.TargetGraphic = image;
@@ -57,6 +57,6 @@ public static class AdsScene
             caption.Transform.OffsetMax = new Vector2(0, -8);
             Label(caption, text, 44, Color.White);
         }
-        Label(Node(root, "Keys", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(1000, 70)), "Debug keys: Q log · W interstitial · E rewarded video", 40, Ink);
+        Label(new GameObject(root, "Keys", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(1000, 70)), "Debug keys: Q log · W interstitial · E rewarded video", 40, Ink);
     }
 }

@@ -24,22 +24,22 @@ public static class BenchScene
         for (var i = 0; i < balls.Length; i++)
             balls[i] = DemoArt.Ball($"bench-ball-{i}", 120 + i * 12, Color.FromHex(colours[i]), (2 << i).ToString());
         var badge = DemoArt.Ball("bench-badge", 56, Color.FromHex("#1E2433"), "K");
-        var field = Node(root, "Field", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(1000, 1400));
+        var field = new GameObject(root, "Field", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(1000, 1400));
         var random = engine.Random;
         for (var i = 0; i < Balls; i++)
         {
             var sprite = balls[i % balls.Length];
             var start = new Vector2(random.Range(-440f, 440f), random.Range(-640f, 640f));
-            var ball = Node(field, $"Ball {i}", new Vector2(0.5f, 0.5f), start, sprite.NativeSize * 0.8f);
+            var ball = new GameObject(field, $"Ball {i}", new Vector2(0.5f, 0.5f), start, sprite.NativeSize * 0.8f);
             Image(ball, sprite, Color.White);
-            var mark = Node(ball, "Badge", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(48, 48));
+            var mark = new GameObject(ball, "Badge", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(48, 48));
             Image(mark, badge, Color.White);
             ball.AddComponent<Drift>().Phase = i * 0.37f;
         }
         var panel = DemoArt.Panel("bench-panel", 64, 64, 20, Color.White, Color.Clear);
         for (var i = 0; i < Panels; i++)
         {
-            var cell = Node(root, $"Panel {i}", new Vector2(0, 1), new Vector2(100 + i % 5 * 200, -60 - i / 5 * 70), new Vector2(180, 60));
+            var cell = new GameObject(root, $"Panel {i}", new Vector2(0, 1), new Vector2(100 + i % 5 * 200, -60 - i / 5 * 70), new Vector2(180, 60));
             Image(cell, panel, Color.FromHex(colours[i % colours.Length]).WithAlpha(0.9f), ImageType.Sliced);
             Label(Fill(cell, "Text"), $"关卡 {i + 1}", 34, Color.White);
         }

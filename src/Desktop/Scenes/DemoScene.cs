@@ -81,10 +81,7 @@ public static class DemoScene
         var isCanvas = parent.GetComponent<Canvas>() is not null;
         var anchor = isCanvas ? new Vector2(0.5f, 0) : Vector2.Zero;
         var position = isCanvas ? rect.Min - new Vector2(540, 0) : rect.Min;
-        var node = Node(parent, name, anchor, position, rect.Size);
-        node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = position;
-        return node;
+        return new GameObject(parent, name, anchor, position, rect.Size, Vector2.Zero);
     }
 
     private static void BuildBalls(GameObject root)
@@ -95,7 +92,7 @@ public static class DemoScene
         for (var i = 0; i < numbers.Length; i++)
         {
             var size = 150;
-            var ball = Node(row, "Ball " + numbers[i], new Vector2(0, 0.5f), new Vector2(80 + i * 160, 0), new Vector2(size, size));
+            var ball = new GameObject(row, "Ball " + numbers[i], new Vector2(0, 0.5f), new Vector2(80 + i * 160, 0), new Vector2(size, size));
             var image = Image(ball, DemoArt.Ball("demo-ball-" + numbers[i], size, Color.FromHex(colours[i]), numbers[i]), Color.White);
             if (i == 3)
             {
@@ -115,7 +112,7 @@ public static class DemoScene
         text.Transform.OffsetMin = new Vector2(40, 110);
         Label(text, "Drop the balls into the box: two equal balls merge into the next number. 点击开始，新的目标：合成 2048！Ice balls (冰) melt after two merges.", 44, Ink, TextAnchor.UpperLeft);
 
-        var bar = Node(panel, "Progress", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(880, 44));
+        var bar = new GameObject(panel, "Progress", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(880, 44));
         Image(bar, DemoArt.Panel("demo-bar", 44, 44, 20, Color.White, Color.Clear), Ink.WithAlpha(0.15f), ImageType.Sliced);
         var fill = Fill(bar, "Fill", 4);
         var fillImage = Image(fill, null, Color.FromHex("#2FB67C"), ImageType.Filled);
@@ -134,7 +131,7 @@ public static class DemoScene
         press.OnClick.AddListener(() => caption.Text = $"继续 ×{++clicks}");
 
         var toggleNode = At(root, "Pause Toggle", new Rect(560, 780, 460, 120));
-        var box = Node(toggleNode, "Box", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(96, 96));
+        var box = new GameObject(toggleNode, "Box", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(96, 96));
         var boxImage = Image(box, DemoArt.Panel("demo-box", 96, 96, 24, Color.White, Ink, 5), Color.White, ImageType.Sliced);
         var check = Image(Fill(box, "Check", 8), DemoArt.Check("demo-check", 80, Color.FromHex("#2FB67C")), Color.White);
         Image(toggleNode, null, Color.Clear);
@@ -161,7 +158,7 @@ public static class DemoScene
         var viewport = Fill(view, "Viewport", 12);
         viewport.AddComponent<RectMask>();
         Image(viewport, null, Color.Clear);
-        var content = Node(viewport, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(676, 20 * 100));
+        var content = new GameObject(viewport, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(676, 20 * 100));
         content.Transform.Pivot = new Vector2(0.5f, 1);
         var scroll = view.AddComponent<ScrollView>();
         scroll.Viewport = viewport.Transform;
@@ -169,7 +166,7 @@ public static class DemoScene
         var cellSprite = DemoArt.Panel("demo-cell", 48, 48, 14, Color.White, Color.Clear);
         for (var i = 0; i < 20; i++)
         {
-            var cell = Node(content, $"Cell {i + 1}", new Vector2(0.5f, 1), new Vector2(0, -50 - i * 100), new Vector2(640, 86));
+            var cell = new GameObject(content, $"Cell {i + 1}", new Vector2(0.5f, 1), new Vector2(0, -50 - i * 100), new Vector2(640, 86));
             Image(cell, cellSprite, i % 2 == 0 ? Color.FromHex("#DDEEFF") : Color.FromHex("#FFE9D6"), ImageType.Sliced);
             Label(Fill(cell, "Text", 24), $"关卡 {i + 1}   {(i < 3 ? "完成 ★★★" : i < 6 ? "新的目标" : "未开始")}", 42, Ink, TextAnchor.MiddleLeft);
         }
@@ -189,28 +186,24 @@ public static class DemoScene
     {
         var mascot = new GameObject(engine, "Mascot");
         mascot.Transform.Position = new Vector3(5000, 0, 0);
-        var camera = new GameObject(engine, "Mascot Camera");
-        camera.Transform.SetParent(mascot.Transform, false);
+        var camera = new GameObject(mascot, "Mascot Camera");
         var lens = camera.AddComponent<Camera>();
         lens.OrthographicSize = 130;
         lens.TargetTexture = film;
         lens.Root = mascot;
-        var body = new GameObject(engine, "Body");
-        body.Transform.SetParent(mascot.Transform, false);
+        var body = new GameObject(mascot, "Body");
         body.AddComponent<SpriteRenderer>().Sprite = DemoArt.Ball("demo-mascot-body", 180, Color.FromHex("#2FB67C"), null);
         body.AddComponent<Bob>();
         var eyeWhite = DemoArt.Ball("demo-eye", 48, Color.White, null);
         var pupil = DemoArt.Ball("demo-pupil", 22, Ink, null);
         foreach (var side in new[] { -1, 1 })
         {
-            var eye = new GameObject(engine, side < 0 ? "Left Eye" : "Right Eye");
-            eye.Transform.SetParent(body.Transform, false);
+            var eye = new GameObject(body, side < 0 ? "Left Eye" : "Right Eye");
             eye.Transform.LocalPosition = new Vector3(side * 36, 24, 0);
             var white = eye.AddComponent<SpriteRenderer>();
             white.Sprite = eyeWhite;
             white.SortingOrder = 1;
-            var dot = new GameObject(engine, "Pupil");
-            dot.Transform.SetParent(eye.Transform, false);
+            var dot = new GameObject(eye, "Pupil");
             dot.Transform.LocalPosition = new Vector3(side * 4, -4, 0);
             var p = dot.AddComponent<SpriteRenderer>();
             p.Sprite = pupil;

@@ -19,21 +19,10 @@ public static class UiNodes
         return root;
     }
 
-    /// <summary>A child at <paramref name="position"/> (pivot offset from its anchor point) of <paramref name="size"/> canvas units.</summary>
-    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, false);
-        node.Transform.SetAnchors(anchor, anchor);
-        node.Transform.AnchoredPosition = position;
-        node.Transform.SizeDelta = size;
-        return node;
-    }
-
     /// <summary>A child that fills its parent, inset by <paramref name="inset"/> on every side.</summary>
     public static GameObject Fill(GameObject parent, string name, float inset = 0)
     {
-        var node = Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var node = new GameObject(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
         node.Transform.OffsetMin = new Vector2(inset);
         node.Transform.OffsetMax = new Vector2(-inset);

@@ -28,8 +28,7 @@ public static class AdsSetup
     public static Ads AddTo(GameObject parent)
     {
         var engine = parent.Engine;
-        var host = new GameObject(engine, AdsObjectName);
-        host.Transform.SetParent(parent.Transform, false);
+        var host = new GameObject(parent, AdsObjectName);
         var overlay = AddOverlay(host);
         var settings = AdSettings.Load(engine);
         var standIn = StandInAds.Of(engine);
@@ -40,8 +39,7 @@ public static class AdsSetup
 
     private static GameObject AddOverlay(GameObject host)
     {
-        var overlay = new GameObject(host.Engine, OverlayName);
-        overlay.Transform.SetParent(host.Transform, false);
+        var overlay = new GameObject(host, OverlayName);
         // Under no canvas it fits the screen by itself; inside one, it covers that canvas.
         overlay.Transform.SetAnchors(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
         overlay.Transform.OffsetMin = System.Numerics.Vector2.Zero;

@@ -12,6 +12,8 @@ namespace Two.Art;
 /// </summary>
 public static class BallLooks
 {
+    private static readonly Vector2 Centre = new(0.5f);
+
     public const string BadgeChild = "NumImg";
     public const string IceChild = "FreezeImg";
 
@@ -19,7 +21,7 @@ public static class BallLooks
     public static GameObject Normal(Engine engine, int slot)
     {
         var ball = Ball(engine, $"Ball{slot}", BallArt.Ball(slot));
-        var ice = Child(ball, IceChild, Vector2.Zero, new Vector2(2 * BallSizes.IceRadius(slot)));
+        var ice = new GameObject(ball, IceChild, Centre, Vector2.Zero, new Vector2(2 * BallSizes.IceRadius(slot)));
         Picture(ice, SpecialBallArt.Ice);
         ice.SetActive(false);
         return ball;
@@ -43,19 +45,10 @@ public static class BallLooks
         var image = Picture(ball, sprite);
         image.SetNativeSize();
         var (offset, size) = BallArt.BadgePlacementOnRadius(sprite.Width / 2f);
-        var badge = Child(ball, BadgeChild, offset, new Vector2(size));
+        var badge = new GameObject(ball, BadgeChild, Centre, offset, new Vector2(size));
         Picture(badge, BadgeArt.Badge("K"));
         badge.SetActive(false);
         return ball;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector2 at, Vector2 size)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        node.Transform.AnchoredPosition = at;
-        node.Transform.SizeDelta = size;
-        return node;
     }
 
     private static Image Picture(GameObject node, Sprite sprite)

@@ -32,12 +32,12 @@ public static class BoardTemplates
     {
         var root = new GameObject(engine, "Wind");
         root.Transform.SizeDelta = new Vector2(900, 900);
-        var gusts = Child(root, "Gusts");
+        var gusts = new GameObject(root, "Gusts");
         for (var i = 0; i < 3; i++)
         {
-            var gust = Child(gusts, $"Gust{i}");
+            var gust = new GameObject(gusts, $"Gust{i}");
             gust.Transform.LocalEulerAngles = new Vector3(0, 0, i * 120);
-            var swirl = Child(gust, "Swirl");
+            var swirl = new GameObject(gust, "Swirl");
             swirl.Transform.AnchoredPosition = new Vector2(0, 170 + i * 50);
             var image = swirl.AddComponent<Image>();
             image.Sprite = BoardArt.Swirl;
@@ -45,7 +45,7 @@ public static class BoardTemplates
             image.Color = new Color(1, 1, 1, 0.85f);
             image.SetNativeSize();
         }
-        var streaks = Child(root, "Streaks").AddComponent<ParticleSystem>();
+        var streaks = new GameObject(root, "Streaks").AddComponent<ParticleSystem>();
         streaks.Looping = true;
         streaks.Duration = 1f;
         streaks.RateOverTime = 40;
@@ -76,7 +76,7 @@ public static class BoardTemplates
 
     private static void AddBurst(GameObject root, string name, int count, Sprite sprite, Color a, Color b, float minSize, float maxSize, ParticleBlend blend)
     {
-        var ps = Child(root, name).AddComponent<ParticleSystem>();
+        var ps = new GameObject(root, name).AddComponent<ParticleSystem>();
         ps.Duration = 0.3f;
         ps.Bursts.Add(new ParticleBurst(0, count));
         ps.Radius = BallSizes.BoxInnerHalfWidth;
@@ -109,12 +109,5 @@ public static class BoardTemplates
         source.PlayOnAwake = true;
         root.AddComponent<SoundObject>();
         return root;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return node;
     }
 }

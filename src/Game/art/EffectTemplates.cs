@@ -47,14 +47,12 @@ public static class EffectTemplates
         var radius = BallSizes.Radius(slot);
         var root = new GameObject(engine, $"MergeEffect{slot}");
         root.Transform.SizeDelta = burst.NativeSize;
-        var shine = new GameObject(engine, "Shine");
-        shine.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var shine = new GameObject(root, "Shine");
         var image = shine.AddComponent<Image>();
         image.Sprite = burst;
         image.RaycastTarget = false;
         image.SetNativeSize();
-        var sparks = new GameObject(engine, "Sparks");
-        sparks.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var sparks = new GameObject(root, "Sparks");
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.Duration = 0.2f;
         ps.Bursts.Add(new ParticleBurst(0, 8 + slot));
@@ -81,13 +79,11 @@ public static class EffectTemplates
     public static GameObject IceBreak(Engine engine)
     {
         var root = new GameObject(engine, "bingdong");
-        var flash = new GameObject(engine, "Flash");
-        flash.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var flash = new GameObject(root, "Flash");
         var renderer = flash.AddComponent<SpriteRenderer>();
         renderer.Sprite = SpecialBallArt.Ice;
         renderer.Size = new Vector2(180, 180);
-        var shards = new GameObject(engine, "Shards");
-        shards.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var shards = new GameObject(root, "Shards");
         var ps = shards.AddComponent<ParticleSystem>();
         ps.Duration = 0.2f;
         ps.Bursts.Add(new ParticleBurst(0, 16));
@@ -101,8 +97,7 @@ public static class EffectTemplates
         ps.Drag = 0.5f;
         ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.4f);
         ps.Sprite = EffectArt.IceShard;
-        var frost = new GameObject(engine, "Frost");
-        frost.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var frost = new GameObject(root, "Frost");
         var fs = frost.AddComponent<ParticleSystem>();
         fs.Duration = 0.2f;
         fs.Bursts.Add(new ParticleBurst(0, 14));

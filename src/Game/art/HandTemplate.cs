@@ -32,8 +32,7 @@ public static class HandTemplate
     {
         var root = new GameObject(engine, "Hand");
         root.Transform.SizeDelta = new Vector2(HandArt.Size, HandArt.Size);
-        var pose = new GameObject(engine, "Pose");
-        pose.Transform.SetParent(root.Transform, worldPositionStays: false);
+        var pose = new GameObject(root, "Pose");
         pose.Transform.SizeDelta = root.Transform.SizeDelta;
         Image(pose, "Grasp", HandArt.Grasp, Vector3.One);
         Image(pose, "Attack", HandArt.Attack, Vector3.Zero);
@@ -45,8 +44,7 @@ public static class HandTemplate
 
     private static void Image(GameObject parent, string name, Sprite sprite, Vector3 scale)
     {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var node = new GameObject(parent, name);
         node.Transform.LocalScale = scale;
         var image = node.AddComponent<Image>();
         image.Sprite = sprite;

@@ -63,8 +63,7 @@ public static class MascotTemplate
 
     private static GameObject Node(GameObject parent, string name, float x, float y)
     {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var node = new GameObject(parent, name);
         node.Transform.LocalPosition = new Vector3(x, y, 0);
         return node;
     }

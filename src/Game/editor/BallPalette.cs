@@ -77,8 +77,7 @@ public class BallPalette : Behaviour
             BallType.Shot => editor.shotBallPrefab.GetComponent<Image>()?.Sprite,
             _ => ballSprites[Utils.GetIndex(n) - 1],
         };
-        var ghost = new GameObject(Engine, "Carried ball");
-        ghost.Transform.SetParent(dragLayer, worldPositionStays: false);
+        var ghost = new GameObject(dragLayer, "Carried ball");
         var image = ghost.AddComponent<Image>();
         image.Sprite = sprite;
         image.RaycastTarget = false;

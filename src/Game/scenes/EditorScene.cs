@@ -116,8 +116,8 @@ public static class EditorScene
     private static GameObject BuildDropZone(Transform blockPool)
     {
         var board = blockPool.Parent!;
-        var zone = new GameObject(blockPool.GameObject.Engine, "BoxDropZone");
-        zone.Transform.SetParent(board, worldPositionStays: false, blockPool.GetSiblingIndex());
+        var zone = new GameObject(board, "BoxDropZone");
+        zone.Transform.SetSiblingIndex(blockPool.GetSiblingIndex());
         zone.Transform.SetAnchors(blockPool.AnchorMin, blockPool.AnchorMax);
         zone.Transform.AnchoredPosition = blockPool.AnchoredPosition;
         zone.Transform.SizeDelta = blockPool.SizeDelta;
@@ -128,8 +128,7 @@ public static class EditorScene
     /// <summary>Faint lines every grid step over the box's inside, shown while snapping is on.</summary>
     private static GameObject BuildGridLines(GameObject pool)
     {
-        var lines = new GameObject(pool.Engine, "GridLines");
-        lines.Transform.SetParent(pool.Transform, worldPositionStays: false);
+        var lines = new GameObject(pool, "GridLines");
         lines.Transform.SizeDelta = pool.Transform.SizeDelta;
         var area = LevelBounds.Interior;
         const float step = 25;
@@ -143,8 +142,7 @@ public static class EditorScene
 
     private static void Line(GameObject parent, Vector2 at, Vector2 size, bool axis)
     {
-        var line = new GameObject(parent.Engine, "Line");
-        line.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var line = new GameObject(parent, "Line");
         line.Transform.AnchoredPosition = at;
         line.Transform.SizeDelta = size;
         Picture(line, null, (axis ? EditorArt.Selection : Color.White).WithAlpha(axis ? 0.45f : 0.22f));

@@ -129,8 +129,7 @@ internal sealed class EditorSidebars
         var picture = Picture(ball, BallArt.Ball(1), Color.White);
         picture.PreserveAspect = true;
         var (offset, size) = BallArt.BadgePlacementOnRadius(side / 2);
-        var badge = new GameObject(ball.Engine, "Badge");
-        badge.Transform.SetParent(ball.Transform, worldPositionStays: false);
+        var badge = new GameObject(ball, "Badge");
         badge.Transform.AnchoredPosition = offset;
         badge.Transform.SizeDelta = new Vector2(size * 0.8f);
         Picture(badge, BadgeArt.Badge("K"), Color.White);

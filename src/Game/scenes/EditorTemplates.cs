@@ -41,8 +41,7 @@ internal sealed class EditorTemplates
         var picture = ball.GetComponent<Image>()!;
         picture.RaycastTarget = true;
         var side = picture.Transform.SizeDelta.X + 22;
-        var ring = new GameObject(ball.Engine, "Selected");
-        ring.Transform.SetParent(ball.Transform, worldPositionStays: false);
+        var ring = new GameObject(ball, "Selected");
         ring.Transform.SizeDelta = new Vector2(side, side);
         var ringImage = Picture(ring, EditorArt.SelectionRing, EditorArt.Selection);
         var toggle = ball.AddComponent<Toggle>();
@@ -56,8 +55,7 @@ internal sealed class EditorTemplates
     private static void AddValueTag(GameObject ball)
     {
         var radius = ball.Transform.SizeDelta.X / 2;
-        var tag = new GameObject(ball.Engine, "ValueTag");
-        tag.Transform.SetParent(ball.Transform, worldPositionStays: false);
+        var tag = new GameObject(ball, "ValueTag");
         tag.Transform.AnchoredPosition = new Vector2(0, -radius * 0.62f);
         tag.Transform.SizeDelta = new Vector2(96, 40);
         Picture(tag, EditorArt.PanelFace, Color.Black.WithAlpha(0.6f), sliced: true);
@@ -72,8 +70,7 @@ internal sealed class EditorTemplates
         block.SetActive(false);
         var picture = block.GetComponent<Image>()!;
         picture.RaycastTarget = true;
-        var frame = new GameObject(block.Engine, "Selected");
-        frame.Transform.SetParent(block.Transform, worldPositionStays: false);
+        var frame = new GameObject(block, "Selected");
         frame.Transform.SizeDelta = block.Transform.SizeDelta + new Vector2(26, 26);
         var frameImage = Picture(frame, EditorArt.SelectionFrame, EditorArt.Selection, sliced: true);
         var toggle = block.AddComponent<Toggle>();

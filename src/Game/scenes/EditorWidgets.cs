@@ -17,22 +17,13 @@ internal static class EditorWidgets
     public const float RowHeight = 84;
 
     /// <summary>An empty node covering (x, y, w, h) of its parent, y measured down from the parent's top.</summary>
-    public static GameObject Place(GameObject parent, string name, float x, float y, float w, float h)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        node.Transform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-        node.Transform.Pivot = new Vector2(0, 1);
-        node.Transform.AnchoredPosition = new Vector2(x, -y);
-        node.Transform.SizeDelta = new Vector2(w, h);
-        return node;
-    }
+    public static GameObject Place(GameObject parent, string name, float x, float y, float w, float h) =>
+        new(parent, name, new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h), new Vector2(0, 1));
 
     /// <summary>A node that covers its parent, inset by <paramref name="inset"/>.</summary>
     public static GameObject Fill(GameObject parent, string name, float inset = 0)
     {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        var node = new GameObject(parent, name);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
         node.Transform.OffsetMin = new Vector2(inset);
         node.Transform.OffsetMax = new Vector2(-inset);
@@ -191,8 +182,7 @@ internal static class EditorWidgets
     /// <summary>A window of a modal layer, centred, with its title.</summary>
     public static GameObject Window(GameObject layer, string title, float w, float h, out Label titleLabel)
     {
-        var window = new GameObject(layer.Engine, "Window");
-        window.Transform.SetParent(layer.Transform, worldPositionStays: false);
+        var window = new GameObject(layer, "Window");
         window.Transform.SizeDelta = new Vector2(w, h);
         Picture(window, EditorArt.PanelFace, EditorArt.PanelRaised, sliced: true, raycast: true);
         titleLabel = Caption(window, "Title", title, 48, 32, w - 96, 64, 44, bold: true);

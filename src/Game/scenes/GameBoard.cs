@@ -60,22 +60,22 @@ internal sealed class GameBoard
         board.Root = root.Transform;
         var centre = root.Transform.Pivot;
 
-        var column = Node(root, "BoxColumn", centre, Vector2.Zero, Vector2.Zero);
+        var column = new GameObject(root, "BoxColumn", centre, Vector2.Zero, Vector2.Zero);
         column.Transform.LocalScale = new Vector3(ColumnScale, ColumnScale, 1);
-        var boxes = Node(column, "boxes", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        var boxes = new GameObject(column, "boxes", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         board.Boxes = boxes.Transform;
         board.Box0 = board.BuildBox(boxes, 0, Vector2.Zero).Transform;
         board.Box1 = board.BuildBox(boxes, 1, new Vector2(0, -Main_Quib.BoxSpacing)).Transform;
 
-        board.BlockPool = Node(root, "blockPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
-        board.BallPool = Node(root, "ballPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
+        board.BlockPool = new GameObject(root, "blockPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
+        board.BallPool = new GameObject(root, "ballPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
 
         // The whole play column takes the finger, from below the floor to above the hand.
-        var touch = Node(root, "TouchArea", centre, new Vector2(0, 46), new Vector2(1080, 1260));
+        var touch = new GameObject(root, "TouchArea", centre, new Vector2(0, 46), new Vector2(1080, 1260));
         board.TouchArea = Picture(touch, null, raycast: true);
         board.TouchArea.Color = Color.Clear;
 
-        var drop = Node(root, "ballTransform", new Vector2(0.5f, 0), new Vector2(0, DropY), Vector2.Zero);
+        var drop = new GameObject(root, "ballTransform", new Vector2(0.5f, 0), new Vector2(0, DropY), Vector2.Zero);
         board.Drop = drop.Transform;
         board.DropImage = Picture(drop, BallArt.Ball(1));
         // The hand holds a copy of the ball; the drop position's own picture only gives the copy its height.
@@ -94,7 +94,7 @@ internal sealed class GameBoard
 
     private GameObject BuildBox(GameObject boxes, int id, Vector2 at)
     {
-        var box = Node(boxes, $"box{id}", new Vector2(0.5f), at, new Vector2(2 * HalfWidth, 2 * HalfHeight));
+        var box = new GameObject(boxes, $"box{id}", new Vector2(0.5f), at, new Vector2(2 * HalfWidth, 2 * HalfHeight));
         box.Transform.LocalScale = new Vector3(1 / ColumnScale, 1 / ColumnScale, 1);
         Picture(Centred(box, "Inside", Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)), BoxArt.Inside, ImageType.Sliced);
 

@@ -43,9 +43,9 @@ internal sealed class GameHud
 
         var middle = Column(canvas, "middle");
         hud.Middle = middle;
-        var plate = Node(middle, "TargetPlate", top, new Vector2(0, -190), new Vector2(280, 280));
+        var plate = new GameObject(middle, "TargetPlate", top, new Vector2(0, -190), new Vector2(280, 280));
         Picture(plate, BoardArt.TargetPlate);
-        var caption = Node(plate, "Caption", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 50));
+        var caption = new GameObject(plate, "Caption", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 50));
         var captionLabel = Text(caption, "目标", 36, Color.White);
         captionLabel.OutlineColor = Ink.WithAlpha(0.8f);
         captionLabel.OutlineWidth = 3;
@@ -53,17 +53,17 @@ internal sealed class GameHud
         hud.Target = Picture(target, BallArt.Ball(9));
         hud.Target.SetNativeSize();
         target.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
-        var badge = Node(target, "NumImg", new Vector2(1, 0), new Vector2(-10, 16), new Vector2(BadgeArt.Size, BadgeArt.Size));
+        var badge = new GameObject(target, "NumImg", new Vector2(1, 0), new Vector2(-10, 16), new Vector2(BadgeArt.Size, BadgeArt.Size));
         Picture(badge, BadgeArt.Badge("K"));
         badge.SetActive(false);
 
-        var score = Node(middle, "totalScoreTxt", top, new Vector2(0, -372), new Vector2(440, 84));
+        var score = new GameObject(middle, "totalScoreTxt", top, new Vector2(0, -372), new Vector2(440, 84));
         hud.Score = Text(score, "0", 72, Color.White);
         hud.Score.OutlineColor = Ink.WithAlpha(0.85f);
         hud.Score.OutlineWidth = 5;
         score.AddComponent<LabelPop>();
 
-        var bar = Node(middle, "Slider", top, new Vector2(0, -446), new Vector2(520, 44));
+        var bar = new GameObject(middle, "Slider", top, new Vector2(0, -446), new Vector2(520, 44));
         Picture(bar, BoardArt.BarFrame, ImageType.Sliced);
         var fill = Fill(bar, "Fill");
         fill.Transform.OffsetMin = new Vector2(8, 8);
@@ -73,12 +73,12 @@ internal sealed class GameHud
         hud.Slider.FillMethod = FillMethod.Horizontal;
         hud.Slider.FillAmount = 0;
 
-        var plaque = Node(Column(canvas, "bottom"), "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        var plaque = new GameObject(Column(canvas, "bottom"), "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
         Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);
         hud.Dropped.OutlineWidth = 4;
-        var ballIcon = Node(plaque, "Icon", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(60, 60));
+        var ballIcon = new GameObject(plaque, "Icon", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(60, 60));
         Picture(ballIcon, BallArt.Ball(1));
 
         hud.BuildButtons(canvas);
@@ -95,9 +95,9 @@ internal sealed class GameHud
         var right = Corner(buttons, "rightCorner", 1);
         var centre = new Vector2(0.5f);
 
-        Setting = Button(Node(left, "settingBtn", centre, Vector2.Zero, size), UiArt.SettingsButton);
+        Setting = Button(new GameObject(left, "settingBtn", centre, Vector2.Zero, size), UiArt.SettingsButton);
         // The controller draws the back column mirrored; the arrow is turned back so it still points back.
-        var back = Node(right, "backBtn", centre, Vector2.Zero, size);
+        var back = new GameObject(right, "backBtn", centre, Vector2.Zero, size);
         Back = Button(back, null);
         back.GetComponent<Image>()!.Color = Color.Clear;
         var arrow = Fill(back, "Arrow");
@@ -118,19 +118,19 @@ internal sealed class GameHud
         var canvas = column.GetComponentInParent<Platform.UI.Canvas>()!;
         var pixelsPerUnit = canvas.ScaleFactor;
         var grow = column.Engine.Screen.Size.Y / Layout.Y / pixelsPerUnit;
-        var corner = Node(column, name, new Vector2(side < 0 ? 0 : 1, 1), new Vector2(-side, -1) * ButtonInset * grow, Vector2.Zero);
+        var corner = new GameObject(column, name, new Vector2(side < 0 ? 0 : 1, 1), new Vector2(-side, -1) * ButtonInset * grow, Vector2.Zero);
         corner.Transform.LocalScale = new Vector3(1 / pixelsPerUnit, 1 / pixelsPerUnit, 1);
         return corner;
     }
     /// <summary>A tool button with its stock count; the back column is drawn mirrored, so its count is turned back.</summary>
     private static (Button, Label, GameObject) Tool(GameObject corner, string name, Sprite sprite, bool mirrored)
     {
-        var node = Node(corner, name, new Vector2(0.5f), new Vector2(0, -UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
+        var node = new GameObject(corner, name, new Vector2(0.5f), new Vector2(0, -UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
         var button = Button(node, sprite);
         var disabled = Fill(node, "DisableImg");
         Picture(disabled, null).Color = new Color(0.1f, 0.1f, 0.2f, 0.55f);
         disabled.SetActive(false);
-        var bubble = Node(node, "Count", new Vector2(1, 0), new Vector2(-14, 18), new Vector2(64, 64));
+        var bubble = new GameObject(node, "Count", new Vector2(1, 0), new Vector2(-14, 18), new Vector2(64, 64));
         Picture(bubble, BoardArt.StockBubble);
         if (mirrored) bubble.Transform.LocalScale = new Vector3(-1, 1, 1);
         var count = Text(Fill(bubble, "Text"), "0", 40, Color.White);
@@ -152,7 +152,7 @@ internal sealed class GameHud
         var again = Centred(GameOverNotice, "gameOverNotifyImg", new Vector2(0, -60), new Vector2(420, 130));
         GameOverNoticeImage = Picture(again, PanelArt.GreenButton, ImageType.Sliced, raycast: true);
         Text(Fill(again, "Text"), "重新开始", 56, Color.White);
-        Text(Node(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "失败", 64, Ink);
+        Text(new GameObject(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "失败", 64, Ink);
         GameOverNotice.SetActive(false);
     }
 }

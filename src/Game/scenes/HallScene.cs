@@ -45,19 +45,18 @@ public static class HallScene
         var root = SceneNodes.Canvas(engine, "HallCanvas", 0, out _);
         var canvas = root.Transform;
         Picture(Stretch(canvas, "Background"), UiArt.Background);
-        Picture(Node(canvas, "Hills", new Vector2(0, 1070), new Vector2(1080, 2880), Top, pivot: Top), UiArt.TitleBackdrop);
+        Picture(new GameObject(canvas, "Hills", Top, new Vector2(0, 1070), new Vector2(1080, 2880), Top), UiArt.TitleBackdrop);
         Picture(canvas, "Title", BoardArt.Logo, new Vector2(0, -200), new Vector2(700, 327), anchor: Top);
         var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
 
         var dragonParent = MascotStudio(engine, out var film);
-        var view = Node(canvas, "DragonImg", new Vector2(0, -MascotFeet + MascotScale * StudioLookY),
-            new Vector2(film.Width, film.Height) * MascotScale, Top);
+        var view = new GameObject(canvas, "DragonImg", Top, new Vector2(0, -MascotFeet + MascotScale * StudioLookY), new Vector2(film.Width, film.Height) * MascotScale);
         view.AddComponent<RawImage>(r =>
         {
             r.Texture = film;
             r.RaycastTarget = false;
         });
-        var mascotBtn = Press(Picture(Node(canvas, "MascotBtn", new Vector2(0, -MascotFeet + 190), new Vector2(360, 400), Top), null, Color.Clear));
+        var mascotBtn = Press(Picture(new GameObject(canvas, "MascotBtn", Top, new Vector2(0, -MascotFeet + 190), new Vector2(360, 400)), null, Color.Clear));
         var plaque = Picture(canvas, "DragonName", BoardArt.Plaque, new Vector2(0, -MascotFeet - 46), new Vector2(220, 64), anchor: Top);
         var dragonName = Text(Stretch(plaque.Transform, "Text"), "", 40, Color.White, 3, Palette.Ink);
 
@@ -85,10 +84,8 @@ public static class HallScene
     {
         var studio = new GameObject(engine, "DragonStudio");
         studio.Transform.Position = StudioPosition;
-        var dragonParent = new GameObject(engine, "DragonParent");
-        dragonParent.Transform.SetParent(studio.Transform, worldPositionStays: false);
-        var lens = new GameObject(engine, "DragonCamera");
-        lens.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        var dragonParent = new GameObject(studio, "DragonParent");
+        var lens = new GameObject(studio, "DragonCamera");
         lens.Transform.LocalPosition = new Vector3(0, StudioLookY, 0);
         var target = new RenderTexture(FilmWidth, FilmHeight);
         lens.AddComponent<Camera>(c =>
@@ -105,7 +102,7 @@ public static class HallScene
     private static HallRoomItem RoomTemplate(Transform canvas)
     {
         SectionTitle(canvas, "RoomsTitle", "房间", new Vector2(0, 990));
-        var rooms = Node(canvas, "Rooms", new Vector2(0, 770), new Vector2(1000, 378), Bottom);
+        var rooms = new GameObject(canvas, "Rooms", Bottom, new Vector2(0, 770), new Vector2(1000, 378));
         var picture = Picture(rooms.Transform, "RoomItem", RoomArt.Entry("Hall", "long"), Vector2.Zero, new Vector2(270, 378));
         var card = picture.GameObject;
         var button = Press(picture);
@@ -135,7 +132,7 @@ public static class HallScene
         view.Transform.OffsetMax = new Vector2(-30, -40);
         view.AddComponent<RectMask>();
         Picture(view, null, Color.Clear, hits: true);
-        var content = Node(view.Transform, "Content", Vector2.Zero, new Vector2(960, 218), new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
+        var content = new GameObject(view.Transform, "Content", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(960, 218), new Vector2(0, 0.5f));
         // One row of cards at the lobby's pitch; the content is as wide as the cards it holds.
         var strip = content.AddComponent<GridLayoutGroup>();
         strip.CellSize = new Vector2(172, 212);

@@ -13,8 +13,8 @@ public static class LeaveDialogBuilder
     {
         var root = Stretch(parent, "LeaveDialog");
         Shade(root.Transform, "Mask", 0.55f);
-        var frame = Picture(Node(root.Transform, "Frame", new Vector2(0, 40), new Vector2(840, 640)), PanelArt.Panel, hits: true).Transform;
-        var header = Picture(Node(frame, "Header", new Vector2(0, -10), new Vector2(560, 140), Top), PanelArt.Header).Transform;
+        var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 40), new Vector2(840, 640)), PanelArt.Panel, hits: true).Transform;
+        var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(560, 140)), PanelArt.Header).Transform;
         Text(Stretch(header, "Title"), "退出游戏", 66, Color.White, 6, Color.FromHex("#A3263F")).Transform.AnchoredPosition = new Vector2(0, 8);
         var close = IconButton(frame, "Close", UiArt.CloseButton, new Vector2(-40, -40), 116, TopRight);
         Text(frame, "Question", "要离开当前游戏吗？", new Vector2(0, 60), new Vector2(720, 120), 58, Ink);

@@ -41,7 +41,7 @@ public static class LoadingPanelBuilder
     /// </summary>
     public static TitleScreenParts Build(Transform parent)
     {
-        var music = Node(parent, "TitleMusic", Vector2.Zero, Vector2.Zero).AddComponent<AudioSource>(a =>
+        var music = new GameObject(parent, "TitleMusic", Middle, Vector2.Zero, Vector2.Zero).AddComponent<AudioSource>(a =>
         {
             a.Clip = TitleMusic.Value;
             a.Loop = true;
@@ -53,7 +53,7 @@ public static class LoadingPanelBuilder
         // layer of its own keeps it there, below the dialogs built after the title screen.
         var layer = Stretch(parent, "TitleLayer");
         var root = Stretch(layer.Transform, "LoadingPanel");
-        var backdrop = Node(root.Transform, "Backdrop", new Vector2(0, LoadingPanel.BackgroundOpenY), new Vector2(0, BackdropHeight), Top, Bottom);
+        var backdrop = new GameObject(root.Transform, "Backdrop", Top, new Vector2(0, LoadingPanel.BackgroundOpenY), new Vector2(0, BackdropHeight), Bottom);
         backdrop.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         Picture(backdrop, null, Color.Clear, hits: true);
         // A screen wider than the layout (a tablet) shows the painted hills larger, in their own
@@ -61,15 +61,15 @@ public static class LoadingPanelBuilder
         // where the grown art ends.
         var width = parent.Size.X;
         var grow = MathF.Max(1, width / SceneNodes.Layout.X);
-        var ground = Node(backdrop.Transform, "Ground", new Vector2(0, -(grow - 1) * MascotFeetHeight), new Vector2(0, width * 16 / 9), Bottom, Top);
+        var ground = new GameObject(backdrop.Transform, "Ground", Bottom, new Vector2(0, -(grow - 1) * MascotFeetHeight), new Vector2(0, width * 16 / 9), Top);
         ground.Transform.SetAnchors(Vector2.Zero, new Vector2(1, 0));
         Picture(ground, UiArt.Background, hits: true);
         var feet = new Vector2(0.5f, MascotFeetHeight / BackdropHeight);
-        var art = Node(backdrop.Transform, "Art", new Vector2(0, MascotFeetHeight), new Vector2(SceneNodes.Layout.X, BackdropHeight), Bottom, feet);
+        var art = new GameObject(backdrop.Transform, "Art", Bottom, new Vector2(0, MascotFeetHeight), new Vector2(SceneNodes.Layout.X, BackdropHeight), feet);
         art.Transform.LocalScale = new Vector3(grow, grow, 1);
         Picture(art, UiArt.TitleBackdrop, hits: true);
 
-        var picture = Node(root.Transform, "DragonImg", LoadingPanel.DragonOpenPosition, new Vector2(DragonImageSize));
+        var picture = new GameObject(root.Transform, "DragonImg", Middle, LoadingPanel.DragonOpenPosition, new Vector2(DragonImageSize));
         picture.AddComponent<RawImage>().RaycastTarget = false;
 
         var logo = Picture(root.Transform, "TitleImg", BoardArt.Logo, new Vector2(0, 110), new Vector2(TitleArt.Width, TitleArt.Height)).GameObject;
@@ -79,10 +79,8 @@ public static class LoadingPanelBuilder
 
         var studio = new GameObject(parent.Engine, "DragonStudio");
         studio.Transform.Position = StudioPosition;
-        var dragonParent = new GameObject(parent.Engine, "DragonParent");
-        dragonParent.Transform.SetParent(studio.Transform, worldPositionStays: false);
-        var lens = new GameObject(parent.Engine, "DragonCamera");
-        lens.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        var dragonParent = new GameObject(studio, "DragonParent");
+        var lens = new GameObject(studio, "DragonCamera");
         lens.Transform.LocalPosition = new Vector3(0, StudioViewHalfHeight - 40, 0);
         var camera = lens.AddComponent<Camera>(c =>
         {

@@ -21,22 +21,10 @@ internal static class PanelNodes
     public static readonly Color Ink = Palette.Ink;
     public static readonly Color Outline = Color.FromHex("#2B2350");
 
-    public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent, worldPositionStays: false);
-        var a = anchor ?? Middle;
-        node.Transform.SetAnchors(a, a);
-        node.Transform.Pivot = pivot ?? Middle;
-        node.Transform.SizeDelta = size;
-        node.Transform.AnchoredPosition = position;
-        return node;
-    }
-
     /// <summary>A rectangle covering its parent, grown by <paramref name="outset"/> on every side (negative shrinks it).</summary>
     public static GameObject Stretch(Transform parent, string name, float outset = 0)
     {
-        var node = Node(parent, name, Vector2.Zero, Vector2.Zero);
+        var node = new GameObject(parent, name, Middle, Vector2.Zero, Vector2.Zero);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
         node.Transform.OffsetMin = new Vector2(-outset);
         node.Transform.OffsetMax = new Vector2(outset);
@@ -55,7 +43,7 @@ internal static class PanelNodes
     }
 
     public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? colour = null, Vector2? anchor = null) =>
-        Picture(Node(parent, name, position, size, anchor), sprite, colour);
+        Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite, colour);
 
     /// <summary>
     /// A picture of <paramref name="sprite"/> in its own proportions, centred on its parent and just
@@ -67,7 +55,7 @@ internal static class PanelNodes
         var area = parent.Size;
         var native = sprite.NativeSize;
         var scale = MathF.Max(area.X / native.X, area.Y / native.Y);
-        return Picture(Node(parent, name, Vector2.Zero, native * scale), sprite, hits: hits);
+        return Picture(new GameObject(parent, name, Middle, Vector2.Zero, native * scale), sprite, hits: hits);
     }
 
     /// <summary>A full-rectangle dim that also keeps touches from what lies below.</summary>
@@ -90,7 +78,7 @@ internal static class PanelNodes
     }
 
     public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour, float outline = 0, Vector2? anchor = null) =>
-        Text(Node(parent, name, position, size, anchor), text, fontSize, colour, outline);
+        Text(new GameObject(parent, name, anchor ?? Middle, position, size), text, fontSize, colour, outline);
 
     /// <summary>A button on <paramref name="face"/>'s object, tinted through it.</summary>
     public static Button Press(Image face)
@@ -114,7 +102,7 @@ internal static class PanelNodes
 
     private static Button TextButton(Transform parent, string name, Sprite sprite, Color edge, string caption, Vector2 position, Vector2 size, float fontSize, Vector2? anchor)
     {
-        var face = Picture(Node(parent, name, position, size, anchor), sprite);
+        var face = Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite);
         var label = Text(Stretch(face.Transform, "Caption"), caption, fontSize, Color.White, 5, edge);
         label.Transform.AnchoredPosition = new Vector2(0, 6);
         return Press(face);
@@ -122,7 +110,7 @@ internal static class PanelNodes
 
     /// <summary>A round icon button of <see cref="UiArt.ButtonSize"/> (or <paramref name="side"/>) units.</summary>
     public static Button IconButton(Transform parent, string name, Sprite sprite, Vector2 position, float side = UiArt.ButtonSize, Vector2? anchor = null) =>
-        Press(Picture(Node(parent, name, position, new Vector2(side), anchor), sprite));
+        Press(Picture(new GameObject(parent, name, anchor ?? Middle, position, new Vector2(side)), sprite));
 
     public static Animator Animate(GameObject node, AnimatorController controller)
     {

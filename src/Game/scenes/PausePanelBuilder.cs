@@ -26,7 +26,7 @@ public static class PausePanelBuilder
         var panel = Stretch(root.Transform, "PausePanel");
         Shade(panel.Transform, "Mask", 0.55f);
 
-        var dialog = Node(panel.Transform, "Dialog", new Vector2(0, 40), new Vector2(DialogWidth, DialogHeight));
+        var dialog = new GameObject(panel.Transform, "Dialog", Middle, new Vector2(0, 40), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(520, 128), anchor: Top);
         Text(Stretch(ribbon.Transform, "Text"), "暂停", 68, Color.White, 6, RibbonEdge).Transform.AnchoredPosition = new Vector2(0, 6);

@@ -25,11 +25,11 @@ public static class ResultPanelBuilder
         var mask = Shade(parent, "ResultMask", 0.6f).GameObject;
         mask.SetActive(false);
         var root = Stretch(parent, "ResultPanel");
-        var frame = Picture(Node(root.Transform, "Frame", new Vector2(0, -60), new Vector2(860, 1000)), PanelArt.Panel, hits: true).Transform;
+        var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, -60), new Vector2(860, 1000)), PanelArt.Panel, hits: true).Transform;
 
-        var picture = Node(frame, "Dragon", new Vector2(0, 60), new Vector2(440), Top, Bottom).AddComponent<RawImage>();
+        var picture = new GameObject(frame, "Dragon", Top, new Vector2(0, 60), new Vector2(440), Bottom).AddComponent<RawImage>();
         picture.RaycastTarget = false;
-        var header = Picture(Node(frame, "Header", new Vector2(0, 10), new Vector2(560, 140), Top), PanelArt.Header).Transform;
+        var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, 10), new Vector2(560, 140)), PanelArt.Header).Transform;
         Text(header, "Caption", "关卡", new Vector2(-48, 8), new Vector2(160, 110), 66, Color.White, 6);
         var stage = Text(header, "Stage", "1", new Vector2(62, 8), new Vector2(160, 110), 72, Color.White, 6);
         var stars = SettlementPanelBuilder.StarRow(frame, new Vector2(0, 150));
@@ -40,8 +40,7 @@ public static class ResultPanelBuilder
 
         var studio = new GameObject(parent.Engine, "ResultDragonStudio");
         studio.Transform.Position = StudioPosition;
-        var lens = new GameObject(parent.Engine, "ResultDragonCamera");
-        lens.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        var lens = new GameObject(studio, "ResultDragonCamera");
         lens.Transform.LocalPosition = new Vector3(0, LoadingPanelBuilder.StudioViewHalfHeight - 40, 0);
         var film = new RenderTexture(512, 512);
         picture.Texture = film;

@@ -24,20 +24,9 @@ internal static class SceneNodes
         return root;
     }
 
-    /// <summary>A child anchored at one point of its parent (0…1 on each axis), centred at <paramref name="position"/> from that point.</summary>
-    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        node.Transform.SetAnchors(anchor, anchor);
-        node.Transform.AnchoredPosition = position;
-        node.Transform.SizeDelta = size;
-        return node;
-    }
-
     /// <summary>A child anchored at its parent's centre.</summary>
     public static GameObject Centred(GameObject parent, string name, Vector2 position, Vector2 size) =>
-        Node(parent, name, new Vector2(0.5f), position, size);
+        new GameObject(parent, name, new Vector2(0.5f), position, size);
 
     /// <summary>
     /// A strip of the layout's width standing centred in its parent over its full height. A tall
@@ -46,7 +35,7 @@ internal static class SceneNodes
     /// </summary>
     public static GameObject Column(GameObject parent, string name)
     {
-        var node = Node(parent, name, new Vector2(0.5f), Vector2.Zero, new Vector2(Layout.X, 0));
+        var node = new GameObject(parent, name, new Vector2(0.5f), Vector2.Zero, new Vector2(Layout.X, 0));
         node.Transform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 1));
         return node;
     }
@@ -54,7 +43,7 @@ internal static class SceneNodes
     /// <summary>A child that covers its parent.</summary>
     public static GameObject Fill(GameObject parent, string name)
     {
-        var node = Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var node = new GameObject(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
         return node;
     }

@@ -47,7 +47,7 @@ public static class SettingsPanelBuilder
         }
         Shade(root.Transform, "Mask", 0.6f);
 
-        var dialog = Node(root.Transform, "Dialog", new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
+        var dialog = new GameObject(root.Transform, "Dialog", Middle, new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(560, 128), anchor: Top);
         Text(Stretch(ribbon.Transform, "Text"), "设置", 68, Color.White, 6, RibbonEdge);
@@ -70,7 +70,7 @@ public static class SettingsPanelBuilder
 
     private static GameObject Row(GameObject dialog, string name, Sprite icon, string text, float labelWidth, ref float y)
     {
-        var row = Node(dialog.Transform, name, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
+        var row = new GameObject(dialog.Transform, name, Middle, new Vector2(0, y), new Vector2(RowWidth, RowHeight));
         y -= RowStep;
         Picture(row, PanelArt.Inset);
         Picture(row.Transform, "Icon", icon, new Vector2(70, 0), new Vector2(96, 96), anchor: Left);
@@ -82,9 +82,9 @@ public static class SettingsPanelBuilder
     private static VolumeSlider SliderRow(GameObject dialog, string name, Sprite icon, string text, ref float y)
     {
         var row = Row(dialog, name, icon, text, 200, ref y);
-        var track = Node(row.Transform, "Slider", new Vector2(350 + TrackWidth / 2, 0), new Vector2(TrackWidth, TrackHeight), Left);
+        var track = new GameObject(row.Transform, "Slider", Left, new Vector2(350 + TrackWidth / 2, 0), new Vector2(TrackWidth, TrackHeight));
         Picture(track, SettingsArt.SliderTrack, hits: true);
-        var fill = Node(track.Transform, "Fill", Vector2.Zero, new Vector2(TrackWidth, TrackHeight), Left, pivot: Left);
+        var fill = new GameObject(track.Transform, "Fill", Left, Vector2.Zero, new Vector2(TrackWidth, TrackHeight), Left);
         Picture(fill, SettingsArt.SliderFill);
         var knob = Picture(track.Transform, "Knob", SettingsArt.SliderKnob, new Vector2(TrackWidth, 0), new Vector2(84, 84), anchor: Left);
         var valueTxt = Text(row.Transform, "Value", "100%", new Vector2(-62, 0), new Vector2(110, RowHeight), 38, Ink.WithAlpha(0.8f), anchor: Right);
@@ -99,7 +99,7 @@ public static class SettingsPanelBuilder
     private static Toggle SwitchRow(GameObject dialog, string name, Sprite icon, string text, ref float y)
     {
         var row = Row(dialog, name, icon, text, 440, ref y);
-        var body = Node(row.Transform, "Switch", new Vector2(-110, 0), new Vector2(152, 80), Right);
+        var body = new GameObject(row.Transform, "Switch", Right, new Vector2(-110, 0), new Vector2(152, 80));
         var off = Picture(body, SettingsArt.SwitchOff, hits: true);
         var on = Picture(Stretch(body.Transform, "On"), SettingsArt.SwitchOn);
         var knob = Picture(body.Transform, "Knob", SettingsArt.SwitchKnob, new Vector2(-36, 0), new Vector2(72, 72));

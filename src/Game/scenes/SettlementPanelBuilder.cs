@@ -20,9 +20,9 @@ public static class SettlementPanelBuilder
     {
         var root = Stretch(parent, "SettlementPanel");
         Shade(root.Transform, "Mask", 0.6f);
-        var frame = Picture(Node(root.Transform, "Frame", new Vector2(0, 20), FrameSize), PanelArt.Panel, hits: true).Transform;
+        var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 20), FrameSize), PanelArt.Panel, hits: true).Transform;
 
-        var header = Picture(Node(frame, "Header", new Vector2(0, -10), new Vector2(640, 150), Top), PanelArt.Header).Transform;
+        var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(640, 150)), PanelArt.Header).Transform;
         var title = Text(Stretch(header, "Title"), "关卡 1", 72, Color.White, 6, Color.FromHex("#A3263F"));
         title.Transform.AnchoredPosition = new Vector2(0, 8);
         var confirm = IconButton(frame, "Confirm", UiArt.ConfirmButton, new Vector2(-40, -40), 124, TopRight);
@@ -36,10 +36,10 @@ public static class SettlementPanelBuilder
         var fail = Stretch(frame, "Fail");
         Text(fail.Transform, "Banner", "关卡失败", new Vector2(0, 350), new Vector2(760, 110), 84, Color.FromHex("#9AA3C0"), 7);
         foreach (var (x, y, side, angle) in StarSpots)
-            Picture(Node(fail.Transform, "EmptyStar", new Vector2(x, y + 160), new Vector2(side)), UiArt.StarEmpty).Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+            Picture(new GameObject(fail.Transform, "EmptyStar", Middle, new Vector2(x, y + 160), new Vector2(side)), UiArt.StarEmpty).Transform.LocalEulerAngles = new Vector3(0, 0, angle);
         fail.SetActive(false);
 
-        var row = Node(frame, "Items", new Vector2(0, -230), new Vector2(760, 170));
+        var row = new GameObject(frame, "Items", Middle, new Vector2(0, -230), new Vector2(760, 170));
         var grid = row.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(150, 150);
         grid.Spacing = new Vector2(36, 0);
@@ -74,8 +74,8 @@ public static class SettlementPanelBuilder
         {
             var (x, y, side, angle) = StarSpots[i];
             var at = centre + new Vector2(x, y);
-            Picture(Node(parent, "Slot" + (i + 1), at, new Vector2(side)), UiArt.StarEmpty).Transform.LocalEulerAngles = new Vector3(0, 0, angle);
-            var star = Node(parent, "Star" + (i + 1), at, new Vector2(side * 1.04f));
+            Picture(new GameObject(parent, "Slot" + (i + 1), Middle, at, new Vector2(side)), UiArt.StarEmpty).Transform.LocalEulerAngles = new Vector3(0, 0, angle);
+            var star = new GameObject(parent, "Star" + (i + 1), Middle, at, new Vector2(side * 1.04f));
             star.Transform.LocalEulerAngles = new Vector3(0, 0, angle);
             Picture(star, UiArt.StarEarned);
             Animate(star, PanelMotions.Pop);
@@ -87,7 +87,7 @@ public static class SettlementPanelBuilder
     /// <summary>The inactive template of one reward: a recessed tile with the tool's icon and "+1".</summary>
     private static GameObject RewardItem(Transform row)
     {
-        var item = Node(row, "Item", Vector2.Zero, new Vector2(150, 150));
+        var item = new GameObject(row, "Item", Middle, Vector2.Zero, new Vector2(150, 150));
         Picture(item, PanelArt.Inset);
         Picture(item.Transform, global::SettlementPanel.ItemImageName, null, new Vector2(0, 4), new Vector2(118, 118));
         Text(item.Transform, "Count", "+1", new Vector2(40, -48), new Vector2(90, 56), 44, Color.White, 5);

@@ -35,15 +35,15 @@ internal static class StageGridBuilder
     {
         var root = Stretch(parent, name);
         Cover(root.Transform, "Background", UiArt.Background, hits: true);
-        var header = Picture(Node(root.Transform, "Header", new Vector2(0, -150), new Vector2(660, 150), Top), PanelArt.Header).Transform;
+        var header = Picture(new GameObject(root.Transform, "Header", Top, new Vector2(0, -150), new Vector2(660, 150)), PanelArt.Header).Transform;
         Text(Stretch(header, "Title"), "选择关卡", 72, Color.White, 6, Color.FromHex("#A3263F")).Transform.AnchoredPosition = new Vector2(0, 8);
         var back = IconButton(root.Transform, "Back", UiArt.BackButton, new Vector2(110, -150), anchor: TopLeft);
 
-        var board = Picture(Node(root.Transform, "Board", new Vector2(0, -20), ViewSize + new Vector2(60, 100)), PanelArt.Panel, hits: true).Transform;
-        var view = Node(board, "View", new Vector2(0, -20), ViewSize);
+        var board = Picture(new GameObject(root.Transform, "Board", Middle, new Vector2(0, -20), ViewSize + new Vector2(60, 100)), PanelArt.Panel, hits: true).Transform;
+        var view = new GameObject(board, "View", Middle, new Vector2(0, -20), ViewSize);
         Picture(view, null, Color.Clear, hits: true);
         view.AddComponent<RectMask>();
-        var content = Node(view.Transform, "Content", new Vector2((ViewSize.X - GridWidth) / 2, 0), new Vector2(GridWidth, 0), TopLeft, TopLeft).Transform;
+        var content = new GameObject(view.Transform, "Content", TopLeft, new Vector2((ViewSize.X - GridWidth) / 2, 0), new Vector2(GridWidth, 0), TopLeft).Transform;
         var scroll = view.AddComponent<ScrollView>(s =>
         {
             s.Viewport = view.Transform;
@@ -59,10 +59,10 @@ internal static class StageGridBuilder
     /// <summary>The cell template: a slate face when locked, the blue face, number and stars when open, the award icon and the unlock pieces.</summary>
     private static StageCellParts Cell(Transform content)
     {
-        var cell = Node(content, "Cell", Vector2.Zero, new Vector2(CellWidth, CellHeight), TopLeft, TopLeft);
+        var cell = new GameObject(content, "Cell", TopLeft, Vector2.Zero, new Vector2(CellWidth, CellHeight), TopLeft);
         Picture(cell, StageArt.LockedCell, hits: true);
 
-        var unlock = Node(cell.Transform, "Unlock", Vector2.Zero, new Vector2(340));
+        var unlock = new GameObject(cell.Transform, "Unlock", Middle, Vector2.Zero, new Vector2(340));
         Picture(unlock.Transform, PanelMotions.RaysPart, StageArt.UnlockRays, Vector2.Zero, new Vector2(340));
         Sparks(unlock.Transform);
         Animate(unlock, PanelMotions.Unlock);
@@ -97,7 +97,7 @@ internal static class StageGridBuilder
     /// <summary>A puff of golden sparkles when the unlock effect is shown.</summary>
     private static void Sparks(Transform parent)
     {
-        var ps = Node(parent, "Sparks", Vector2.Zero, Vector2.Zero).AddComponent<ParticleSystem>();
+        var ps = new GameObject(parent, "Sparks", Middle, Vector2.Zero, Vector2.Zero).AddComponent<ParticleSystem>();
         ps.Duration = 0.3f;
         ps.Bursts.Add(new ParticleBurst(0, 18));
         ps.Radius = 60;

@@ -23,7 +23,7 @@ internal static class MediaFixtureScene
         var root = new GameObject(engine, "Canvas");
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();
-        var background = Node(root, "Background", Vector2.Zero, Vector2.Zero);
+        var background = new GameObject(root, "Background", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         background.Transform.SetAnchors(Vector2.Zero, Vector2.One);
         background.AddComponent<Image>().Color = Background;
 
@@ -43,10 +43,10 @@ internal static class MediaFixtureScene
         texture.AntiAliasing = 4;
         camera.TargetTexture = texture;
 
-        var film = Node(root, "Film", FilmRect.Min, FilmRect.Size);
+        var film = new GameObject(root, "Film", Vector2.Zero, FilmRect.Min, FilmRect.Size, Vector2.Zero);
         film.AddComponent<RawImage>().Texture = texture;
 
-        var burst = Node(root, "Burst", BurstCentre, new Vector2(10, 10));
+        var burst = new GameObject(root, "Burst", Vector2.Zero, BurstCentre, new Vector2(10, 10), Vector2.Zero);
         burst.Transform.Pivot = new Vector2(0.5f, 0.5f);
         var sparks = burst.AddComponent<ParticleSystem>();
         sparks.Duration = 1;
@@ -62,21 +62,9 @@ internal static class MediaFixtureScene
         sparks.Blend = ParticleBlend.Additive;
     }
 
-    private static GameObject Node(GameObject parent, string name, Vector2 position, Vector2 size)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, false);
-        node.Transform.SetAnchors(Vector2.Zero, Vector2.Zero);
-        node.Transform.Pivot = Vector2.Zero;
-        node.Transform.AnchoredPosition = position;
-        node.Transform.SizeDelta = size;
-        return node;
-    }
-
     private static GameObject Part(GameObject parent, string name, Sprite sprite, Vector2 at)
     {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent.Transform, false);
+        var node = new GameObject(parent, name);
         node.Transform.LocalPosition = new Vector3(at, 0);
         node.AddComponent<SpriteRenderer>().Sprite = sprite;
         return node;

@@ -39,8 +39,7 @@ public sealed class BallInfoTests : IDisposable
     public void A_copied_ball_keeps_its_values_and_points_at_its_own_badge_and_shell()
     {
         var (ball, badge) = Ball();
-        ball.freezeImg = new GameObject(_host.Engine, "Ice");
-        ball.freezeImg.Transform.SetParent(ball.Transform, worldPositionStays: false);
+        ball.freezeImg = new GameObject(ball.Transform, "Ice");
         ball.Init(7, false, BallType.Freeze);
 
         var copy = GameObject.Instantiate(ball);
@@ -108,8 +107,7 @@ public sealed class BallInfoTests : IDisposable
     private (BallInfo Ball, Image Badge) Ball()
     {
         var ball = new GameObject(_host.Engine, "1").AddComponent<BallInfo>();
-        var badgeObject = new GameObject(_host.Engine, "NumImg");
-        badgeObject.Transform.SetParent(ball.Transform, worldPositionStays: false);
+        var badgeObject = new GameObject(ball.Transform, "NumImg");
         ball.numImg = badgeObject.AddComponent<Image>();
         return (ball, ball.numImg);
     }

@@ -70,7 +70,7 @@ public sealed class ModelTableTests : IDisposable
         _host.Engine.Resources.RegisterTemplate("Prefabs/Test/First", engine =>
         {
             var root = new GameObject(engine, "Mascot");
-            new GameObject(engine, "Body").Transform.SetParent(root.Transform, worldPositionStays: false);
+            _ = new GameObject(root, "Body");
             return root;
         });
         var parent = new GameObject(_host.Engine, "DragonParent");

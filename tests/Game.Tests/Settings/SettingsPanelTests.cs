@@ -119,8 +119,7 @@ public class SettingsPanelTests : IDisposable
     public void The_dialog_blocks_touches_to_the_screen_below_it()
     {
         var canvas = _panel.Transform.Parent!.GameObject;
-        var below = new GameObject(_host.Engine, "Below");
-        below.Transform.SetParent(canvas.Transform, false);
+        var below = new GameObject(canvas, "Below");
         below.Transform.SetSiblingIndex(0);
         below.Transform.SetAnchors(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
         below.AddComponent<Image>();

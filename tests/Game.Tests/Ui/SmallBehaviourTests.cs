@@ -72,8 +72,7 @@ public class SmallBehaviourTests
         using var host = new TestHost();
         var canvas = new GameObject(host.Engine, "Canvas");
         canvas.AddComponent<Canvas>();
-        var effect = new GameObject(host.Engine, "Effect");
-        effect.Transform.SetParent(canvas.Transform, false);
+        var effect = new GameObject(canvas, "Effect");
         effect.AddComponent<UIDepth>().order = 12;
 
         host.Step();
@@ -89,10 +88,10 @@ public class SmallBehaviourTests
     {
         using var host = new TestHost();
         var effect = new GameObject(host.Engine, "Effect");
-        var shown = Child(effect, "Sparks").AddComponent<ParticleSystem>();
-        var hidden = Child(effect, "Smoke");
+        var shown = new GameObject(effect, "Sparks").AddComponent<ParticleSystem>();
+        var hidden = new GameObject(effect, "Smoke");
         var hiddenSystem = hidden.AddComponent<ParticleSystem>();
-        var sprite = Child(effect, "Flash").AddComponent<SpriteRenderer>();
+        var sprite = new GameObject(effect, "Flash").AddComponent<SpriteRenderer>();
         hidden.SetActive(false);
         var depth = effect.AddComponent<UIDepth>();
         depth.isUI = false;
@@ -114,13 +113,13 @@ public class SmallBehaviourTests
     {
         using var host = new TestHost(screen: new Vector2(width, height));
         var effect = new GameObject(host.Engine, "Effect");
-        var sparks = Child(effect, "Sparks");
+        var sparks = new GameObject(effect, "Sparks");
         sparks.AddComponent<ParticleSystem>();
         sparks.Transform.LocalScale = new Vector3(2, 2, 1);
-        var smoke = Child(effect, "Smoke");
+        var smoke = new GameObject(effect, "Smoke");
         smoke.AddComponent<ParticleSystem>();
         smoke.SetActive(false);
-        var gone = Child(effect, "Gone");
+        var gone = new GameObject(effect, "Gone");
         gone.AddComponent<ParticleSystem>();
         var scale = effect.AddComponent<UIParticleScale>();
         GameObject.Destroy(gone);
@@ -137,19 +136,11 @@ public class SmallBehaviourTests
     {
         var canvas = new GameObject(host.Engine, "Canvas");
         canvas.AddComponent<Canvas>();
-        var ball = new GameObject(host.Engine, "7");
-        ball.Transform.SetParent(canvas.Transform, false);
+        var ball = new GameObject(canvas, "7");
         ball.Transform.AnchoredPosition = at;
         ball.AddComponent<RigidBody>().GravityScale = 0;
         var circle = ball.AddComponent<CircleCollider>();
         circle.Radius = 40;
         return (ball, circle);
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(parent.Engine, name);
-        child.Transform.SetParent(parent.Transform, false);
-        return child;
     }
 }

@@ -25,14 +25,8 @@ internal sealed class UiFixture : IDisposable
     public CanvasScaler Scaler { get; }
 
     /// <summary>A child of <paramref name="parent"/> centred at <paramref name="centre"/> of its parent's middle, <paramref name="size"/> canvas units.</summary>
-    public GameObject Element(string name, GameObject parent, Vector2 centre, Vector2 size)
-    {
-        var obj = new GameObject(Engine, name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        obj.Transform.SizeDelta = size;
-        obj.Transform.AnchoredPosition = centre;
-        return obj;
-    }
+    public GameObject Element(string name, GameObject parent, Vector2 centre, Vector2 size) =>
+        new(parent, name, new Vector2(0.5f), centre, size);
 
     /// <summary>An element with an image, so the pointer hits it.</summary>
     public GameObject Panel(string name, GameObject parent, Vector2 centre, Vector2 size)

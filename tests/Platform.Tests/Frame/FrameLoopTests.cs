@@ -45,7 +45,7 @@ public sealed class FrameLoopTests : IDisposable
         {
             if (r.Engine.Time.FrameCount == 1) GameObject.Destroy(r.GameObject.Transform.GetChild(0).GameObject);
         });
-        new GameObject(e, "doomed").Transform.SetParent(obj.Transform);
+        _ = new GameObject(obj, "doomed");
         recorder.StartSequence(Steps());
         obj.Transform.TweenLocalY(10, 1).OnUpdate(() => _log.Add("tween"));
         e.MainThread.Post(() => _log.Add("posted"));

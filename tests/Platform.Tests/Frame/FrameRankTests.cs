@@ -54,13 +54,12 @@ public sealed class FrameRankTests
         if (!canvasFirst) module = engine.GetModule(_ => new GameModule());
         var canvas = new GameObject(engine, "Canvas");
         canvas.AddComponent<Canvas>();
-        var grid = new GameObject(engine, "grid").AddComponent<GridLayoutGroup>();
-        grid.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        var grid = new GameObject(canvas, "grid").AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(120, 80);
         module ??= engine.GetModule(_ => new GameModule());
         host.Step();
 
-        module.Late = () => new GameObject(engine, "cell").Transform.SetParent(grid.Transform, worldPositionStays: false);
+        module.Late = () => new GameObject(grid.Transform, "cell");
         host.Step();
         Assert.Equal(new Vector2(120, 80), grid.Transform.GetChild(0).Size);
     }

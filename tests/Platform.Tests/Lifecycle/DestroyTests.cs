@@ -25,8 +25,7 @@ public sealed class DestroyTests : IDisposable
     {
         _parent = new GameObject(_host.Engine, "parent");
         _parent.AddRecorder(_log, "P");
-        _child = new GameObject(_host.Engine, "child");
-        _child.Transform.SetParent(_parent.Transform);
+        _child = new GameObject(_parent, "child");
         _child.AddRecorder(_log, "C");
         _host.Step();
         _log.Clear();

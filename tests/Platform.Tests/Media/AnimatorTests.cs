@@ -160,7 +160,7 @@ public class AnimatorTests
     {
         using var host = new TestHost();
         var (model, body) = Model(host.Engine);
-        var eye = Child(model, "eye");
+        var eye = new GameObject(model, "eye");
         eye.Transform.LocalScale = new Vector3(2, 2, 1);
         var sprite = eye.AddComponent<SpriteRenderer>();
         var blink = new AnimationClip("blink", 0.2f)
@@ -209,7 +209,7 @@ public class AnimatorTests
     {
         using var host = new TestHost();
         var (model, _) = Model(host.Engine);
-        var badge = Child(model, "badge").AddComponent<Badge>();
+        var badge = new GameObject(model, "badge").AddComponent<Badge>();
         var flash = new AnimationClip("flash", 0.2f).Tint("badge", Keyframe.At(0, Color.Black), Keyframe.At(0.2f, Color.White));
         model.AddComponent<Animator>().Controller = new AnimatorController("c").Add(flash);
 
@@ -251,7 +251,7 @@ public class AnimatorTests
         animator.Play("Bigjump");
         GameObject.Destroy(body);
         host.Step();
-        var fresh = Child(animator.GameObject, "body");
+        var fresh = new GameObject(animator.GameObject, "body");
 
         animator.Rebind();
         animator.Play("Bigjump");

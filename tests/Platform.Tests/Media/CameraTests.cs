@@ -92,7 +92,7 @@ public class CameraTests
     {
         using var host = new TestHost();
         var model = new GameObject(host.Engine, "mascot");
-        var wing = Child(model, "wing");
+        var wing = new GameObject(model, "wing");
         var camera = new GameObject(host.Engine, "dragonCamera").AddComponent<Camera>();
         camera.Transform.LocalPosition = new Vector3(3000, 0, 0);
         camera.OrthographicSize = 400;

@@ -7,19 +7,12 @@ internal static class MediaScene
 {
     public const float Frame = 1f / 60f;
 
-    public static GameObject Child(GameObject parent, string name)
-    {
-        var child = new GameObject(parent.Engine, name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return child;
-    }
-
     /// <summary>A model with a "body" part, for clips that move the body to a fixed height.</summary>
     public static (GameObject Model, GameObject Body) Model(Engine engine, bool active = true)
     {
         var model = new GameObject(engine, "model");
         if (!active) model.SetActive(false);
-        var body = Child(model, "body");
+        var body = new GameObject(model, "body");
         return (model, body);
     }
 

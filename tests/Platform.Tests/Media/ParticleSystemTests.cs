@@ -150,7 +150,7 @@ public class ParticleSystemTests
         var ball = new GameObject(host.Engine, "ball");
         ball.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
         ball.Transform.LocalScale = new Vector3(scale, scale, 1);
-        var sparks = Child(ball, "sparks").AddComponent<ParticleSystem>();
+        var sparks = new GameObject(ball, "sparks").AddComponent<ParticleSystem>();
         sparks.SimulationSpace = space;
         sparks.StartSpeed = 0;
         sparks.StartLifetime = 10;

@@ -10,9 +10,9 @@ public class RendererTests
     {
         using var host = new TestHost();
         var effect = new GameObject(host.Engine, "effect");
-        var flash = Child(effect, "flash").AddComponent<SpriteRenderer>();
-        var sparks = Child(effect, "sparks").AddComponent<ParticleSystem>();
-        var hidden = Child(effect, "hidden");
+        var flash = new GameObject(effect, "flash").AddComponent<SpriteRenderer>();
+        var sparks = new GameObject(effect, "sparks").AddComponent<ParticleSystem>();
+        var hidden = new GameObject(effect, "hidden");
         var spare = hidden.AddComponent<ParticleSystem>();
         hidden.SetActive(false);
 

@@ -9,7 +9,7 @@ public class SkeletonAnimationTests
     {
         var host = new TestHost();
         var hand = new GameObject(host.Engine, "hand");
-        var finger = Child(hand, "body");
+        var finger = new GameObject(hand, "body");
         var animation = hand.AddComponent<SkeletonAnimation>();
         animation.Skeleton = new SkeletonData("hand")
             .Add(Rise("grasp", 30, 0.3f, loop: false))
@@ -88,7 +88,7 @@ public class SkeletonAnimationTests
         using var host = new TestHost();
         var hand = new GameObject(host.Engine, "hand");
         hand.SetActive(false);
-        var finger = Child(hand, "body");
+        var finger = new GameObject(hand, "body");
         var animation = hand.AddComponent<SkeletonAnimation>();
         animation.Skeleton = new SkeletonData("hand").Add(Rise("grasp", 30, 0.3f, loop: false));
         animation.AnimationName = "grasp";

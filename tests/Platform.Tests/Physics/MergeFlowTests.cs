@@ -71,8 +71,7 @@ public class MergeFlowTests
         var resting = Make(1, new Vector2(0, 50));
         var frozen = Make(5, new Vector2(101, 50));
         frozen.GetComponent<CircleCollider>()!.Enabled = false;
-        var shell = new GameObject(scene.Engine, "shell");
-        shell.Transform.SetParent(frozen.Transform, worldPositionStays: false);
+        var shell = new GameObject(frozen, "shell");
         shell.AddComponent<CircleCollider>().Radius = 52;
         var ice = shell.AddComponent<Ice>();
         scene.Step(60);

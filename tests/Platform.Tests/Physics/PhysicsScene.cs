@@ -44,8 +44,7 @@ internal sealed class PhysicsScene : IDisposable
 
     public GameObject Create(string name, Vector2 position, Transform? parent = null)
     {
-        var obj = new GameObject(Engine, name);
-        if (parent is not null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        var obj = parent is null ? new GameObject(Engine, name) : new GameObject(parent, name);
         obj.Transform.Position = new Vector3(position, 0);
         var log = obj.AddComponent<ContactLog>();
         log.Journal = Journal;

@@ -11,10 +11,8 @@ public sealed class ActivationTests : IDisposable
     public ActivationTests()
     {
         _root = new GameObject(_host.Engine, "root");
-        _mid = new GameObject(_host.Engine, "mid");
-        _mid.Transform.SetParent(_root.Transform);
-        _leaf = new GameObject(_host.Engine, "leaf");
-        _leaf.Transform.SetParent(_mid.Transform);
+        _mid = new GameObject(_root, "mid");
+        _leaf = new GameObject(_mid, "leaf");
         _leaf.AddRecorder(_log, "leaf");
         _log.Clear();
     }
@@ -94,11 +92,9 @@ public sealed class ActivationTests : IDisposable
     {
         var holder = new GameObject(_host.Engine, "holder");
         holder.SetActive(!activate);
-        var leaving = new GameObject(_host.Engine, "leaving");
-        leaving.Transform.SetParent(holder.Transform);
+        var leaving = new GameObject(holder, "leaving");
         leaving.AddComponent<Leaver>(l => l.When = when);
-        var after = new GameObject(_host.Engine, "after");
-        after.Transform.SetParent(holder.Transform);
+        var after = new GameObject(holder, "after");
         var calls = new CallLog();
         var recorder = after.AddRecorder(calls, "after");
         _host.Step();

@@ -33,8 +33,7 @@ public sealed class AnchoredPositionTests : IDisposable
         parent.LocalScale = new Vector3(scale, scale, 1);
         parent.LocalRotationZ = rotation;
         parent.AnchoredPosition = new Vector2(1000, 500);
-        var child = new GameObject(_host.Engine, "Child").Transform;
-        child.SetParent(parent, worldPositionStays: false);
+        var child = new GameObject(parent, "Child").Transform;
         child.SetAnchors(anchorMin, anchorMax);
         child.Pivot = pivot;
         return (parent, child);
@@ -98,8 +97,7 @@ public sealed class AnchoredPositionTests : IDisposable
     public void Moving_a_grandparent_moves_every_descendant()
     {
         var (parent, child) = Build(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), 1, 0);
-        var grandchild = new GameObject(_host.Engine, "Grandchild").Transform;
-        grandchild.SetParent(child, worldPositionStays: false);
+        var grandchild = new GameObject(child, "Grandchild").Transform;
         grandchild.LocalPosition = new Vector3(1, 1, 0);
         Approx.Equal(new Vector3(1001, 501, 0), grandchild.Position);
         parent.LocalPosition = new Vector3(0, 0, 0);

@@ -9,12 +9,8 @@ public sealed class HierarchyTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private GameObject Make(string name, GameObject? parent = null)
-    {
-        var obj = new GameObject(_host.Engine, name);
-        if (parent is not null) obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        return obj;
-    }
+    private GameObject Make(string name, GameObject? parent = null) =>
+        parent is null ? new GameObject(_host.Engine, name) : new GameObject(parent, name);
 
     private static string Order(Transform parent) => string.Concat(parent.Children.Select(c => c.GameObject.Name));
 

@@ -15,8 +15,7 @@ public sealed class SceneLoadTests : IDisposable
             new GameObject(e, "Board").AddRecorder(_log, "Board");
             var keeper = new GameObject(e, "Audio") { SurvivesSceneLoad = true };
             keeper.AddRecorder(_log, "Audio");
-            var child = new GameObject(e, "Panel");
-            child.Transform.SetParent(keeper.Transform);
+            _ = new GameObject(keeper, "Panel");
         });
         scenes.Register("Hall", e => new GameObject(e, "Lobby").AddRecorder(_log, "Lobby"));
     }

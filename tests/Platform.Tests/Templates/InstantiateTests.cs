@@ -90,13 +90,10 @@ public sealed class InstantiateTests : IDisposable
         // Built inactive so that fields are set before any Awake, as an authored template would be.
         _template = new GameObject(e, "Panel");
         _template.SetActive(false);
-        _holderObject = new GameObject(e, "Holder");
-        _holderObject.Transform.SetParent(_template.Transform);
-        _image = new GameObject(e, "Image");
-        _image.Transform.SetParent(_holderObject.Transform);
+        _holderObject = new GameObject(_template, "Holder");
+        _image = new GameObject(_holderObject, "Image");
         _image.AddComponent<Marker>().Value = 7;
-        _sibling = new GameObject(e, "Sibling");
-        _sibling.Transform.SetParent(_template.Transform);
+        _sibling = new GameObject(_template, "Sibling");
         var siblingMarker = _sibling.AddComponent<Marker>();
         siblingMarker.Value = 9;
         _holder = _holderObject.AddComponent<Holder>();
@@ -273,8 +270,7 @@ public sealed class InstantiateTests : IDisposable
     {
         var parent = new GameObject(_host.Engine, "Parent").Transform;
         parent.LocalRotationZ = 90;
-        var mascot = new GameObject(_host.Engine, "Mascot").Transform;
-        mascot.SetParent(parent, worldPositionStays: false);
+        var mascot = new GameObject(parent, "Mascot").Transform;
         mascot.LocalScale = new Vector3(scaleX, 1, 1);
         mascot.LocalRotationZ = rotation;
 

@@ -24,16 +24,8 @@ internal sealed class UiScene : IDisposable
     public EventSystem EventSystem => EventSystem.Of(Engine);
 
     /// <summary>An object under <paramref name="parent"/> covering (x, y, w, h) of the parent's rectangle, measured from its lower-left corner.</summary>
-    public GameObject Element(string name, GameObject parent, float x, float y, float w, float h)
-    {
-        var obj = new GameObject(Engine, name);
-        obj.Transform.SetParent(parent.Transform, worldPositionStays: false);
-        obj.Transform.SetAnchors(Vector2.Zero, Vector2.Zero);
-        obj.Transform.Pivot = Vector2.Zero;
-        obj.Transform.AnchoredPosition = new Vector2(x, y);
-        obj.Transform.SizeDelta = new Vector2(w, h);
-        return obj;
-    }
+    public GameObject Element(string name, GameObject parent, float x, float y, float w, float h) =>
+        new(parent, name, Vector2.Zero, new Vector2(x, y), new Vector2(w, h), Vector2.Zero);
 
     /// <summary>An element with an image that takes pointer hits.</summary>
     public GameObject Panel(string name, GameObject parent, float x, float y, float w, float h)

@@ -13,22 +13,13 @@ internal static class TestAdUi
     public static readonly Color Muted = Color.FromHex("#6B6585");
 
     /// <summary>A child hung from <paramref name="anchor"/> of its parent by the same point of itself, at <paramref name="position"/> from there.</summary>
-    public static GameObject At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent, false);
-        node.Transform.SetAnchors(anchor, anchor);
-        node.Transform.Pivot = anchor;
-        node.Transform.AnchoredPosition = position;
-        node.Transform.SizeDelta = size;
-        return node;
-    }
+    public static GameObject At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
+        new(parent, name, anchor, position, size, anchor);
 
     /// <summary>A child that covers its parent, inset by <paramref name="inset"/> on every side.</summary>
     public static GameObject Stretch(Transform parent, string name, float inset = 0)
     {
-        var node = new GameObject(parent.Engine, name);
-        node.Transform.SetParent(parent, false);
+        var node = new GameObject(parent, name);
         node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
         node.Transform.OffsetMin = new Vector2(inset);
         node.Transform.OffsetMax = new Vector2(-inset);
