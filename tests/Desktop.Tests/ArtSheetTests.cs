@@ -34,20 +34,25 @@ public class ArtSheetTests(ITestOutputHelper output)
             Data = data,
         };
         var log = new Log().Capture();
-        var code = WindowHost.Run(options, data, log, (input, _, _) =>
+        int code;
+        try
         {
-            var engine = new Engine(new EngineOptions
+            code = WindowHost.Run(options, data, log, (input, _, _) =>
             {
-                DataFolder = data,
-                Seed = 1,
-                ScreenSize = new Vector2(ArtSheetScene.Width, ArtSheetScene.Height),
-                Input = input,
-                Log = log,
+                var engine = new Engine(new EngineOptions
+                {
+                    DataFolder = data,
+                    Seed = 1,
+                    ScreenSize = new Vector2(ArtSheetScene.Width, ArtSheetScene.Height),
+                    Input = input,
+                    Log = log,
+                });
+                engine.Scenes.Register(ArtSheetScene.Name, e => ArtSheetScene.Build(e, poses));
+                engine.Scenes.Load(ArtSheetScene.Name);
+                return engine;
             });
-            engine.Scenes.Register(ArtSheetScene.Name, e => ArtSheetScene.Build(e, poses));
-            engine.Scenes.Load(ArtSheetScene.Name);
-            return engine;
-        });
+        }
+        finally { Directory.Delete(data, recursive: true); }
         output.WriteLine($"art sheet: {file}");
         Console.WriteLine($"art sheet: {file}");
         Assert.Equal(0, code);

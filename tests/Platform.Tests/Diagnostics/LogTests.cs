@@ -25,7 +25,7 @@ public sealed class LogTests
     [Fact]
     public void The_file_sink_appends_every_line()
     {
-        var folder = Directory.CreateTempSubdirectory("ballmerge-log-").FullName;
+        var folder = Directory.CreateTempSubdirectory("engine-log-").FullName;
         try
         {
             var path = Path.Combine(folder, "logs", "game.log");

@@ -30,7 +30,7 @@ public class HostWindowTests
 
     private sealed class TempFolder : IDisposable
     {
-        public string Path { get; } = Directory.CreateTempSubdirectory("ballmerge-window-").FullName;
+        public string Path { get; } = Directory.CreateTempSubdirectory("engine-window-").FullName;
 
         public void Dispose() => Directory.Delete(Path, recursive: true);
     }

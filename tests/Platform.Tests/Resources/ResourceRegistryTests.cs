@@ -5,7 +5,7 @@ namespace Platform.Tests.Resources;
 public sealed class ResourceRegistryTests : IDisposable
 {
     private readonly TestHost _host = new();
-    private readonly string _folder = Directory.CreateTempSubdirectory("ballmerge-res-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("engine-res-").FullName;
     private readonly ResourceRegistry _registry;
 
     public ResourceRegistryTests()

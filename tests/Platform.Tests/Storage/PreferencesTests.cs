@@ -5,7 +5,7 @@ namespace Platform.Tests.Storage;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("ballmerge-prefs-").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("engine-prefs-").FullName;
     private readonly Log _log = new Log().Capture();
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
