@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld
 
     private void Build(Collider collider, RigidBody? owner)
     {
+        _solverChanged = true;
         Body body;
         System.Numerics.Matrix3x2 frame;
         if (owner?._body is { } ownerBody)
@@ -92,6 +93,7 @@ public sealed partial class PhysicsWorld
     private void DestroyFixtures(Collider collider)
     {
         if (!collider._built) return;
+        _solverChanged = true;
         if (collider._attached is { } owner)
         {
             if (owner._body is { } body)

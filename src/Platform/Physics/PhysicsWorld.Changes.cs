@@ -17,6 +17,7 @@ public sealed partial class PhysicsWorld
     internal void OnBodyTypeChanged(RigidBody rigidBody, BodyType old)
     {
         if (rigidBody._body is not { } body) return;
+        _solverChanged = true;
         var type = rigidBody.BodyType;
         var ended = _ledger.RentList();
         var touches = _ledger.RentList();

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         rigidBody._world = this;
         rigidBody._transform = rigidBody.Transform;
         if (rigidBody._body is not null) return;
+        _solverChanged = true;
         var body = new Body
         {
             BodyType = ToAether(rigidBody.BodyType),
@@ -73,6 +74,7 @@ public sealed partial class PhysicsWorld
     internal void Unregister(RigidBody rigidBody)
     {
         if (rigidBody._body is not { } body) return;
+        _solverChanged = true;
         rigidBody._body = null;
         _bodies.Remove(rigidBody);
         _scaledGravity.Remove(rigidBody);

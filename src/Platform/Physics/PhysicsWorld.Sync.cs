@@ -76,6 +76,7 @@ public sealed partial class PhysicsWorld
         var delta = position - body.Position;
         if (delta.LengthSquared() < PositionTolerance * PositionTolerance && MathF.Abs(turn) < AngleTolerance) return;
         angle = body.Rotation + turn;
+        _solverChanged = true;
         body.SetTransform(ref position, angle);
         lastPosition = position;
         lastAngle = angle;

@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld : IFramePhases
     private SolverIterations _iterations;
     private bool _stepping;
     private int _substeps = 2;
+    // Set whenever this layer changes what the solver holds or where (a body or piece added or
+    // removed, a teleport, a type change); a step may only be skipped as at rest when nothing did.
+    private bool _solverChanged = true;
 
     /// <summary>Creates the world of <paramref name="engine"/>; use <see cref="Of"/>, which also hooks it into the frame loop.</summary>
     public PhysicsWorld(Engine engine)
@@ -82,6 +85,16 @@ public sealed partial class PhysicsWorld : IFramePhases
     /// <summary>Fixed steps simulated so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// True when the last fixed step found the world at rest — every body asleep, nothing moved,
+    /// added, removed or pushed — and so did not run the solver, whose step would have changed
+    /// nothing. A settled board then costs next to nothing per frame.
+    /// </summary>
+    public bool IsAtRest { get; private set; }
+
+    /// <summary>Whether steps at rest skip the solver (always, outside the engine's own tests, which compare against the full step).</summary>
+    internal bool SkipStepsAtRest { get; set; } = true;
+
     /// <summary>Number of bodies in the solver (rigid bodies plus one per static collider).</summary>
     public int SolverBodyCount => _world.BodyList.Count;
 
@@ -106,6 +119,15 @@ public sealed partial class PhysicsWorld : IFramePhases
         FlushPending();
         SyncFromTransforms();
         TakeStepForces(seconds);
+        StepCount++;
+        IsAtRest = SkipStepsAtRest && !_solverChanged && _forced.Count == 0 && AllAsleep();
+        if (IsAtRest)
+        {
+            _ledger.CloseStep();
+            _ledger.DispatchStep();
+            return;
+        }
+        _solverChanged = false;
         var dt = seconds / _substeps;
         for (var i = 0; i < _substeps; i++)
         {
@@ -116,10 +138,24 @@ public sealed partial class PhysicsWorld : IFramePhases
             finally { _stepping = false; }
         }
         EndStepForces();
-        StepCount++;
         WriteBack();
         _ledger.CloseStep();
         _ledger.DispatchStep();
+    }
+
+    /// <summary>
+    /// True when no body can move in the next solver step: every dynamic and kinematic body is
+    /// asleep. The solver's step of such a world only walks its contacts and finds nothing to do, as
+    /// long as nothing was changed since its last step (which <see cref="_solverChanged"/> tells).
+    /// </summary>
+    private bool AllAsleep()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i]._body!;
+            if (body.Awake && body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Static) return false;
+        }
+        return true;
     }
 
     private bool OnSolverBegin(AContact contact)
