@@ -80,21 +80,20 @@ public sealed class Canvas : Behaviour
         get
         {
             var root = RootCanvas;
-            var scaler = root.GameObject.GetComponent<CanvasScaler>();
-            return scaler is { Enabled: true } ? scaler.ComputeScaleFactor(root.ViewportPixels.Size) : 1f;
+            return root.OwnScaleFactor(root.OwnViewport());
         }
     }
 
     /// <summary>The screen area of the root canvas in pixels: its camera's viewport, or the whole screen.</summary>
-    public Rect ViewportPixels
-    {
-        get
-        {
-            var root = RootCanvas;
-            if (root.RenderMode == RenderMode.ScreenSpaceCamera && root.WorldCamera is { } cam) return cam.PixelRect;
-            return new Rect(Vector2.Zero, Engine.Screen.Size);
-        }
-    }
+    public Rect ViewportPixels => RootCanvas.OwnViewport();
+
+    /// <summary>The viewport this canvas fills when it is a root.</summary>
+    private Rect OwnViewport() =>
+        RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera is { } cam ? cam.PixelRect : new Rect(Vector2.Zero, Engine.Screen.Size);
+
+    /// <summary>The scale factor this canvas has as a root filling <paramref name="viewport"/>.</summary>
+    private float OwnScaleFactor(Rect viewport) =>
+        GameObject.GetComponent<CanvasScaler>() is { Enabled: true } scaler ? scaler.ComputeScaleFactor(viewport.Size) : 1f;
 
     /// <summary>Converts a world point of this canvas (canvas units) into screen pixels, origin bottom-left.</summary>
     public Vector2 WorldToScreen(Vector3 world) => new Vector2(world.X, world.Y) * ScaleFactor;
@@ -109,10 +108,11 @@ public sealed class Canvas : Behaviour
     /// <summary>Keeps a root canvas's rectangle on its viewport; called by the registry before events and before drawing.</summary>
     internal void FitRootRect()
     {
+        // Runs for every canvas twice a frame: one walk up for the parent canvas, then the root's own viewport and scaler.
         if (!IsRootCanvas) return;
-        var scale = ScaleFactor;
+        var viewport = OwnViewport();
+        var scale = OwnScaleFactor(viewport);
         if (scale <= 0) return;
-        var viewport = ViewportPixels;
         var size = viewport.Size / scale;
         var centre = (viewport.Min + viewport.Size * 0.5f) / scale;
         var t = Transform;

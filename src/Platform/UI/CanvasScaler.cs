@@ -24,6 +24,10 @@ public sealed class CanvasScaler : Behaviour
     [SerializeField] private Vector2 _referenceResolution = new(1080, 1920);
     [SerializeField] private float _matchWidthOrHeight;
     [SerializeField] private float _constantScaleFactor = 1f;
+    private Vector2 _computedFor;
+    private Vector2 _computedReference;
+    private float _computedMatch;
+    private float _computed;
 
     /// <summary>Fixed scale, or scale with the screen size (the default).</summary>
     public ScaleMode UiScaleMode { get => _scaleMode; set { _scaleMode = value; Refit(); } }
@@ -42,9 +46,15 @@ public sealed class CanvasScaler : Behaviour
     {
         if (_scaleMode == ScaleMode.ConstantPixelSize) return _constantScaleFactor;
         if (_referenceResolution.X <= 0 || _referenceResolution.Y <= 0 || screenPixels.X <= 0 || screenPixels.Y <= 0) return 1f;
+        // Asked several times a frame for the same screen; the blend of logarithms is worked out once per screen and settings.
+        if (screenPixels == _computedFor && _referenceResolution == _computedReference && _matchWidthOrHeight == _computedMatch) return _computed;
         var logWidth = MathF.Log2(screenPixels.X / _referenceResolution.X);
         var logHeight = MathF.Log2(screenPixels.Y / _referenceResolution.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+        _computed = MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+        _computedFor = screenPixels;
+        _computedReference = _referenceResolution;
+        _computedMatch = _matchWidthOrHeight;
+        return _computed;
     }
 
     protected override void OnEnable() => Refit();

@@ -110,8 +110,8 @@ public sealed partial class EventSystem : IFramePhases
 
     private void Process()
     {
+        // The canvases were fitted and laid out just before, by their own hook (see FrameRank).
         _drawListValid = false;
-        CanvasRegistry.Of(_engine).Refresh();
         if (_selected is not null && !_selected.ActiveInHierarchy) _selected = null;
         if (_selected is not null)
         {

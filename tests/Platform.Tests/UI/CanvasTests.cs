@@ -39,6 +39,24 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void A_root_canvas_follows_the_screen_through_a_change_of_size_and_back()
+    {
+        using var ui = new UiScene(new Vector2(1080, 1920));
+        ui.Scaler.MatchWidthOrHeight = 1;
+        ui.Step();
+        Assert.Equal(1f, ui.Canvas.ScaleFactor, 4);
+
+        ui.Engine.Screen.Size = new Vector2(1200, 1600);
+        ui.Step();
+        Assert.Equal(1600f / 1920f, ui.Canvas.ScaleFactor, 4);
+        Assert.True(Vector2.Distance(new Vector2(1440, 1920), ui.Root.Transform.Size) < 0.01f, $"{ui.Root.Transform.Size}");
+
+        ui.Engine.Screen.Size = new Vector2(1080, 1920);
+        ui.Step();
+        Assert.Equal(new Vector2(1080, 1920), ui.Root.Transform.Size);
+    }
+
+    [Fact]
     public void A_root_canvas_covers_the_screen_with_its_lower_left_corner_at_the_world_origin()
     {
         using var ui = new UiScene(new Vector2(1200, 1600));
