@@ -22,6 +22,9 @@ public sealed class Canvas : Behaviour
     [SerializeField] private int _sortingOrder;
     [SerializeField] private bool _overrideSorting;
     [SerializeField] private ICanvasCamera? _worldCamera;
+    private int _fittedVersion = -1;
+    private Rect _fittedViewport;
+    private float _fittedScale;
 
     /// <summary>Overlay (the default) or drawn by <see cref="WorldCamera"/>.</summary>
     public RenderMode RenderMode { get => _renderMode; set => _renderMode = value; }
@@ -108,14 +111,17 @@ public sealed class Canvas : Behaviour
     /// <summary>Keeps a root canvas's rectangle on its viewport; called by the registry before events and before drawing.</summary>
     internal void FitRootRect()
     {
-        // Runs for every canvas twice a frame: one walk up for the parent canvas, then the root's own viewport and scaler.
+        // Runs for every canvas twice a frame: one walk up for the parent canvas, then the root's own
+        // viewport and scaler; the rectangle is only looked at again when one of them or the
+        // canvas's transform (or a parent's) changed since it was last fitted.
         if (!IsRootCanvas) return;
         var viewport = OwnViewport();
         var scale = OwnScaleFactor(viewport);
         if (scale <= 0) return;
+        var t = Transform;
+        if (t.WorldVersion == _fittedVersion && viewport == _fittedViewport && scale == _fittedScale) return;
         var size = viewport.Size / scale;
         var centre = (viewport.Min + viewport.Size * 0.5f) / scale;
-        var t = Transform;
         var half = new Vector2(0.5f, 0.5f);
         if (t.AnchorMin != half || t.AnchorMax != half) t.SetAnchors(half, half);
         if (t.Pivot != half) t.Pivot = half;
@@ -124,6 +130,9 @@ public sealed class Canvas : Behaviour
         if (t.LocalEulerAngles != Vector3.Zero) t.LocalEulerAngles = Vector3.Zero;
         var position = t.Position;
         if (position.X != centre.X || position.Y != centre.Y) t.Position = new Vector3(centre, position.Z);
+        _fittedVersion = t.WorldVersion;
+        _fittedViewport = viewport;
+        _fittedScale = scale;
     }
 
     protected internal override void OnBecameEffective()

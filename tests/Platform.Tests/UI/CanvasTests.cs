@@ -39,7 +39,7 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void A_root_canvas_follows_the_screen_through_a_change_of_size_and_back()
+    public void A_root_canvas_follows_the_screen_through_a_change_of_size_and_back_and_undoes_moves_of_its_rectangle()
     {
         using var ui = new UiScene(new Vector2(1080, 1920));
         ui.Scaler.MatchWidthOrHeight = 1;
@@ -54,6 +54,12 @@ public sealed class CanvasTests
         ui.Engine.Screen.Size = new Vector2(1080, 1920);
         ui.Step();
         Assert.Equal(new Vector2(1080, 1920), ui.Root.Transform.Size);
+
+        ui.Root.Transform.SizeDelta = new Vector2(10, 10);
+        ui.Root.Transform.Position = new Vector3(300, 0, 0);
+        ui.Step();
+        Assert.Equal(new Vector2(1080, 1920), ui.Root.Transform.Size);
+        Assert.Equal(new Vector3(540, 960, 0), ui.Root.Transform.Position);
     }
 
     [Fact]
