@@ -47,6 +47,9 @@ public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
 
     public uint TextureId => _texture.Id;
 
+    /// <summary>Called before the texture is cleared, so quads queued with the old glyphs are drawn first.</summary>
+    public Action? BeforeReset { get; set; }
+
     public int Count => _glyphs.Count;
 
     /// <summary>The glyph of <paramref name="codepoint"/> at <paramref name="pixelSize"/> pixels per line, rasterised on first use.</summary>
@@ -65,6 +68,7 @@ public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
         if (g.Width == 0 || g.Height == 0) return new GlyphEntry(default, 0, 0, g.OffsetX, g.OffsetY, g.Advance);
         if (!_packer.TryPlace(g.Width, g.Height, out var rect))
         {
+            BeforeReset?.Invoke();
             Rlgl.DrawRenderBatchActive();
             _packer.Clear();
             _glyphs.Clear();

@@ -30,7 +30,7 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(FontFace font, Log log)
     {
         Atlas = new SpriteAtlas(font, log);
-        Glyphs = new GlyphAtlas(font);
+        Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
         _labels = new LabelDrawer(Glyphs);
@@ -46,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
     public void Draw(Engine engine, Letterbox box)
     {
+        _batch.Rewind();
         _targets.Watch(engine);
         CanvasRegistry.Of(engine).BuildDrawList(engine, _items);
         _renderers.Collect(engine);
@@ -181,5 +182,6 @@ public sealed class SceneRenderer : IDisposable
         _highlight.Dispose();
         Glyphs.Dispose();
         Atlas.Dispose();
+        _batch.Dispose();
     }
 }
