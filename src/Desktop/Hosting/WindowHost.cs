@@ -17,6 +17,9 @@ public sealed class WindowHost
     /// <summary>Frames run before --bench-frames starts measuring (atlas filled, caches warm).</summary>
     public const int BenchWarmupFrames = 30;
 
+    /// <summary>Environment variable naming a folder: the run's last frame is recorded there for the bare reference program in bench/.</summary>
+    public const string RecordFrameVariable = "BALLMERGE_RECORD_FRAME";
+
     private static readonly Raylib_cs.Color BarColour = new(0, 0, 0, 255);
     private static readonly Raylib_cs.Color ScreenColour = new(18, 20, 28, 255);
 
@@ -135,6 +138,7 @@ public sealed class WindowHost
     {
         var frameLimit = _options.BenchFrames is { } bench ? bench + BenchWarmupFrames : _options.Frames;
         var stats = _options.BenchFrames is { } n ? new FrameStats(n) : null;
+        var recordTo = Environment.GetEnvironmentVariable(RecordFrameVariable);
         for (var frame = 0; frameLimit is null || frame < frameLimit; frame++)
         {
             if (Raylib.WindowShouldClose()) break;
@@ -152,16 +156,36 @@ public sealed class WindowHost
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ScreenColour);
-            renderer.Draw(engine, box);
             var last = frameLimit is { } limit && frame == limit - 1;
+            if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
+            renderer.Draw(engine, box);
+            if (renderer.Recorder is { } recorder) SaveRecording(recorder, renderer, recordTo!);
             if (last && _options.Screenshot is { } file) Screenshots.Save(file, _log);
             if (shoot) Screenshots.Save(Screenshots.NewFilePath(_dataFolder), _log);
+            // What is still queued in Raylib's batch is drawn now, so the CPU figure holds all the
+            // frame's drawing work and only the buffer swap is left out.
+            if (measuring) Rlgl.DrawRenderBatchActive();
             var cpuDone = measuring ? stats!.CpuDone() : 0;
             Raylib.EndDrawing();
+            if (frame == 0) stats?.FirstFrameShown();
             if (measuring) stats!.EndFrame(cpuDone);
             if (!_fullscreen) RememberWindowed();
         }
         if (stats is not null) Console.WriteLine(stats.Report(engine.Scenes.ActiveScene));
+    }
+
+    private void SaveRecording(FrameRecorder recorder, SceneRenderer renderer, string folder)
+    {
+        renderer.Recorder = null;
+        try
+        {
+            recorder.Save(folder, renderer.TextureOf);
+            _log.Info($"frame recorded to {Path.GetFullPath(folder)}: {recorder.Count} quads");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _log.Error($"frame recording to {folder} failed: {e.Message}");
+        }
     }
 
     private void ToggleFullscreen()

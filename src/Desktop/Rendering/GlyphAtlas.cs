@@ -47,6 +47,8 @@ public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
 
     public uint TextureId => _texture.Id;
 
+    public Texture2D Texture => _texture;
+
     /// <summary>Called before the texture is cleared, so quads queued with the old glyphs are drawn first.</summary>
     public Action? BeforeReset { get; set; }
 

@@ -51,7 +51,7 @@ public sealed class HighlightBand : IDisposable
 
         var batch = map.Batch;
         batch.UseShader(_shader);
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        batch.SetBlend(BlendMode.Additive);
         var colour = material.Highlight;
         for (var shift = -1; shift <= 1; shift++)
         {
@@ -60,7 +60,7 @@ public sealed class HighlightBand : IDisposable
             Piece(map, entry, min, max, from, to, fullMinX, fullWidth, c, c + half, 1, 0, colour, strength);
         }
         batch.UseDefaultShader();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        batch.SetBlend(BlendMode.AlphaPremultiply);
     }
 
     private static void Piece(in LocalToTarget map, in AtlasEntry entry, Vector2 min, Vector2 max, float from, float to,

@@ -92,6 +92,9 @@ public sealed unsafe class QuadBatch : IDisposable
         _locations = _defaultLocations;
     }
 
+    /// <summary>Takes down what is drawn while set (the bench's frame recordings).</summary>
+    public FrameRecorder? Recorder { get; set; }
+
     /// <summary>Window pixels per device pixel of the current target.</summary>
     public float Scale => _scale;
 
@@ -111,6 +114,7 @@ public sealed unsafe class QuadBatch : IDisposable
         _originY = box.Y + box.Device.Height * _scale;
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Recorder?.Blend(BlendMode.AlphaPremultiply);
         _clipped = false;
         ApplyScissor();
     }
@@ -148,7 +152,18 @@ public sealed unsafe class QuadBatch : IDisposable
         }
         var x = (int)MathF.Round(min.X);
         var y = (int)MathF.Round(min.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(max.X) - x), Math.Max(0, (int)MathF.Round(max.Y) - y));
+        var w = Math.Max(0, (int)MathF.Round(max.X) - x);
+        var h = Math.Max(0, (int)MathF.Round(max.Y) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+        Recorder?.Scissor(x, y, w, h);
+    }
+
+    /// <summary>Blends what follows with <paramref name="mode"/>; flushes first.</summary>
+    public void SetBlend(BlendMode mode)
+    {
+        Flush();
+        Raylib.BeginBlendMode(mode);
+        Recorder?.Blend(mode);
     }
 
     /// <summary>One quad given by its target-space corners (lower-left, upper-left, upper-right, lower-right).</summary>
@@ -182,6 +197,7 @@ public sealed unsafe class QuadBatch : IDisposable
         v[2] = new QuadVertex(lr.X, lr.Y, e.U1, e.V1, right);
         v[3] = new QuadVertex(ur.X, ur.Y, e.U1, e.V0, right);
         _count++;
+        Recorder?.Quad(e, ll, ul, ur, lr, left, right);
         var last = _runs.Count - 1;
         var run = _runs[last];
         _runs[last] = (run.Texture, run.First, run.Count + 1);

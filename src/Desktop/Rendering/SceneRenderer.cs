@@ -40,6 +40,16 @@ public sealed class SceneRenderer : IDisposable
     public SpriteAtlas Atlas { get; }
     public GlyphAtlas Glyphs { get; }
 
+    /// <summary>While set, the screen's quads of each frame are taken down (the film passes of texture cameras are not).</summary>
+    public FrameRecorder? Recorder { get; set; }
+
+    /// <summary>Quads and draw calls sent so far.</summary>
+    public QuadBatch Batch => _batch;
+
+    /// <summary>A texture this renderer draws with, by GPU id: atlas pages, the glyph texture, camera pictures.</summary>
+    public Texture2D? TextureOf(uint id) =>
+        Atlas.PageOf(id) ?? (Glyphs.TextureId == id ? Glyphs.Texture : _targets.TextureOf(id));
+
     /// <summary>Graphics in the last frame's UI draw list.</summary>
     public int LastItemCount => _items.Count;
 
@@ -53,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
         PrepareSprites();
         foreach (var camera in _renderers.TextureCameras) Film(camera);
 
+        _batch.Recorder = Recorder;
         _batch.Begin(box);
         DrawWorld(engine, box);
         _layersDrawn.Clear();
@@ -71,6 +82,7 @@ public sealed class SceneRenderer : IDisposable
         if (layer is not null) DrawLayerRenderers(layer);
         DrawLeftoverLayers();
         _batch.End();
+        _batch.Recorder = null;
     }
 
     private void DrawItem(in UIDrawItem item)

@@ -36,6 +36,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
+    /// <summary>The page texture with GPU id <paramref name="id"/>, or null.</summary>
+    public Texture2D? PageOf(uint id)
+    {
+        foreach (var page in _pages)
+            if (page.Texture.Id == id) return page.Texture;
+        return null;
+    }
+
     public int SpriteCount => _entries.Count;
 
     /// <summary>The entry of <paramref name="sprite"/>, rasterising and uploading it the first time.</summary>
