@@ -153,6 +153,7 @@ public sealed class WindowHost
             input.FrameSeconds = dt;
             engine.Step(dt);
 
+            renderer.Prepare(engine, box);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ScreenColour);

@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldDrawer _world;
     private readonly RendererCollector _renderers = new();
     private readonly CameraTargets _targets = new();
+    private bool _prepared;
 
     public SceneRenderer(FontFace font, Log log)
     {
@@ -53,16 +54,31 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Graphics in the last frame's UI draw list.</summary>
     public int LastItemCount => _items.Count;
 
-    /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
-    public void Draw(Engine engine, Letterbox box)
+    /// <summary>
+    /// Gathers the frame's draw lists, makes their pictures ready and lets the texture cameras film;
+    /// called once a frame before the screen is cleared (else <see cref="Draw"/> calls it). A
+    /// software GL renderer finishes everything queued for the screen before it lets a quad sample
+    /// a texture drawn this frame, so the films are sampled once here, while the screen has nothing
+    /// queued yet, instead of in the middle of the frame's drawing.
+    /// </summary>
+    public void Prepare(Engine engine, Letterbox box)
     {
         _batch.Rewind();
         _targets.Watch(engine);
         CanvasRegistry.Of(engine).BuildDrawList(engine, _items);
         _renderers.Collect(engine);
         PrepareSprites();
-        foreach (var camera in _renderers.TextureCameras) Film(camera);
+        var cameras = _renderers.TextureCameras;
+        for (var i = 0; i < cameras.Count; i++) Film(cameras[i]);
+        if (cameras.Count > 0) SettleFilms(cameras, box);
+        _prepared = true;
+    }
 
+    /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine, Letterbox box)
+    {
+        if (!_prepared) Prepare(engine, box);
+        _prepared = false;
         _batch.Recorder = Recorder;
         _batch.Begin(box);
         DrawWorld(engine, box);
@@ -141,6 +157,20 @@ public sealed class SceneRenderer : IDisposable
             if (ReferenceEquals(FilmingCamera(_items[i].Canvas), camera)) DrawItem(_items[i]);
         _batch.End();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>Samples each film with one fully transparent pixel (premultiplied blending leaves the screen as it is).</summary>
+    private void SettleFilms(List<Camera> cameras, Letterbox box)
+    {
+        _batch.Begin(box);
+        var corner = new System.Numerics.Vector2(box.X, box.Y);
+        var across = corner + System.Numerics.Vector2.UnitX;
+        var down = corner + System.Numerics.Vector2.UnitY;
+        var both = corner + System.Numerics.Vector2.One;
+        for (var i = 0; i < cameras.Count; i++)
+            if (_targets.Picture(cameras[i].TargetTexture!) is { Found: true } film)
+                _batch.Quad(film.Entry, down, corner, across, both, default);
+        _batch.End();
     }
 
     /// <summary>The texture camera that draws <paramref name="layer"/>'s canvas, or null when it reaches the screen.</summary>
