@@ -42,21 +42,35 @@ public sealed class WindowHost
     public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, Engine?> createEngine) =>
         new WindowHost(options, dataFolder, log).Run(createEngine);
 
+    /// <summary>The scene built off the frame thread, with the pictures of its first frame painted.</summary>
+    private sealed record Start(IAudioOutput Audio, Engine? Engine, List<Sprite> Sprites, AtlasPicture[] Pictures);
+
     private int Run(Func<IInputSource, IAudioOutput, Engine?> createEngine)
     {
+        // Opening the window takes the driver a good while; the scene is built and its first
+        // pictures painted on another thread meanwhile. The engine is handed over whole before its
+        // first frame, so its frames and callbacks still all run on this thread.
+        if (!CanOpenWindow()) return HostRunner.StartFailure;
+        var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
+        using var font = new FontFace(FontFace.BundledPath, _log);
+        var pictures = new SpritePictures(font, _log, Path.Combine(_dataFolder, SpriteCacheFolder));
+        var starting = Task.Run(() => StartScene(createEngine, input, pictures));
         if (!OpenWindow())
         {
+            (WaitQuietly(starting)?.Audio as IDisposable)?.Dispose();
             DeleteScratch();
             return HostRunner.StartFailure;
         }
-        var audio = RaylibAudioOutput.Open(_log);
+        StartupTrace.Mark("window");
+        IAudioOutput? audio = null;
         try
         {
-            var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
-            var engine = createEngine(input, audio);
-            if (engine is null) return CommandLine.UsageError;
-            using var font = new FontFace(FontFace.BundledPath, _log);
-            using var renderer = new SceneRenderer(font, _log);
+            var start = starting.GetAwaiter().GetResult();
+            audio = start.Audio;
+            if (start.Engine is not { } engine) return CommandLine.UsageError;
+            using var renderer = new SceneRenderer(font, pictures);
+            renderer.Atlas.AddPainted(start.Sprites, start.Pictures);
+            StartupTrace.Mark("renderer");
             Loop(engine, input, renderer);
             return 0;
         }
@@ -69,18 +83,64 @@ public sealed class WindowHost
         }
     }
 
-    private bool OpenWindow()
+    /// <summary>Folder of the data folder where sprite paintings are kept between runs.</summary>
+    public const string SpriteCacheFolder = "cache/sprites";
+
+    private Start StartScene(Func<IInputSource, IAudioOutput, Engine?> createEngine, IInputSource input, SpritePictures pictures)
+    {
+        var audio = RaylibAudioOutput.Open(_log);
+        StartupTrace.Mark("audio");
+        try
+        {
+            var engine = createEngine(input, audio);
+            StartupTrace.Mark("scene");
+            if (engine is null) return new Start(audio, null, [], []);
+            var sprites = FrameSprites.Of(engine);
+            var painted = new AtlasPicture[sprites.Count];
+            pictures.MakeAll(sprites, painted);
+            StartupTrace.Mark("painted");
+            pictures.ForgetOtherGenerations();
+            return new Start(audio, engine, sprites, painted);
+        }
+        catch
+        {
+            (audio as IDisposable)?.Dispose();
+            throw;
+        }
+    }
+
+    private static Start? WaitQuietly(Task<Start> starting)
+    {
+        try { return starting.GetAwaiter().GetResult(); }
+        catch (Exception) when (starting.IsFaulted) { return null; }
+    }
+
+    /// <summary>Checks the display and the graphics library before anything else starts (and quiets the library's log).</summary>
+    private static bool CanOpenWindow()
     {
         if (DisplayProbe.Problem() is { } problem)
         {
             Console.Error.WriteLine("error: " + problem);
             return false;
         }
+        try
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            return true;
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"error: the graphics library could not be loaded ({e.Message}). Install the OpenGL and X11 libraries, or use --headless --frames N.");
+            return false;
+        }
+    }
+
+    private bool OpenWindow()
+    {
         var remembered = WindowPlacement.Load(_dataFolder, _log);
         var size = _options.Window ?? (remembered is null ? HostOptions.DefaultWindow : new PixelSize(remembered.Width, remembered.Height));
         try
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             var flags = ConfigFlags.ResizableWindow;
             if (_options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
@@ -152,6 +212,7 @@ public sealed class WindowHost
             input.Letterbox = box;
             input.FrameSeconds = dt;
             engine.Step(dt);
+            StartupTrace.Mark("step");
 
             renderer.Prepare(engine, box);
             Raylib.BeginDrawing();
@@ -160,6 +221,7 @@ public sealed class WindowHost
             var last = frameLimit is { } limit && frame == limit - 1;
             if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
             renderer.Draw(engine, box);
+            StartupTrace.Mark("draw");
             if (renderer.Recorder is { } recorder) SaveRecording(recorder, renderer, recordTo!);
             if (last && _options.Screenshot is { } file) Screenshots.Save(file, _log);
             if (shoot) Screenshots.Save(Screenshots.NewFilePath(_dataFolder), _log);
@@ -168,7 +230,12 @@ public sealed class WindowHost
             if (measuring) Rlgl.DrawRenderBatchActive();
             var cpuDone = measuring ? stats!.CpuDone() : 0;
             Raylib.EndDrawing();
-            if (frame == 0) stats?.FirstFrameShown();
+            if (frame == 0)
+            {
+                stats?.FirstFrameShown();
+                StartupTrace.Mark("shown");
+                if (StartupTrace.Finish() is { } trace) _log.Info(trace);
+            }
             if (measuring) stats!.EndFrame(cpuDone);
             if (!_fullscreen) RememberWindowed();
         }

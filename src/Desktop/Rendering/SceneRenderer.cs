@@ -28,9 +28,18 @@ public sealed class SceneRenderer : IDisposable
     private readonly CameraTargets _targets = new();
     private bool _prepared;
 
-    public SceneRenderer(FontFace font, Log log)
+    private readonly List<Sprite> _unpainted = new();
+    private AtlasPicture[] _painted = [];
+    private readonly Func<Sprite, bool> _placed;
+
+    /// <summary>A renderer that paints every sprite afresh (keeps no paintings between runs).</summary>
+    public SceneRenderer(FontFace font, Log log) : this(font, new SpritePictures(font, log, null)) { }
+
+    /// <param name="pictures">Paints the sprites (and keeps the paintings between runs).</param>
+    public SceneRenderer(FontFace font, SpritePictures pictures)
     {
-        Atlas = new SpriteAtlas(font, log);
+        Atlas = new SpriteAtlas(pictures);
+        _placed = Atlas.Has;
         Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
@@ -71,6 +80,7 @@ public sealed class SceneRenderer : IDisposable
         var cameras = _renderers.TextureCameras;
         for (var i = 0; i < cameras.Count; i++) Film(cameras[i]);
         if (cameras.Count > 0) SettleFilms(cameras, box);
+        StartupTrace.Mark("films");
         _prepared = true;
     }
 
@@ -187,28 +197,21 @@ public sealed class SceneRenderer : IDisposable
         return field is { CaretVisible: true } && ReferenceEquals(field.TextComponent, label) ? field.CaretPosition : -1;
     }
 
+    /// <summary>Puts every picture the frame draws on the atlas, painting the new ones in parallel, before the first quad.</summary>
     private void PrepareSprites()
     {
-        for (var i = 0; i < _items.Count; i++)
+        _unpainted.Clear();
+        FrameSprites.Add(_items, _renderers.All, _unpainted, _placed);
+        if (_unpainted.Count > 0)
         {
-            switch (_items[i].Graphic)
-            {
-                case Image { Sprite: { } sprite }: Atlas.Get(sprite); break;
-                case RawImage { Texture: SpriteTexture st }: Atlas.Get(st.Sprite); break;
-            }
+            if (_painted.Length < _unpainted.Count) _painted = new AtlasPicture[_unpainted.Count];
+            Atlas.Pictures.MakeAll(_unpainted, _painted);
+            Atlas.AddPainted(_unpainted, _painted);
+            Array.Clear(_painted);
         }
-        var renderers = _renderers.All;
-        for (var i = 0; i < renderers.Count; i++) Prepare(renderers[i]);
+        StartupTrace.Mark("pictures");
         Atlas.FinishUploads();
-    }
-
-    private void Prepare(Renderer renderer)
-    {
-        switch (renderer)
-        {
-            case SpriteRenderer { Sprite: { } sprite }: Atlas.Get(sprite); break;
-            case ParticleSystem system: Atlas.Get(system.Sprite ?? WorldDrawer.DefaultParticle); break;
-        }
+        StartupTrace.Mark("mipmaps");
     }
 
     /// <summary>A colour for Raylib's own calls, premultiplied like everything this renderer draws.</summary>

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Platform;
 using Raylib_cs;
 
@@ -6,28 +5,29 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Every sprite the scene draws, rasterised once and packed into a few large mipmapped textures
-/// (pages), so that drawing in hierarchy order rarely switches texture. Procedural sprites come from
-/// <see cref="Sprite.Pixels"/>, file sprites from their PNG; a sprite's label is baked in. Pixels are
-/// stored premultiplied by alpha, which keeps edges clean at every mip level.
+/// (pages), so that drawing in hierarchy order rarely switches texture. <see cref="SpritePictures"/>
+/// paints them (a label baked in); pixels are stored premultiplied by alpha, which keeps edges clean
+/// at every mip level.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
-    private const int Padding = 2;
+    private const int Padding = AtlasPicture.Padding;
 
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Sprite>);
     private readonly List<(Texture2D Texture, ShelfPacker? Packer, bool Dirty)> _pages = new();
-    private readonly SpriteLabelBaker _baker;
-    private readonly Log _log;
+    private readonly SpritePictures _pictures;
 
-    public SpriteAtlas(FontFace font, Log log)
+    /// <summary>An atlas that paints every sprite afresh (keeps no paintings between runs).</summary>
+    public SpriteAtlas(FontFace font, Log log) : this(new SpritePictures(font, log, null)) { }
+
+    public SpriteAtlas(SpritePictures pictures)
     {
-        _baker = new SpriteLabelBaker(font);
-        _log = log;
+        _pictures = pictures;
         AddPage(PageSize, PageSize, packed: true);
-        var white = new PixelBuffer(4, 4);
-        Array.Fill(white.Data, (byte)255);
-        var full = Place(white);
+        var white = new byte[4 * 4 * 4];
+        Array.Fill(white, (byte)255);
+        var full = Place(AtlasPicture.From(white, 4, 4));
         White = full.Sub(0.5f, 0.5f, 0, 0);
     }
 
@@ -35,6 +35,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
     public AtlasEntry White { get; }
 
     public int PageCount => _pages.Count;
+
+    public int SpriteCount => _entries.Count;
 
     /// <summary>The page texture with GPU id <paramref name="id"/>, or null.</summary>
     public Texture2D? PageOf(uint id)
@@ -44,13 +46,24 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return null;
     }
 
-    public int SpriteCount => _entries.Count;
+    /// <summary>Where the pictures come from.</summary>
+    public SpritePictures Pictures => _pictures;
 
-    /// <summary>The entry of <paramref name="sprite"/>, rasterising and uploading it the first time.</summary>
+    /// <summary>Whether <paramref name="sprite"/> is on a page already.</summary>
+    public bool Has(Sprite sprite) => _entries.ContainsKey(sprite);
+
+    /// <summary>Hands over pictures painted ahead (off the frame thread, or in parallel) for sprites not placed yet.</summary>
+    public void AddPainted(IReadOnlyList<Sprite> sprites, AtlasPicture[] pictures)
+    {
+        for (var i = 0; i < sprites.Count; i++)
+            if (!_entries.ContainsKey(sprites[i])) _entries[sprites[i]] = Place(pictures[i]);
+    }
+
+    /// <summary>The entry of <paramref name="sprite"/>, painting and uploading it the first time.</summary>
     public AtlasEntry Get(Sprite sprite)
     {
         if (_entries.TryGetValue(sprite, out var entry)) return entry;
-        entry = Place(Rasterise(sprite));
+        entry = Place(_pictures.Make(sprite));
         _entries[sprite] = entry;
         return entry;
     }
@@ -69,52 +82,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
-    private PixelBuffer Rasterise(Sprite sprite)
+    private AtlasEntry Place(AtlasPicture picture)
     {
-        PixelBuffer? pixels = null;
-        try
-        {
-            pixels = sprite.FilePath is { } file ? LoadPng(file) : sprite.Pixels;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            _log.Error($"sprite {sprite.Name} could not be drawn: {e.Message}");
-        }
-        if (pixels is null)
-        {
-            if (sprite.FilePath is null) _log.Error($"sprite {sprite.Name} has no pixels");
-            pixels = new PixelBuffer(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height));
-            Array.Fill(pixels.Data, (byte)255);
-        }
-        return sprite.Label is { } label ? _baker.Bake(pixels, label) : pixels;
-    }
-
-    private PixelBuffer? LoadPng(string file)
-    {
-        if (!File.Exists(file))
-        {
-            _log.Error($"sprite file {file} is missing");
-            return null;
-        }
-        var image = Raylib.LoadImage(file);
-        if (image.Data == null) { _log.Error($"sprite file {file} is not a readable PNG"); return null; }
-        try
-        {
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            var buffer = new PixelBuffer(image.Width, image.Height);
-            new Span<byte>(image.Data, buffer.Data.Length).CopyTo(buffer.Data);
-            return buffer;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private AtlasEntry Place(PixelBuffer pixels)
-    {
-        var w = pixels.Width;
-        var h = pixels.Height;
+        var w = picture.Width;
+        var h = picture.Height;
         int pageIndex;
         PixelRect rect;
         if (w + Padding * 2 > PageSize || h + Padding * 2 > PageSize)
@@ -128,7 +99,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
             _pages[pageIndex].Packer!.TryPlace(w, h, out rect);
         }
         var page = _pages[pageIndex];
-        Upload(page.Texture, rect, pixels);
+        Upload(page.Texture, rect, picture);
         _pages[pageIndex] = (page.Texture, page.Packer, true);
         var tw = (float)page.Texture.Width;
         var th = (float)page.Texture.Height;
@@ -153,34 +124,11 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return _pages.Count - 1;
     }
 
-    /// <summary>Uploads the picture premultiplied, with its edge pixels repeated into the gutter.</summary>
-    private static void Upload(Texture2D texture, PixelRect rect, PixelBuffer pixels)
+    private static void Upload(Texture2D texture, PixelRect rect, AtlasPicture picture)
     {
-        var w = rect.Width + Padding * 2;
-        var h = rect.Height + Padding * 2;
-        var data = new byte[w * h * 4];
-        var src = pixels.Data;
-        for (var y = 0; y < h; y++)
-        {
-            var sy = Math.Clamp(y - Padding, 0, pixels.Height - 1);
-            for (var x = 0; x < w; x++)
-            {
-                var sx = Math.Clamp(x - Padding, 0, pixels.Width - 1);
-                var s = (sy * pixels.Width + sx) * 4;
-                var d = (y * w + x) * 4;
-                var a = src[s + 3];
-                data[d] = Premultiply(src[s], a);
-                data[d + 1] = Premultiply(src[s + 1], a);
-                data[d + 2] = Premultiply(src[s + 2], a);
-                data[d + 3] = a;
-            }
-        }
-        fixed (byte* p = data)
-            Raylib.UpdateTextureRec(texture, new Rectangle(rect.X - Padding, rect.Y - Padding, w, h), p);
+        fixed (byte* p = picture.Padded)
+            Raylib.UpdateTextureRec(texture, new Rectangle(rect.X - Padding, rect.Y - Padding, picture.PaddedWidth, picture.PaddedHeight), p);
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static byte Premultiply(byte c, byte a) => (byte)((c * a + 127) / 255);
 
     public void Dispose()
     {
