@@ -1,36 +1,55 @@
 namespace Desktop.Rendering;
 
 /// <summary>
-/// A sprite's picture ready for an atlas page: premultiplied RGBA of <see cref="Width"/> ×
-/// <see cref="Height"/> pixels with its edge pixels repeated <see cref="Padding"/> pixels outwards
-/// into a gutter, so filtering never blends in a neighbour.
+/// A sprite's picture ready for an atlas page: premultiplied RGBA in a slot whose sides are whole
+/// multiples of <see cref="Alignment"/>, the sprite <see cref="Padding"/> pixels in from the slot's
+/// top-left corner and its edge pixels repeated out to the slot's edges, with the slot's smaller
+/// mip levels made here. Slots sit on aligned places of a page, so no mip texel of one slot mixes
+/// in another's pixels, and each slot's levels can be written on their own.
 /// </summary>
 public sealed class AtlasPicture
 {
+    /// <summary>Pixels between the sprite and the slot's left and top edges (at least as many on the others).</summary>
     public const int Padding = 2;
 
-    public AtlasPicture(int width, int height, byte[] padded)
+    /// <summary>Mip levels below the full-size picture: down to 1/16, as small as sprites are drawn.</summary>
+    public const int SmallerLevels = 4;
+
+    /// <summary>Slot sides and places on a page are multiples of this.</summary>
+    public const int Alignment = 1 << SmallerLevels;
+
+    public AtlasPicture(int width, int height, byte[] levels)
     {
-        if (padded.Length != (width + Padding * 2) * (height + Padding * 2) * 4) throw new ArgumentException("the padded picture has the wrong size", nameof(padded));
         Width = width;
         Height = height;
-        Padded = padded;
+        SlotWidth = RoundUp(width + Padding * 2);
+        SlotHeight = RoundUp(height + Padding * 2);
+        if (levels.Length != LevelsLength(SlotWidth, SlotHeight)) throw new ArgumentException("the picture's levels have the wrong size", nameof(levels));
+        Levels = levels;
     }
 
     public int Width { get; }
     public int Height { get; }
-    public int PaddedWidth => Width + Padding * 2;
-    public int PaddedHeight => Height + Padding * 2;
+    public int SlotWidth { get; }
+    public int SlotHeight { get; }
 
-    /// <summary>Premultiplied RGBA rows of the padded picture, from the top.</summary>
-    public byte[] Padded { get; }
+    /// <summary>Every level's premultiplied RGBA rows from the top, the full-size slot first, each level half the one before.</summary>
+    public byte[] Levels { get; }
 
-    /// <summary>Premultiplies straight-alpha <paramref name="rgba"/> (<paramref name="width"/> × <paramref name="height"/>) and adds the gutter.</summary>
+    /// <summary>Where <paramref name="level"/> starts in <see cref="Levels"/>.</summary>
+    public int LevelOffset(int level)
+    {
+        var offset = 0;
+        for (var k = 0; k < level; k++) offset += (SlotWidth >> k) * (SlotHeight >> k) * 4;
+        return offset;
+    }
+
+    /// <summary>Premultiplies straight-alpha <paramref name="rgba"/> (<paramref name="width"/> × <paramref name="height"/>) into its slot and makes the smaller levels.</summary>
     public static AtlasPicture From(byte[] rgba, int width, int height)
     {
-        var w = width + Padding * 2;
-        var h = height + Padding * 2;
-        var data = new byte[w * h * 4];
+        var w = RoundUp(width + Padding * 2);
+        var h = RoundUp(height + Padding * 2);
+        var levels = new byte[LevelsLength(w, h)];
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - Padding, 0, height - 1);
@@ -40,14 +59,52 @@ public sealed class AtlasPicture
                 var s = (sy * width + sx) * 4;
                 var d = (y * w + x) * 4;
                 var a = rgba[s + 3];
-                data[d] = Premultiply(rgba[s], a);
-                data[d + 1] = Premultiply(rgba[s + 1], a);
-                data[d + 2] = Premultiply(rgba[s + 2], a);
-                data[d + 3] = a;
+                levels[d] = Premultiply(rgba[s], a);
+                levels[d + 1] = Premultiply(rgba[s + 1], a);
+                levels[d + 2] = Premultiply(rgba[s + 2], a);
+                levels[d + 3] = a;
             }
         }
-        return new AtlasPicture(width, height, data);
+        var from = 0;
+        for (var k = 1; k <= SmallerLevels; k++)
+        {
+            var to = from + (w >> (k - 1)) * (h >> (k - 1)) * 4;
+            Halve(levels, from, w >> (k - 1), h >> (k - 1), to);
+            from = to;
+        }
+        return new AtlasPicture(width, height, levels);
     }
+
+    /// <summary>The next level: each texel the mean of the 2 × 2 it covers, rounded pair by pair exactly as the GPU's own mip making rounds.</summary>
+    private static void Halve(byte[] data, int from, int w, int h, int to)
+    {
+        var hw = w / 2;
+        for (var y = 0; y < h / 2; y++)
+        for (var x = 0; x < hw; x++)
+        {
+            var a = from + (2 * y * w + 2 * x) * 4;
+            var b = a + w * 4;
+            var d = to + (y * hw + x) * 4;
+            for (var c = 0; c < 4; c++)
+            {
+                var top = (data[a + c] + data[a + 4 + c] + 1) >> 1;
+                var bottom = (data[b + c] + data[b + 4 + c] + 1) >> 1;
+                data[d + c] = (byte)((top + bottom + 1) >> 1);
+            }
+        }
+    }
+
+    /// <summary>Bytes of all levels of the picture of a <paramref name="width"/> × <paramref name="height"/> sprite.</summary>
+    public static int BytesFor(int width, int height) => LevelsLength(RoundUp(width + Padding * 2), RoundUp(height + Padding * 2));
+
+    private static int LevelsLength(int w, int h)
+    {
+        var length = 0;
+        for (var k = 0; k <= SmallerLevels; k++) length += (w >> k) * (h >> k) * 4;
+        return length;
+    }
+
+    private static int RoundUp(int v) => (v + Alignment - 1) / Alignment * Alignment;
 
     private static byte Premultiply(byte c, byte a) => (byte)((c * a + 127) / 255);
 }

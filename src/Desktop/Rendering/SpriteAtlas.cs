@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Platform;
 using Raylib_cs;
 
@@ -13,6 +14,10 @@ public sealed unsafe class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
     private const int Padding = AtlasPicture.Padding;
+
+    // Pictures bring their own mip levels (written level by level); without the GL call for that,
+    // the GPU makes the levels of each page that changed, once before the frame draws.
+    private readonly bool _levelsHere = GlTextures.Available;
 
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Sprite>);
     private readonly List<(Texture2D Texture, ShelfPacker? Packer, bool Dirty)> _pages = new();
@@ -68,7 +73,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return entry;
     }
 
-    /// <summary>Regenerates the mip levels of pages that received pictures; called once before a frame draws.</summary>
+    /// <summary>Regenerates the mip levels of pages that received pictures, where the GPU makes them; called once before a frame draws.</summary>
     public void FinishUploads()
     {
         for (var i = 0; i < _pages.Count; i++)
@@ -84,26 +89,28 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     private AtlasEntry Place(AtlasPicture picture)
     {
-        var w = picture.Width;
-        var h = picture.Height;
+        var w = picture.SlotWidth;
+        var h = picture.SlotHeight;
         int pageIndex;
-        PixelRect rect;
-        if (w + Padding * 2 > PageSize || h + Padding * 2 > PageSize)
+        PixelRect slot;
+        if (w > PageSize || h > PageSize)
         {
-            pageIndex = AddPage(w + Padding * 2, h + Padding * 2, packed: false);
-            rect = new PixelRect(Padding, Padding, w, h);
+            pageIndex = AddPage(w, h, packed: false);
+            slot = new PixelRect(0, 0, w, h);
         }
-        else if (!TryPlaceOnPages(w, h, out pageIndex, out rect))
+        else if (!TryPlaceOnPages(w, h, out pageIndex, out slot))
         {
             pageIndex = AddPage(PageSize, PageSize, packed: true);
-            _pages[pageIndex].Packer!.TryPlace(w, h, out rect);
+            _pages[pageIndex].Packer!.TryPlace(w, h, out slot);
         }
         var page = _pages[pageIndex];
-        Upload(page.Texture, rect, picture);
-        _pages[pageIndex] = (page.Texture, page.Packer, true);
+        Upload(page.Texture, slot, picture);
+        _pages[pageIndex] = (page.Texture, page.Packer, !_levelsHere);
         var tw = (float)page.Texture.Width;
         var th = (float)page.Texture.Height;
-        return new AtlasEntry(page.Texture.Id, rect.X / tw, rect.Y / th, rect.Right / tw, rect.Bottom / th, w, h);
+        var x = slot.X + Padding;
+        var y = slot.Y + Padding;
+        return new AtlasEntry(page.Texture.Id, x / tw, y / th, (x + picture.Width) / tw, (y + picture.Height) / th, picture.Width, picture.Height);
     }
 
     private bool TryPlaceOnPages(int w, int h, out int pageIndex, out PixelRect rect)
@@ -114,20 +121,52 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return false;
     }
 
+    /// <summary>A transparent page with room for the levels the pictures bring (or one level, when the GPU makes them).</summary>
     private int AddPage(int width, int height, bool packed)
     {
-        var blank = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        var levels = _levelsHere ? AtlasPicture.SmallerLevels + 1 : 1;
+        nuint bytes = 0;
+        for (var k = 0; k < levels; k++) bytes += (nuint)((width >> k) * (height >> k) * 4);
+        var blank = NativeMemory.AllocZeroed(bytes);
+        Texture2D texture;
+        try
+        {
+            var id = Rlgl.LoadTexture(blank, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+            texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            NativeMemory.Free(blank);
+        }
+        if (_levelsHere)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            GlTextures.LimitLevels(AtlasPicture.SmallerLevels);
+            Rlgl.DisableTexture();
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _pages.Add((texture, packed ? new ShelfPacker(width, height, Padding) : null, true));
+        _pages.Add((texture, packed ? new ShelfPacker(width, height, 0) : null, !_levelsHere));
         return _pages.Count - 1;
     }
 
-    private static void Upload(Texture2D texture, PixelRect rect, AtlasPicture picture)
+    /// <summary>Writes the picture's slot into every level of the page (the first level only, when the GPU makes the others).</summary>
+    private void Upload(Texture2D texture, PixelRect slot, AtlasPicture picture)
     {
-        fixed (byte* p = picture.Padded)
-            Raylib.UpdateTextureRec(texture, new Rectangle(rect.X - Padding, rect.Y - Padding, picture.PaddedWidth, picture.PaddedHeight), p);
+        fixed (byte* p = picture.Levels)
+        {
+            if (!_levelsHere)
+            {
+                Raylib.UpdateTextureRec(texture, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), p);
+                return;
+            }
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            for (var k = 0; k <= AtlasPicture.SmallerLevels; k++)
+                GlTextures.WriteLevel(k, slot.X >> k, slot.Y >> k, slot.Width >> k, slot.Height >> k, p + picture.LevelOffset(k));
+            Rlgl.DisableTexture();
+        }
     }
 
     public void Dispose()

@@ -12,7 +12,7 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed unsafe class SpritePictures
 {
-    private const int FileVersion = 1;
+    private const int FileVersion = 2;
     private static readonly byte[] Magic = "BMPX"u8.ToArray();
 
     private readonly SpriteLabelBaker _baker;
@@ -135,7 +135,7 @@ public sealed unsafe class SpritePictures
             var width = BitConverter.ToInt32(header[8..12]);
             var height = BitConverter.ToInt32(header[12..16]);
             if (version != FileVersion || width <= 0 || height <= 0 || width > 1 << 14 || height > 1 << 14) return null;
-            var data = new byte[(width + AtlasPicture.Padding * 2) * (height + AtlasPicture.Padding * 2) * 4];
+            var data = new byte[AtlasPicture.BytesFor(width, height)];
             if (stream.Length != header.Length + data.Length) return null;
             stream.ReadExactly(data);
             return new AtlasPicture(width, height, data);
@@ -157,7 +157,7 @@ public sealed unsafe class SpritePictures
                 BitConverter.TryWriteBytes(header[8..12], picture.Width);
                 BitConverter.TryWriteBytes(header[12..16], picture.Height);
                 stream.Write(header);
-                stream.Write(picture.Padded);
+                stream.Write(picture.Levels);
             }
             File.Move(temporary, file, overwrite: true);
         }
