@@ -26,18 +26,25 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>An atlas that paints every sprite afresh (keeps no paintings between runs).</summary>
     public SpriteAtlas(FontFace font, Log log) : this(new SpritePictures(font, log, null)) { }
 
-    public SpriteAtlas(SpritePictures pictures)
+    public SpriteAtlas(SpritePictures pictures) => _pictures = pictures;
+
+    /// <summary>A white spot for plain rectangles, on the first page (after the first pictures handed over) so they batch with sprites.</summary>
+    public AtlasEntry White
     {
-        _pictures = pictures;
-        AddPage(PageSize, PageSize, packed: true);
-        var white = new byte[4 * 4 * 4];
-        Array.Fill(white, (byte)255);
-        var full = Place(AtlasPicture.From(white, 4, 4));
-        White = full.Sub(0.5f, 0.5f, 0, 0);
+        get
+        {
+            if (_white is { } white) return white;
+            var pixels = new byte[4 * 4 * 4];
+            Array.Fill(pixels, (byte)255);
+            _white = Place(AtlasPicture.From(pixels, 4, 4)).Sub(0.5f, 0.5f, 0, 0);
+            return _white.Value;
+        }
     }
 
-    /// <summary>A white spot for plain rectangles, on the first page so they batch with sprites.</summary>
-    public AtlasEntry White { get; }
+    private AtlasEntry? _white;
+
+    // Slot area of the pictures being placed together: a new page is made large enough for them all.
+    private long _placingArea;
 
     public int PageCount => _pages.Count;
 
@@ -60,8 +67,14 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Hands over pictures painted ahead (off the frame thread, or in parallel) for sprites not placed yet.</summary>
     public void AddPainted(IReadOnlyList<Sprite> sprites, AtlasPicture[] pictures)
     {
+        _placingArea = 0;
+        for (var i = 0; i < sprites.Count; i++) _placingArea += (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
         for (var i = 0; i < sprites.Count; i++)
+        {
             if (!_entries.ContainsKey(sprites[i])) _entries[sprites[i]] = Place(pictures[i]);
+            _placingArea -= (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
+        }
+        _placingArea = 0;
     }
 
     /// <summary>The entry of <paramref name="sprite"/>, painting and uploading it the first time.</summary>
@@ -100,7 +113,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
         else if (!TryPlaceOnPages(w, h, out pageIndex, out slot))
         {
-            pageIndex = AddPage(PageSize, PageSize, packed: true);
+            var size = PageSizeFor(Math.Max(_placingArea, (long)w * h), Math.Max(w, h));
+            pageIndex = AddPage(size, size, packed: true);
             _pages[pageIndex].Packer!.TryPlace(w, h, out slot);
         }
         var page = _pages[pageIndex];
@@ -112,6 +126,20 @@ public sealed unsafe class SpriteAtlas : IDisposable
         var y = slot.Y + Padding;
         return new AtlasEntry(page.Texture.Id, x / tw, y / th, (x + picture.Width) / tw, (y + picture.Height) / th, picture.Width, picture.Height);
     }
+
+    /// <summary>
+    /// The side of a new page: the smallest of 512, 1024 or <see cref="PageSize"/> with room to
+    /// spare for <paramref name="area"/> (shelves waste some), so textures are only as large as
+    /// what is drawn needs.
+    /// </summary>
+    public static int PageSizeFor(long area, int side)
+    {
+        var size = MinPageSize;
+        while (size < PageSize && (size < side || (long)size * size < area * 3 / 2)) size *= 2;
+        return size;
+    }
+
+    public const int MinPageSize = 512;
 
     private bool TryPlaceOnPages(int w, int h, out int pageIndex, out PixelRect rect)
     {
