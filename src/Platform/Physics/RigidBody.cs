@@ -32,6 +32,9 @@ public sealed class RigidBody : Component
     internal Transform _transform = null!;
     internal int _childColliders;
 
+    /// <summary>The body sleeps and the pose it fell asleep in has been written to the object.</summary>
+    internal bool _restWritten;
+
     /// <summary>Dynamic, kinematic or static. Turning static stops the body (velocity 0); turning dynamic from static starts it at rest; kinematic keeps its velocity. Contacts that the new type cannot have end at once.</summary>
     public BodyType BodyType
     {
