@@ -3,7 +3,8 @@
 # and prints, per scene, the median of several runs of: CPU per drawn frame (game step and all
 # drawing work up to the buffer swap), start-up to the first frame shown, and peak memory; with the
 # ratio ours / bare. The bare program replays a frame the host recorded of the same scene, so both
-# draw the same picture. Needs a display (DISPLAY, e.g. Xvfb).
+# draw the same picture. Both are published the same way, as a player gets them (the host's project
+# asks for precompiled code; the bare one is a plain program). Needs a display (DISPLAY, e.g. Xvfb).
 #
 #   bench/compare.sh                      # scenes bench and game (when the game registers it)
 #   SCENES="bench demo" RUNS=7 FRAMES=1000 WINDOW=1080x1920 bench/compare.sh
@@ -17,10 +18,11 @@ scenes=${SCENES:-"bench game"}
 work=$(mktemp -d "${TMPDIR:-/tmp}/ballmerge-compare-XXXXXX")
 trap 'rm -rf "$work"' EXIT
 
-dotnet build -c Release -v q -nologo src/Desktop/Desktop.csproj >/dev/null
-dotnet build -c Release -v q -nologo bench/Bare/Bare.csproj >/dev/null
-host=src/Desktop/bin/Release/net10.0/Desktop
-bare=bench/Bare/bin/Release/net10.0/Bare
+rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1)
+dotnet publish -c Release -r "$rid" --self-contained false -v q -nologo -o "$work/host" src/Desktop/Desktop.csproj >/dev/null
+dotnet publish -c Release -r "$rid" --self-contained false -v q -nologo -o "$work/bare" bench/Bare/Bare.csproj >/dev/null
+host="$work/host/Desktop"
+bare="$work/bare/Bare"
 
 now_us() { date +%s%6N; }
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Security.Cryptography;
 using System.Text;
 using Platform;
 
@@ -30,7 +29,7 @@ public static class SpriteCacheKey
         }
         text.Append("|recipe:");
         if (!Append(text, recipe, 0)) return null;
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())), 0, 16);
+        return ContentHash.Of(text.ToString());
     }
 
     private static bool Append(StringBuilder text, object? value, int depth)

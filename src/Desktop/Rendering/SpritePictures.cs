@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Platform;
 using Raylib_cs;
 
@@ -172,7 +171,7 @@ public sealed unsafe class SpritePictures
 
     private static string GenerationOf(FontFace font)
     {
-        var text = $"{FileVersion}|{typeof(PixelBuffer).Module.ModuleVersionId}|{typeof(SpritePictures).Module.ModuleVersionId}|{Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(font.Path)))}";
-        return Convert.ToHexString(SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text)), 0, 8);
+        var text = $"{FileVersion}|{typeof(PixelBuffer).Module.ModuleVersionId}|{typeof(SpritePictures).Module.ModuleVersionId}|{ContentHash.Of(File.ReadAllBytes(font.Path))}";
+        return ContentHash.Of(text)[..16];
     }
 }
