@@ -34,7 +34,7 @@ public class ArtSheetTests(ITestOutputHelper output)
             Data = data,
         };
         var log = new Log().Capture();
-        var code = WindowHost.Run(options, data, log, (input, _) =>
+        var code = WindowHost.Run(options, data, log, (input, _, _) =>
         {
             var engine = new Engine(new EngineOptions
             {

@@ -1,3 +1,4 @@
+using Two.Play;
 using Desktop.Cli;
 
 namespace Desktop.Tests;
@@ -15,13 +16,13 @@ public class CommandLineTests
     public void Every_option_reaches_the_host_options()
     {
         var (result, _, error) = Parse("--scene", "bench", "--frames", "12", "--screenshot", "shot.png", "--seed", "-5",
-            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "--bench-frames", "40");
+            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "stage", "--stock", "3", "--bench-frames", "40", "--ads", "test");
         Assert.Equal("", error);
         Assert.Equal(0, result.ExitCode);
         var o = result.Options!;
         Assert.Equal(("bench", 12, "shot.png", -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
         Assert.Equal((new PixelSize(720, 1280), new PixelSize(800, 600)), (o.Device, o.Window!.Value));
-        Assert.Equal(("d", true, 40, false), (o.Data, o.Autoplay, o.BenchFrames, o.Headless));
+        Assert.Equal(("d", AutoplayMode.Stage, 3, 40, false, true), (o.Data, o.Autoplay, o.Stock, o.BenchFrames, o.Headless, o.TestAds));
     }
 
     [Fact]
@@ -32,7 +33,24 @@ public class CommandLineTests
         Assert.Null(o.Window);
         Assert.Null(o.Seed);
         Assert.Null(o.Scene);
+        Assert.False(o.TestAds);
     }
+
+    [Fact]
+    public void The_editor_defaults_to_a_landscape_screen_unless_a_device_is_asked_for()
+    {
+        Assert.Equal(HostOptions.EditorDevice, Parse("--scene", "editor").Result.Options!.Device);
+        Assert.Equal(new PixelSize(1080, 1920), Parse("--scene", "editor", "--device", "1080x1920").Result.Options!.Device);
+        Assert.Equal(HostOptions.DefaultDevice, Parse("--scene", "game").Result.Options!.Device);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720, 1280, 720)]
+    [InlineData(1920, 1080, 540, 960, 1600, 900)]
+    [InlineData(1080, 1920, 1280, 720, 540, 960)]
+    [InlineData(1080, 1920, 600, 1000, 600, 1000)]
+    public void A_remembered_window_is_used_only_when_it_has_the_device_s_shape(int dw, int dh, int rw, int rh, int ew, int eh) =>
+        Assert.Equal(new PixelSize(ew, eh), HostOptions.DefaultWindowFor(new PixelSize(dw, dh), new PixelSize(rw, rh)));
 
     [Theory]
     [InlineData("--sceen game", "--sceen")]
@@ -44,12 +62,19 @@ public class CommandLineTests
     [InlineData("--window 99999x10", "between 1 and")]
     [InlineData("--seed 1.5", "1.5")]
     [InlineData("--bench-frames -3", "--bench-frames must be a positive")]
+    [InlineData("--autoplay sometimes", "sometimes")]
+    [InlineData("--stock -1", "--stock needs a stock of 0 or more")]
     [InlineData("--headless", "--frames N")]
     [InlineData("--headless --frames 5 --screenshot a.png", "--screenshot needs the window")]
     [InlineData("stray", "stray")]
+    [InlineData("--data|", "--data needs a folder")]
+    [InlineData("--data| ", "--data needs a folder")]
+    [InlineData("--screenshot|", "--screenshot needs a file")]
+    [InlineData("--ads live", "live")]
+    [InlineData("--ads", "--ads")]
     public void Bad_input_is_named_and_exits_with_2(string args, string mentioned)
     {
-        var (result, _, error) = Parse(args.Split(' '));
+        var (result, _, error) = Parse(args.Contains('|') ? args.Split('|') : args.Split(' '));
         Assert.Null(result.Options);
         Assert.Equal(CommandLine.UsageError, result.ExitCode);
         Assert.Contains(mentioned, error);
@@ -62,7 +87,18 @@ public class CommandLineTests
         var (result, output, _) = Parse("--help");
         Assert.Null(result.Options);
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in new[] { "--scene", "--frames", "--screenshot", "--headless", "--seed", "--device", "--window", "--data", "--autoplay", "--bench-frames" })
+        foreach (var option in new[] { "--version", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--device", "--window", "--data", "--autoplay", "--bench-frames", "--ads" })
             Assert.Contains(option, output);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_exits_with_0()
+    {
+        var (result, output, error) = Parse("--version");
+        Assert.Null(result.Options);
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal("", error);
+        Assert.Matches(@"^Ball Merge \d+\.\d+\.\d+", output);
+        Assert.Equal(CommandLine.Version, output.Trim()["Ball Merge ".Length..]);
     }
 }

@@ -15,12 +15,14 @@ public class PointerMixerTests : IDisposable
     }
 
     private readonly string _folder = Directory.CreateTempSubdirectory("ballmerge-pointer-").FullName;
+    private readonly PointerMixer _mixer;
     private readonly Script _script;
     private readonly Engine _engine;
 
     public PointerMixerTests()
     {
-        _script = new Script(new PointerMixer(new Vector2(1080, 1920)) { Finger = { Speed = 600 } });
+        _mixer = new PointerMixer(new Vector2(1080, 1920)) { Finger = { Speed = 600 } };
+        _script = new Script(_mixer);
         _engine = new Engine(new EngineOptions { DataFolder = _folder, Input = _script, Log = new Log() });
     }
 
@@ -61,5 +63,16 @@ public class PointerMixerTests : IDisposable
         var spaceRight = still with { Space = true, DirX = 1 };
         Assert.Equal("- Began@110,200 Moved@120,200 Ended@120,200 -",
             Phases(still, spaceRight, spaceRight, still with { Space = false }, still with { Space = false }));
+    }
+
+    [Fact]
+    public void While_the_game_takes_typed_text_space_and_the_arrows_leave_the_finger_alone()
+    {
+        _mixer.Typing = true;
+        var still = Mouse(100, 200, false);
+        var spaceRight = still with { Space = true, DirX = 1 };
+        Assert.Equal("- - -", Phases(still, spaceRight, spaceRight));
+        _mixer.Typing = false;
+        Assert.Equal("Began@110,200", Phases(spaceRight));
     }
 }

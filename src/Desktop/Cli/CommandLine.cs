@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using System.Reflection;
+using Two.Play;
 
 namespace Desktop.Cli;
 
@@ -13,6 +15,11 @@ public static class CommandLine
     /// <summary>Exit code for unknown options and bad values.</summary>
     public const int UsageError = 2;
 
+    /// <summary>The game's version as built ("0.1.0", with the source revision after a '+' when known).</summary>
+    public static string Version { get; } =
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(CommandLine).Assembly.GetName().Version?.ToString() ?? "unknown";
+
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
     {
@@ -21,16 +28,26 @@ public static class CommandLine
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
         var seed = Integer("--seed", "Seed of the game's random numbers (default: from the clock, logged)", "S", positive: false);
-        var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920)");
+        var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920; 1920x1080 for the editor)");
         var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the bot play through the touch input (not in this build yet: noted in the log)" };
+        var autoplay = new Option<string>("--autoplay") { Description = "Let the bot play through the touch input: the endless game, or the stage set from stage to stage", HelpName = "endless|stage" };
+        autoplay.AcceptOnlyFromAmong("endless", "stage");
+        var stock = Integer("--stock", "Give both tools this stock (a test stock, stored in the data folder)", "N", positive: false);
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
+        var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
+        ads.AcceptOnlyFromAmong("test");
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
+        var record = new Option<string>("--record") { Description = "Write the seed and every input of the run to FILE, to play it again with --replay", HelpName = "FILE" };
+        var replay = new Option<string>("--replay") { Description = "Play a run written by --record again, on a scratch data folder, to the same end", HelpName = "FILE" };
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, bench,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay,
         };
+        // The parser's own version option would print the version of whatever process hosts it; ours names the game.
+        foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
+        root.Options.Add(version);
         root.TreatUnmatchedTokensAsErrors = true;
 
         var result = root.Parse(args);
@@ -45,6 +62,11 @@ public static class CommandLine
             error.WriteLine("Run with --help to see the options.");
             return new ParsedCommandLine(null, UsageError);
         }
+        if (result.GetValue(version))
+        {
+            output.WriteLine($"Ball Merge {Version}");
+            return new ParsedCommandLine(null, 0);
+        }
 
         var options = new HostOptions
         {
@@ -53,18 +75,47 @@ public static class CommandLine
             Screenshot = result.GetValue(screenshot),
             Headless = result.GetValue(headless),
             Seed = result.GetValue(seed),
-            Device = result.GetValue(device) ?? HostOptions.DefaultDevice,
+            Device = result.GetValue(device) ?? HostOptions.DefaultDeviceFor(result.GetValue(scene)),
             Window = result.GetValue(window),
             Data = result.GetValue(data),
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetValue(autoplay) switch
+            {
+                "endless" => AutoplayMode.Endless,
+                "stage" => AutoplayMode.Stage,
+                _ => null,
+            },
+            Stock = result.GetValue(stock),
             BenchFrames = result.GetValue(bench),
+            TestAds = result.GetValue(ads) == "test",
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         };
+        if (options.Replay is not null && (options.Autoplay is not null || options.Record is not null || options.Data is not null || options.Seed is not null || options.Stock is not null))
+        {
+            error.WriteLine("error: --replay plays the recorded run as it was: leave out --autoplay, --record, --data, --seed and --stock.");
+            return new ParsedCommandLine(null, UsageError);
+        }
+        if (options.Data is { } folder && string.IsNullOrWhiteSpace(folder))
+        {
+            error.WriteLine("error: --data needs a folder; an empty name would silently mean the usual data folder.");
+            return new ParsedCommandLine(null, UsageError);
+        }
+        if (options.Screenshot is { } file && string.IsNullOrWhiteSpace(file))
+        {
+            error.WriteLine("error: --screenshot needs a file name, such as shot.png.");
+            return new ParsedCommandLine(null, UsageError);
+        }
+        if (options.Stock is < 0)
+        {
+            error.WriteLine($"error: --stock needs a stock of 0 or more, not {options.Stock}.");
+            return new ParsedCommandLine(null, UsageError);
+        }
         if (options.Headless && options.Screenshot is not null)
         {
             error.WriteLine("error: --screenshot needs the window; leave out --headless to take one.");
             return new ParsedCommandLine(null, UsageError);
         }
-        if (options.Headless && options.Frames is null && options.BenchFrames is null)
+        if (options.Headless && options.Frames is null && options.BenchFrames is null && options.Replay is null)
         {
             error.WriteLine("error: --headless runs a fixed number of frames; give --frames N (or --bench-frames N).");
             return new ParsedCommandLine(null, UsageError);

@@ -1,3 +1,4 @@
+using Two.Play;
 namespace Desktop.Cli;
 
 /// <summary>How one run of the desktop host goes, as the command line asked for it.</summary>
@@ -6,8 +7,28 @@ public sealed record HostOptions
     /// <summary>Default size of the virtual device screen, in device pixels (a common phone).</summary>
     public static readonly PixelSize DefaultDevice = new(1080, 1920);
 
+    /// <summary>The level editor is a desktop tool laid out for a landscape 16:9 screen.</summary>
+    public static readonly PixelSize EditorDevice = new(1920, 1080);
+
     /// <summary>Default window size on first start, in window pixels.</summary>
     public static readonly PixelSize DefaultWindow = new(540, 960);
+
+    /// <summary>Default window for a landscape device (the editor), when no window of that shape is remembered.</summary>
+    public static readonly PixelSize DefaultLandscapeWindow = new(1600, 900);
+
+    /// <summary>The device a scene gets when none is asked for: the phone, or the landscape screen for the editor.</summary>
+    public static PixelSize DefaultDeviceFor(string? scene) => scene == "editor" ? EditorDevice : DefaultDevice;
+
+    /// <summary>
+    /// The window to open when none is asked for: the remembered one if it has the device's orientation,
+    /// else the default of that orientation (a portrait phone window would show a landscape device tiny).
+    /// </summary>
+    public static PixelSize DefaultWindowFor(PixelSize device, PixelSize? remembered)
+    {
+        var landscape = device.Width > device.Height;
+        if (remembered is { } r && r.Width > r.Height == landscape) return r;
+        return landscape ? DefaultLandscapeWindow : DefaultWindow;
+    }
 
     /// <summary>Scene to load; null for the catalogue's default scene.</summary>
     public string? Scene { get; init; }
@@ -33,8 +54,20 @@ public sealed record HostOptions
     public string? Data { get; init; }
 
     /// <summary>Let the bot play through the touch input.</summary>
-    public bool Autoplay { get; init; }
+    public AutoplayMode? Autoplay { get; init; }
+
+    /// <summary>Stock of both tools to give the player before the game starts (--stock).</summary>
+    public int? Stock { get; init; }
 
     /// <summary>Measure this many frames and print the CPU cost per frame, then exit.</summary>
     public int? BenchFrames { get; init; }
+
+    /// <summary>The stand-in ad network fills every request with test ads (--ads test); otherwise it fills none.</summary>
+    public bool TestAds { get; init; }
+
+    /// <summary>File the run's input is recorded into (--record).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>Recording to play back (--replay).</summary>
+    public string? Replay { get; init; }
 }

@@ -8,7 +8,7 @@ public static class HeadlessHost
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(HostOptions options, Engine? engine, Log log)
+    public static int Run(HostOptions options, Engine? engine, Log log, RunRecording? recording = null)
     {
         if (engine is null) return CommandLine.UsageError;
         if (options.BenchFrames is { } benchFrames)
@@ -26,8 +26,13 @@ public static class HeadlessHost
             return 0;
         }
         var frames = options.Frames ?? 0;
-        for (var i = 0; i < frames; i++) engine.Step(FrameTime);
-        log.Info($"headless run of {frames} frames of {engine.Scenes.ActiveScene} finished");
+        var run = 0;
+        while (run < frames && !engine.QuitAsked)
+        {
+            engine.Step(recording?.FrameTime(run, FrameTime) ?? FrameTime);
+            run++;
+        }
+        log.Info($"headless run of {run} frames of {engine.Scenes.ActiveScene} finished");
         return 0;
     }
 }

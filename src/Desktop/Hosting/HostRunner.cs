@@ -2,6 +2,8 @@ using System.Numerics;
 using Desktop.Cli;
 using Desktop.Scenes;
 using Platform;
+using Two;
+using Two.Play;
 
 namespace Desktop.Hosting;
 
@@ -11,8 +13,13 @@ public static class HostRunner
     /// <summary>Exit code when the host cannot start (no display, no graphics driver).</summary>
     public const int StartFailure = 1;
 
+    /// <summary>Exit code when the run went through but the screenshot it was asked for could not be written.</summary>
+    public const int ScreenshotFailure = 3;
+
     public static int Run(HostOptions options)
     {
+        using var recording = RunRecording.Prepare(ref options, Console.Error);
+        if (recording is null) return CommandLine.UsageError;
         var dataFolder = DataFolders.Data(options.Data);
         try
         {
@@ -23,17 +30,28 @@ public static class HostRunner
             Console.Error.WriteLine($"error: the data folder {dataFolder} cannot be created ({e.Message}); choose another with --data DIR.");
             return StartFailure;
         }
+        if (options.Screenshot is { } screenshot && Screenshots.Problem(screenshot) is { } problem)
+        {
+            Console.Error.WriteLine($"error: --screenshot: {problem}.");
+            return CommandLine.UsageError;
+        }
         var log = new Log().ToStandardError().ToFile(Path.Combine(dataFolder, "log.txt"));
         var seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         if (options.Seed is null) log.Info($"seed {seed} (repeat this run with --seed {seed})");
 
-        if (options.Headless) return HeadlessHost.Run(options, CreateEngine(options, dataFolder, seed, new ScriptedInput(), log), log);
-        return WindowHost.Run(options, dataFolder, log, (input, audio) => CreateEngine(options, dataFolder, seed, input, log, audio));
+        Engine? engine = null;
+        var code = options.Headless
+            ? HeadlessHost.Run(options, engine = CreateEngine(options, dataFolder, seed, new ScriptedInput(), log, recording: recording), log, recording)
+            : WindowHost.Run(options, dataFolder, log, (input, audio, window) => engine = CreateEngine(options, dataFolder, seed, input, log, audio, window, recording), recording);
+        if (engine is not null && options.BenchFrames is null) Console.Out.WriteLine(RunSummary.Line(engine, engine.Time.FrameCount));
+        return code;
     }
 
     /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
     /// <param name="audio">Where the engine's sounds go; silent when null. Installed before the scene is built, so sounds started while building are heard.</param>
-    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null)
+    /// <param name="window">The window the game's settings switch to full screen; headless when null.</param>
+    /// <param name="recording">Records the run's input, or plays a recorded run back; neither when null.</param>
+    public static Engine? CreateEngine(HostOptions options, string dataFolder, int seed, IInputSource input, Log log, IAudioOutput? audio = null, IHostWindow? window = null, RunRecording? recording = null)
     {
         var engine = new Engine(new EngineOptions
         {
@@ -43,8 +61,10 @@ public static class HostRunner
             ScreenSize = new Vector2(options.Device.Width, options.Device.Height),
             Input = input,
             Log = log,
+            Window = window,
         });
         if (audio is not null) AudioSystem.Of(engine).Output = audio;
+        if (options.TestAds) AdsSetup.UseTestAds(engine);
         SceneCatalog.Register(engine);
         var scene = options.Scene ?? SceneCatalog.DefaultScene(engine);
         if (!engine.Scenes.Has(scene))
@@ -52,7 +72,13 @@ public static class HostRunner
             Console.Error.WriteLine($"error: unknown scene \"{scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names)}");
             return null;
         }
-        if (options.Autoplay) log.Info("autoplay: the bot is not part of this build yet; the game waits for your touches");
+        if (options.Stock is { } stock)
+        {
+            engine.Prefs.SetInt(GameData_Quib.CitieCountPref, stock);
+            engine.Prefs.SetInt(GameData_Quib.WindCountPref, stock);
+        }
+        if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed);
+        if (recording is not null && !recording.Attach(engine, options, scene, RunRecording.PreferencesText(dataFolder), Console.Error)) return null;
         engine.Scenes.Load(scene);
         return engine;
     }

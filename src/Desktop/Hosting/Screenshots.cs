@@ -6,8 +6,8 @@ namespace Desktop.Hosting;
 /// <summary>PNG pictures of the window as drawn this frame (letterbox bars included).</summary>
 public static class Screenshots
 {
-    /// <summary>Saves what has been drawn so far this frame; called before the frame is shown.</summary>
-    public static void Save(string path, Log log)
+    /// <summary>Saves what has been drawn so far this frame; called before the frame is shown. False, with one error line, when the file could not be written.</summary>
+    public static bool Save(string path, Log log)
     {
         try
         {
@@ -19,10 +19,47 @@ public static class Screenshots
             Raylib.UnloadImage(image);
             if (saved) log.Info($"screenshot saved to {full}");
             else log.Error($"screenshot could not be written to {full}");
+            return saved;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             log.Error($"screenshot could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Why a screenshot cannot be written to <paramref name="path"/>, or null when it can: checked before
+    /// a run, so a run that exists to take a picture does not play all its frames for nothing. The
+    /// check writes the file itself (and removes it again if it was not there), so every reason the
+    /// system has counts; folders it had to make stay, as the screenshot will need them.
+    /// </summary>
+    public static string? Problem(string path)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"\"{path}\" is not a usable file name ({e.Message})";
+        }
+        switch (FileEntry.KindOf(full))
+        {
+            case EntryKind.Folder: return $"\"{full}\" is a folder";
+            case EntryKind.Other: return $"\"{full}\" is not a regular file";
+        }
+        if (!string.Equals(Path.GetExtension(full), ".png", StringComparison.OrdinalIgnoreCase))
+            return $"\"{path}\" does not end in .png; the screenshot is a PNG file";
+        var existed = File.Exists(full);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"\"{full}\" cannot be written ({e.Message})";
         }
     }
 

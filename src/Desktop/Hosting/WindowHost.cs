@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Desktop.Audio;
 using Desktop.Cli;
 using Desktop.Input;
@@ -9,8 +10,11 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// The window and its frame loop: real frame time capped at 60 fps with vsync, the device screen
-/// letterboxed into the resizable window, F11 for fullscreen, F12 for a screenshot, the window's
-/// size and position remembered in the data folder.
+/// letterboxed into the resizable window, F11 (or the game's setting) for fullscreen, F12 for a
+/// screenshot, the window's size and position remembered in the data folder. Closing the window (once
+/// the game agrees: it may first ask about unsaved work and quit later itself), or Ctrl+C / a
+/// termination signal, ends the run the same way: the last frame is drawn (and shot, with
+/// --screenshot) and the placement is saved.
 /// </summary>
 public sealed class WindowHost
 {
@@ -26,27 +30,34 @@ public sealed class WindowHost
     private readonly HostOptions _options;
     private readonly string _dataFolder;
     private readonly Log _log;
-    private bool _fullscreen;
+    private readonly DesktopWindow _window;
     private string? _scratch;
     private bool _placementKnown;
+    private volatile bool _closeRequested;
+    private bool _screenshotFailed;
     private int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
+
+    private RunRecording? _recording;
 
     private WindowHost(HostOptions options, string dataFolder, Log log)
     {
         _options = options;
         _dataFolder = dataFolder;
         _log = log;
+        _window = new DesktopWindow(RememberWindowed);
     }
 
     /// <summary>Opens the window, builds the engine through <paramref name="createEngine"/> and runs until the window closes or the frame count is reached.</summary>
-    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, Engine?> createEngine) =>
-        new WindowHost(options, dataFolder, log).Run(createEngine);
+    public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine, RunRecording? recording = null) =>
+        new WindowHost(options, dataFolder, log) { _recording = recording }.Run(createEngine);
 
     /// <summary>The scene built off the frame thread, with the pictures of its first frame painted.</summary>
     private sealed record Start(IAudioOutput Audio, Engine? Engine, List<Sprite> Sprites, AtlasPicture[] Pictures);
 
-    private int Run(Func<IInputSource, IAudioOutput, Engine?> createEngine)
+    private int Run(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine)
     {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         // Opening the window takes the driver a good while; the scene is built and its first
         // pictures painted on another thread meanwhile. The engine is handed over whole before its
         // first frame, so its frames and callbacks still all run on this thread.
@@ -68,11 +79,13 @@ public sealed class WindowHost
             var start = starting.GetAwaiter().GetResult();
             audio = start.Audio;
             if (start.Engine is not { } engine) return CommandLine.UsageError;
+            _window.Opened();
+            input.Typing = () => engine.FindModule<Platform.UI.EventSystem>()?.IsEditingText == true;
             using var renderer = new SceneRenderer(font, pictures);
             renderer.Atlas.AddPainted(start.Sprites, start.Pictures);
             StartupTrace.Mark("renderer");
             Loop(engine, input, renderer);
-            return 0;
+            return _screenshotFailed ? HostRunner.ScreenshotFailure : 0;
         }
         finally
         {
@@ -86,13 +99,13 @@ public sealed class WindowHost
     /// <summary>Folder of the data folder where sprite paintings are kept between runs.</summary>
     public const string SpriteCacheFolder = "cache/sprites";
 
-    private Start StartScene(Func<IInputSource, IAudioOutput, Engine?> createEngine, IInputSource input, SpritePictures pictures)
+    private Start StartScene(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine, IInputSource input, SpritePictures pictures)
     {
         var audio = RaylibAudioOutput.Open(_log);
         StartupTrace.Mark("audio");
         try
         {
-            var engine = createEngine(input, audio);
+            var engine = createEngine(input, audio, _window);
             StartupTrace.Mark("scene");
             if (engine is null) return new Start(audio, null, [], []);
             var sprites = FrameSprites.Of(engine);
@@ -138,13 +151,14 @@ public sealed class WindowHost
     private bool OpenWindow()
     {
         var remembered = WindowPlacement.Load(_dataFolder, _log);
-        var size = _options.Window ?? (remembered is null ? HostOptions.DefaultWindow : new PixelSize(remembered.Width, remembered.Height));
         try
         {
-            var flags = ConfigFlags.ResizableWindow;
+            // Opened hidden at the default size, which any display takes: the monitor is known only
+            // once the window library runs, and the wanted size is fitted to it before the window shows.
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
             if (_options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
-            InitWindowAwayFromWorkingFolder(size);
+            InitWindowAwayFromWorkingFolder(HostOptions.DefaultWindow);
         }
         catch (DllNotFoundException e)
         {
@@ -159,9 +173,51 @@ public sealed class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 90);
         Raylib.SetTargetFPS(_options.BenchFrames is null ? 60 : 0);
-        if (remembered is not null && OnSomeMonitor(remembered.X, remembered.Y)) Raylib.SetWindowPosition(remembered.X, remembered.Y);
+        Place(remembered);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         RememberWindowed();
+        _log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open at {_windowedX},{_windowedY}");
         return true;
+    }
+
+    /// <summary>
+    /// Sizes and places the window: the size asked for on the command line, else the remembered one,
+    /// else the default; on the monitor of the remembered position, else the current one; fitted
+    /// wholly onto that monitor, so a damaged or outgrown placement file cannot make the window unusable.
+    /// </summary>
+    private void Place(WindowPlacement? remembered)
+    {
+        var size = _options.Window ?? HostOptions.DefaultWindowFor(_options.Device, remembered is null ? null : new PixelSize(remembered.Width, remembered.Height));
+        var monitor = MonitorOf(remembered);
+        var centred = (X: monitor.X + (monitor.Width - size.Width) / 2, Y: monitor.Y + (monitor.Height - size.Height) / 2);
+        var wanted = new WindowPlacement(size.Width, size.Height, remembered?.X ?? centred.X, remembered?.Y ?? centred.Y);
+        var fitted = wanted.FitTo(monitor);
+        if ((fitted.Width, fitted.Height) != (wanted.Width, wanted.Height))
+            _log.Info($"window size {wanted.Width}x{wanted.Height} does not fit the {monitor.Width}x{monitor.Height} monitor; using {fitted.Width}x{fitted.Height}");
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+    }
+
+    private static MonitorArea MonitorOf(WindowPlacement? remembered)
+    {
+        var count = Raylib.GetMonitorCount();
+        for (var i = 0; remembered is not null && i < count; i++)
+            if (Area(i).Contains(remembered.X, remembered.Y)) return Area(i);
+        var current = count > 0 ? Area(Raylib.GetCurrentMonitor()) : default;
+        // No monitor reported (some virtual displays): a common desktop size keeps the window usable.
+        return current.Width > 0 && current.Height > 0 ? current : new MonitorArea(0, 0, 1920, 1080);
+    }
+
+    private static MonitorArea Area(int monitor)
+    {
+        var origin = Raylib.GetMonitorPosition(monitor);
+        return new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    private void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeRequested = true;
     }
 
     /// <summary>
@@ -201,29 +257,34 @@ public sealed class WindowHost
         var recordTo = Environment.GetEnvironmentVariable(RecordFrameVariable);
         for (var frame = 0; frameLimit is null || frame < frameLimit; frame++)
         {
-            if (Raylib.WindowShouldClose()) break;
+            // The game may hold the window's close back to ask about unsaved work; it then asks to quit itself.
+            // A run closed early still ends on a drawn frame when it was asked for a screenshot.
+            var closeAgreed = Raylib.WindowShouldClose() && engine.RequestQuit();
+            var closing = closeAgreed || _closeRequested || engine.QuitAsked;
+            if (closing && _options.Screenshot is null) break;
             var measuring = stats is not null && frame >= BenchWarmupFrames;
             if (measuring) stats!.BeginFrame();
             input.BeginFrame();
-            if (input.WasPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (input.WasPressed(KeyboardKey.F11)) _window.SetFullscreen(!_window.IsFullscreen);
             var shoot = input.WasPressed(KeyboardKey.F12);
             var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Device);
-            var dt = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            var live = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            var dt = _recording?.FrameTime(frame, live) ?? live;
             input.Letterbox = box;
             input.FrameSeconds = dt;
-            engine.Step(dt);
+            if (!closing) engine.Step(dt);
             StartupTrace.Mark("step");
 
             renderer.Prepare(engine, box);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ScreenColour);
-            var last = frameLimit is { } limit && frame == limit - 1;
+            var last = closing || (frameLimit is { } limit && frame == limit - 1);
             if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
             renderer.Draw(engine, box);
             StartupTrace.Mark("draw");
             if (renderer.Recorder is { } recorder) SaveRecording(recorder, renderer, recordTo!);
-            if (last && _options.Screenshot is { } file) Screenshots.Save(file, _log);
+            if (last && _options.Screenshot is { } file) _screenshotFailed = !Screenshots.Save(file, _log);
             if (shoot) Screenshots.Save(Screenshots.NewFilePath(_dataFolder), _log);
             // What is still queued in Raylib's batch is drawn now, so the CPU figure holds all the
             // frame's drawing work and only the buffer swap is left out.
@@ -237,7 +298,8 @@ public sealed class WindowHost
                 if (StartupTrace.Finish() is { } trace) _log.Info(trace);
             }
             if (measuring) stats!.EndFrame(cpuDone);
-            if (!_fullscreen) RememberWindowed();
+            if (!_window.IsFullscreen) RememberWindowed();
+            if (closing) break;
         }
         if (stats is not null) Console.WriteLine(stats.Report(engine.Scenes.ActiveScene));
     }
@@ -256,13 +318,6 @@ public sealed class WindowHost
         }
     }
 
-    private void ToggleFullscreen()
-    {
-        if (!_fullscreen) RememberWindowed();
-        Raylib.ToggleBorderlessWindowed();
-        _fullscreen = !_fullscreen;
-    }
-
     private void RememberWindowed()
     {
         var position = Raylib.GetWindowPosition();
@@ -277,16 +332,5 @@ public sealed class WindowHost
     {
         if (_placementKnown && _options.BenchFrames is null)
             new WindowPlacement(_windowedWidth, _windowedHeight, _windowedX, _windowedY).Save(_dataFolder, _log);
-    }
-
-    private static bool OnSomeMonitor(int x, int y)
-    {
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
-        {
-            var origin = Raylib.GetMonitorPosition(i);
-            if (x >= origin.X - 50 && y >= origin.Y - 50 && x < origin.X + Raylib.GetMonitorWidth(i) - 50 && y < origin.Y + Raylib.GetMonitorHeight(i) - 50)
-                return true;
-        }
-        return false;
     }
 }

@@ -23,6 +23,9 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>Length of the frame being sampled, in seconds (moves the virtual finger).</summary>
     public float FrameSeconds { get; set; }
 
+    /// <summary>Asked each frame whether the game takes typed text, so Space and the arrows leave the virtual finger alone.</summary>
+    public Func<bool>? Typing { get; set; }
+
     /// <summary>
     /// Takes the keys pressed since the last frame from the window's queue. A key pressed and let go
     /// between two frames never shows as held, so it counts as held for this one frame: quick taps
@@ -48,6 +51,7 @@ internal sealed class DesktopInput : IInputSource
             (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0),
             (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0),
             Raylib.IsWindowFocused());
+        _pointer.Typing = Typing?.Invoke() == true;
         _pointer.Apply(raw, FrameSeconds, frame);
         frame.Wheel = Raylib.GetMouseWheelMove();
         frame.KeysHeld.Clear();

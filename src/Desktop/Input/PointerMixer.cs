@@ -21,9 +21,16 @@ public sealed class PointerMixer(Vector2 deviceSize)
 
     public VirtualFinger Finger { get; } = new(deviceSize);
 
+    /// <summary>
+    /// True while the game takes typed text (a focused input field): Space and the arrows then belong to
+    /// the text, so they neither press nor move the virtual finger (a typed space must not tap under the mouse).
+    /// </summary>
+    public bool Typing { get; set; }
+
     /// <summary>Writes this frame's pointer into <paramref name="frame"/>; <paramref name="seconds"/> is the frame's length.</summary>
-    public void Apply(in RawPointer raw, float seconds, InputFrame frame)
+    public void Apply(in RawPointer input, float seconds, InputFrame frame)
     {
+        var raw = Typing ? input with { Space = false, DirX = 0, DirY = 0 } : input;
         if (raw.Mouse != _lastMouse || raw.MouseDown)
         {
             _keyboardDrives = false;

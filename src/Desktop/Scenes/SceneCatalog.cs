@@ -1,10 +1,11 @@
 using Platform;
+using Two.Scenes;
 
 namespace Desktop.Scenes;
 
 /// <summary>
-/// Every scene the host can open by name. The game's scenes ("game", "editor", "Hall") join here
-/// when their builders exist; until then the host's own demo is the default.
+/// Every scene the host can open by name: the host's demo and bench, the game's own (registered by
+/// the game, which also applies the player's stored settings) and the screens' preview.
 /// </summary>
 public static class SceneCatalog
 {
@@ -12,6 +13,8 @@ public static class SceneCatalog
     {
         engine.Scenes.Register(DemoScene.Name, DemoScene.Build);
         engine.Scenes.Register(BenchScene.Name, BenchScene.Build);
+        engine.Scenes.Register(AdsScene.Name, AdsScene.Build);
+        GameScenes.Register(engine);
     }
 
     /// <summary>The game scene when it is registered, else the demo.</summary>

@@ -29,4 +29,40 @@ internal static class BackgroundArt
         }
         c.Fill(new Ellipse(Width / 2f, Height + 40, Width * 0.8f, 180), Color.FromHex("#B8F0FF"), feather: 160, opacity: 0.5f);
     });
+
+    /// <summary>Height of one tile of the drifting layer in canvas units; 3800 is four tiles.</summary>
+    public const int DriftPeriod = 950;
+
+    private static readonly Lazy<Sprite> DriftSprite = new(BuildDrift);
+
+    /// <summary>Soft bubbles and sparkles on a clear ground that tile seamlessly upwards.</summary>
+    public static Sprite Drift => DriftSprite.Value;
+
+    private static Sprite BuildDrift()
+    {
+        const int w = 540;
+        const int h = DriftPeriod / 2;
+        return SpritePainter.Make("BackgroundDrift", w, h, c =>
+        {
+            var lights = new (float X, float Y, float R, float A)[]
+            {
+                (70, 60, 34, 0.10f), (480, 150, 22, 0.14f), (250, 230, 48, 0.07f), (420, 380, 30, 0.11f),
+                (120, 330, 14, 0.18f), (330, 60, 10, 0.20f), (30, 430, 20, 0.12f), (510, 300, 12, 0.16f),
+            };
+            foreach (var (x, y, r, a) in lights)
+                for (var shift = -h; shift <= h; shift += h)
+                {
+                    c.Fill(new Circle(x, y + shift, r), Color.White, feather: r * 0.7f, opacity: a);
+                    c.Fill(new Outline(new Circle(x, y + shift, r * 0.9f), 1.5f), Color.White, opacity: a * 1.5f);
+                }
+            for (var i = 0; i < 6; i++)
+            {
+                var x = 45 + i * 90f;
+                var y = (i * 173) % h;
+                for (var shift = -h; shift <= h; shift += h)
+                    c.Fill(IconArt.Star(x, y + shift, 7, 0.45f, 2), Color.White, opacity: 0.16f);
+            }
+        });
+    }
 }
+

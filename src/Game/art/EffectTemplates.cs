@@ -73,7 +73,7 @@ public static class EffectTemplates
         ps.Sprite = EffectArt.Spark;
         ps.Blend = ParticleBlend.Additive;
         root.AddComponent<Animator>().Controller = ShineController.Value;
-        root.AddComponent<TimedRemoval>().seconds = MergeSeconds;
+        root.AddComponent<AutoDestroy>().time = MergeSeconds;
         return root;
     }
 
@@ -118,7 +118,7 @@ public static class EffectTemplates
         fs.Sprite = EffectArt.Spark;
         fs.Blend = ParticleBlend.Additive;
         root.AddComponent<Animator>().Controller = IceController.Value;
-        root.AddComponent<TimedRemoval>().seconds = IceBreakSeconds;
+        root.AddComponent<AutoDestroy>().time = IceBreakSeconds;
         return root;
     }
 

@@ -4,8 +4,9 @@ namespace Two.Art;
 
 /// <summary>
 /// Puts the game's built-in art among the resources: the suffix badges under "UI/Quib/", the
-/// ice-breaking effect, the freeze sound, the mascot template and its state machine, and for the
-/// scene builders every other sprite, template and material under the paths below. Sprites are
+/// ice-breaking effect, the freeze sound, the mascot template and its state machine, the lobby's
+/// room pictures and outfit icons at the paths its tables name, and for the scene builders every
+/// other sprite, template and material under the paths below. Sprites are
 /// built once per process and shared by every engine; templates are built per engine on first load.
 /// </summary>
 public static class GameArt
@@ -57,6 +58,9 @@ public static class GameArt
             yield return UiArt.BackButton;
             yield return UiArt.MagnetButton;
             yield return UiArt.WindButton;
+            yield return UiArt.CloseButton;
+            yield return UiArt.ConfirmButton;
+            yield return UiArt.HomeButton;
             yield return UiArt.StarEarned;
             yield return UiArt.StarEmpty;
             yield return UiArt.Lock;
@@ -66,6 +70,10 @@ public static class GameArt
             yield return PanelArt.GreenButton;
             yield return PanelArt.OrangeButton;
             yield return PanelArt.Cell;
+            yield return StageArt.LockedCell;
+            yield return StageArt.NextGlow;
+            yield return StageArt.UnlockRays;
+            yield return StageArt.NewTag;
             yield return BoardArt.Block;
             yield return BoardArt.BarFrame;
             yield return BoardArt.BarFill;
@@ -74,6 +82,11 @@ public static class GameArt
             yield return BoardArt.Swirl;
             yield return BoardArt.Logo;
             foreach (var s in DragonArt.All) yield return s;
+            foreach (var s in AdArt.All) yield return s;
+            foreach (var s in SettingsArt.All) yield return s;
+            foreach (var s in HallArt.All) yield return s;
+            foreach (var s in RoomArt.All) yield return s;
+            foreach (var s in DressArt.All) yield return s;
         }
     }
 
@@ -92,6 +105,10 @@ public static class GameArt
         resources.RegisterTemplate(NormalAudioPath, BoardTemplates.NormalAudio);
         resources.RegisterTemplate(PrefectAudioPath, BoardTemplates.PrefectAudio);
         resources.Register(ShineMaterialPath, BoardTemplates.ShineMaterial);
+        foreach (var room in RoomArt.Rooms)
+            foreach (var (variant, _, _) in RoomArt.Variants)
+                resources.Register(RoomArt.PathOf(room, variant), RoomArt.Entry(room, variant));
+        foreach (var name in DressArt.Names) resources.Register(DressArt.PathOf(name), DressArt.Icon(name));
         for (var slot = 2; slot <= 11; slot++)
         {
             var s = slot;

@@ -50,4 +50,25 @@ internal static class IconShapes
             .ArcTo(x + s * 0.15f, y + s * 0.72f, s * 0.27f, -90, 160).ToStroke(w);
         Icon(c, new Union(top, new Union(middle, bottom)));
     }
+
+    public static void Cross(Canvas c, float x, float y, float s)
+    {
+        var a = s * 0.62f;
+        var cross = new Union(new Stroke([new(x - a, y - a), new(x + a, y + a)], s * 0.38f), new Stroke([new(x - a, y + a), new(x + a, y - a)], s * 0.38f));
+        Icon(c, cross);
+    }
+
+    public static void Check(Canvas c, float x, float y, float s)
+    {
+        var tick = PathBuilder.From(x - s * 0.72f, y + s * 0.02f).LineTo(x - s * 0.2f, y + s * 0.52f).LineTo(x + s * 0.78f, y - s * 0.5f).ToStroke(s * 0.36f);
+        Icon(c, tick);
+    }
+
+    public static void House(Canvas c, float x, float y, float s)
+    {
+        var roof = new Polygon([new(x, y - s * 0.92f), new(x + s * 0.95f, y - s * 0.05f), new(x - s * 0.95f, y - s * 0.05f)]);
+        var body = new RoundRect(x - s * 0.62f, y - s * 0.2f, s * 1.24f, s * 0.95f, s * 0.1f);
+        var door = new RoundRect(x - s * 0.2f, y + s * 0.25f, s * 0.4f, s * 0.55f, s * 0.12f);
+        Icon(c, new Subtract(new Union(new Grown(roof, s * 0.06f), body), door));
+    }
 }

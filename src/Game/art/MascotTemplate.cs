@@ -6,7 +6,8 @@ namespace Two.Art;
 /// <summary>
 /// The mascot's object template, registered at "Prefabs/Hall/Dragon": a jointed baby dragon of
 /// sprite renderers (about 520 canvas units tall, feet on the root's origin) with an
-/// <see cref="Animator"/> running <see cref="MascotAnimations.Controller"/>.
+/// <see cref="Animator"/> running <see cref="MascotAnimations.Controller"/> and a
+/// <see cref="Hall.ModelHangingPoint"/> naming its right hand.
 /// </summary>
 public static class MascotTemplate
 {
@@ -47,7 +48,7 @@ public static class MascotTemplate
         var armL = Node(rig, "ArmLJoint", -74, 178);
         Sprite(armL, "Arm", DragonArt.Arm, 0, -26, flip: true);
         var armR = Node(rig, "ArmRJoint", 74, 178);
-        Sprite(armR, "Arm", DragonArt.Arm, 0, -26);
+        var rightHand = Sprite(armR, "Arm", DragonArt.Arm, 0, -26);
         var neck = Node(rig, "HeadJoint", 0, 222);
         var head = Sprite(neck, "Head", DragonArt.Head, 0, 102);
         Sprite(head, "EyeL", DragonArt.Eye, -46, 10);
@@ -56,6 +57,7 @@ public static class MascotTemplate
         Sprite(head, "HappyR", DragonArt.HappyEye, 46, 12).Transform.LocalScale = Vector3.Zero;
         Sprite(head, "Mouth", DragonArt.MouthOpen, 0, -62).Transform.LocalScale = Vector3.Zero;
         root.AddComponent<Animator>().Controller = MascotAnimations.Controller;
+        root.AddComponent<Hall.ModelHangingPoint>().right_hand = rightHand.Transform;
         return root;
     }
 

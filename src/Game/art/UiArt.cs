@@ -15,6 +15,9 @@ public static class UiArt
     private static readonly Lazy<Sprite> BackSprite = new(() => RoundButton("BtnBack", Color.FromHex("#FF8A3D"), IconShapes.BackArrow));
     private static readonly Lazy<Sprite> MagnetSprite = new(() => RoundButton("BtnMagnet", Color.FromHex("#FF4F6D"), IconShapes.Magnet));
     private static readonly Lazy<Sprite> WindSprite = new(() => RoundButton("BtnWind", Color.FromHex("#28C4E0"), IconShapes.Wind));
+    private static readonly Lazy<Sprite> CloseSprite = new(() => RoundButton("BtnClose", Color.FromHex("#FF5A6E"), IconShapes.Cross));
+    private static readonly Lazy<Sprite> ConfirmSprite = new(() => RoundButton("BtnConfirm", Color.FromHex("#3DCB6C"), IconShapes.Check));
+    private static readonly Lazy<Sprite> HomeSprite = new(() => RoundButton("BtnHome", Color.FromHex("#FFB62E"), IconShapes.House));
     private static readonly Lazy<Sprite> StarOn = new(() => StarSprite("StarEarned", earned: true));
     private static readonly Lazy<Sprite> StarOff = new(() => StarSprite("StarEmpty", earned: false));
     private static readonly Lazy<Sprite> LockSprite = new(BuildLock);
@@ -28,15 +31,19 @@ public static class UiArt
     public static Sprite BackButton => BackSprite.Value;
     public static Sprite MagnetButton => MagnetSprite.Value;
     public static Sprite WindButton => WindSprite.Value;
+    public static Sprite CloseButton => CloseSprite.Value;
+    public static Sprite ConfirmButton => ConfirmSprite.Value;
+    public static Sprite HomeButton => HomeSprite.Value;
     public static Sprite StarEarned => StarOn.Value;
     public static Sprite StarEmpty => StarOff.Value;
     public static Sprite Lock => LockSprite.Value;
 
-    private static Sprite RoundButton(string name, Color tone, Action<Canvas, float, float, float> icon) =>
-        SpritePainter.Make(name, ButtonSize, ButtonSize, c =>
+    /// <summary>A round glossy button of <paramref name="tone"/> with a white icon painted by <paramref name="icon"/> (centre x, y and radius).</summary>
+    internal static Sprite RoundButton(string name, Color tone, Action<Canvas, float, float, float> icon, int size = ButtonSize) =>
+        SpritePainter.Make(name, size, size, c =>
         {
-            const float h = ButtonSize / 2f;
-            const float r = h - 8;
+            var h = size / 2f;
+            var r = h - 8;
             c.Shadow(new Circle(h, h, r), 0, 6, 8, Color.Black.WithAlpha(0.35f));
             c.Fill(new Circle(h, h, r), Color.White);
             c.Fill(new Circle(h, h + 3, r - 7), tone.Shade(-0.45f));

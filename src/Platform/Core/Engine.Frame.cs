@@ -15,6 +15,7 @@ public sealed partial class Engine
     public void Step(float deltaTime)
     {
         _current = this;
+        BindFrameThread();
         Time.BeginFrame(deltaTime);
         MainThread.RunPending(Log);
         Input.Sample(InputSource);

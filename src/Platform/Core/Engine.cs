@@ -16,12 +16,14 @@ public sealed partial class Engine
     {
         _current = this;
         Log = options.Log ?? new Log();
+        Seed = options.Seed;
         Random = new SeededRandom(options.Seed);
         Prefs = new Preferences(options.DataFolder, Log);
         StreamingAssets = new StreamingAssets(options.StreamingAssetsFolder ?? Path.Combine(options.DataFolder, "StreamingAssets"));
         Resources = new ResourceRegistry(this, options.ResourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         Screen = new Screen(options.ScreenSize);
         InputSource = options.Input;
+        Window = options.Window ?? new HeadlessWindow();
         Lifecycle = new Lifecycle(this);
         Cloner = new ObjectCloner(this);
         Sequences = new SequenceRunner(this);
@@ -31,6 +33,9 @@ public sealed partial class Engine
 
     /// <summary>The engine whose frame runs on this thread (the last one created or stepped here).</summary>
     public static Engine? Current => _current;
+
+    /// <summary>The seed the engine's random numbers started from; services with random streams of their own derive theirs from it.</summary>
+    public int Seed { get; }
 
     public FrameTime Time { get; } = new();
     public InputState Input { get; } = new();
@@ -47,6 +52,9 @@ public sealed partial class Engine
 
     /// <summary>Where the frame's raw input comes from (the host's mouse and keyboard, or a test script).</summary>
     public IInputSource? InputSource { get; set; }
+
+    /// <summary>The host's window (full screen, focus); set once when the engine is made.</summary>
+    public IHostWindow Window { get; }
 
     internal Lifecycle Lifecycle { get; }
     internal ObjectCloner Cloner { get; }

@@ -21,5 +21,8 @@ public sealed record EngineOptions
 
     public IInputSource? Input { get; init; }
 
+    /// <summary>The window the game is shown in; a <see cref="HeadlessWindow"/> when null.</summary>
+    public IHostWindow? Window { get; init; }
+
     public Log? Log { get; init; }
 }

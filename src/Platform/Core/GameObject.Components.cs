@@ -24,6 +24,7 @@ public sealed partial class GameObject
 
     private Component AddComponent(Component component, Action<Component>? setup)
     {
+        Engine.CheckFrameThread("Adding a component");
         if (_destroyed) throw new InvalidOperationException($"Cannot add {component.GetType().Name} to destroyed object {Name}");
         if (component is Transform) throw new InvalidOperationException($"{Name} already has its transform");
         AttachUninitialised(component);

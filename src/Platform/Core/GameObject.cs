@@ -25,6 +25,7 @@ public sealed partial class GameObject
     /// <summary>Creates an object under <paramref name="parent"/> (a root when null) without lifecycle calls.</summary>
     internal GameObject(Engine engine, string name, Transform? parent)
     {
+        engine.CheckFrameThread("Creating an object");
         Engine = engine;
         Name = name;
         Transform = new Transform();
@@ -67,6 +68,7 @@ public sealed partial class GameObject
     public void SetActive(bool value)
     {
         if (_destroyed || _activeSelf == value) return;
+        Engine.CheckFrameThread("Activating or re-parenting an object");
         _activeSelf = value;
         Engine.Lifecycle.RefreshHierarchy(this);
     }

@@ -91,6 +91,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void DestroyObject(GameObject root)
     {
+        engine.CheckFrameThread("Destroying an object");
         if (root._dying) return;
         _scratch.Clear();
         MarkDying(root, _scratch);
@@ -105,6 +106,7 @@ internal sealed class Lifecycle(Engine engine)
 
     public void DestroyComponent(Component component)
     {
+        engine.CheckFrameThread("Destroying a component");
         if (component._dying) return;
         component._dying = true;
         EndEffect(component);

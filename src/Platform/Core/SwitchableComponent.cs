@@ -16,6 +16,7 @@ public abstract class SwitchableComponent : Component
         set
         {
             if (_enabled == value) return;
+            if (IsAlive) Engine.CheckFrameThread("Enabling or disabling a component");
             _enabled = value;
             if (IsAlive) Engine.Lifecycle.RefreshEffect(this);
         }

@@ -21,6 +21,7 @@ public sealed partial class Transform
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == _parent) return;
+        GameObject.Engine.CheckFrameThread("Activating or re-parenting an object");
         if (GameObject._dying || parent is { GameObject._dying: true })
         {
             // A dying tree is destroyed as it stood when Destroy was called: moving objects in or out of it would leave half-destroyed objects behind.

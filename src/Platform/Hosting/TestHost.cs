@@ -24,6 +24,7 @@ public sealed class TestHost : IDisposable
             DataFolder = DataFolder,
             Seed = seed,
             Input = Input,
+            Window = Window,
             ScreenSize = screen ?? new Vector2(1080, 1920),
             Log = new Log().Capture(),
         });
@@ -31,6 +32,9 @@ public sealed class TestHost : IDisposable
 
     public Engine Engine { get; }
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>The engine's window: full-screen requests are remembered, focus is scripted.</summary>
+    public HeadlessWindow Window { get; } = new();
     public string DataFolder { get; }
     public float FrameTime { get; set; }
     public Log Log => Engine.Log;

@@ -11,6 +11,7 @@ public sealed class SequenceRunner(Engine engine)
 
     internal Sequence Start(Component owner, IEnumerator steps)
     {
+        engine.CheckFrameThread("Starting a sequence");
         var sequence = new Sequence(owner, steps) { StartedFrame = engine.Time.FrameCount };
         _running.Add(sequence);
         sequence.RunSteps(engine.Log);

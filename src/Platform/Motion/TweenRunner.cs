@@ -12,6 +12,7 @@ public sealed class TweenRunner(Engine engine)
     /// <summary>Starts a tween of a transform property of <paramref name="target"/>, reaching <paramref name="to"/> after <paramref name="duration"/> seconds.</summary>
     public Tween To(GameObject target, TweenProperty property, Vector3 to, float duration)
     {
+        engine.CheckFrameThread("Starting a tween");
         var tween = new Tween { Target = target, Property = property, To = to, Duration = duration, CreatedFrame = engine.Time.FrameCount };
         _active.Add(tween);
         return tween;
@@ -20,6 +21,7 @@ public sealed class TweenRunner(Engine engine)
     /// <summary>Starts a tween of a plain value from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="setter"/>; it stops silently when <paramref name="owner"/> (if any) is gone.</summary>
     public Tween Value(GameObject? owner, float from, float to, float duration, Action<float> setter)
     {
+        engine.CheckFrameThread("Starting a tween");
         var tween = new Tween
         {
             Target = owner, Property = TweenProperty.Value, From = new Vector3(from, 0, 0), To = new Vector3(to, 0, 0),

@@ -19,6 +19,7 @@ public sealed class SceneManager(Engine engine)
     /// <summary>Asks for <paramref name="name"/> to be loaded at the end of the current frame (at once when no frame runs yet and no scene is being built).</summary>
     public void Load(string name)
     {
+        engine.CheckFrameThread("Loading a scene");
         if (!_builders.ContainsKey(name)) throw new ArgumentException($"unknown scene \"{name}\"; known: {string.Join(", ", _builders.Keys)}", nameof(name));
         // A load from inside a builder must not tear down the scene half-way through building it.
         if (engine.Time.FrameCount == 0 && !_building) LoadNow(name);

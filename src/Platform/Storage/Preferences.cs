@@ -1,18 +1,21 @@
-using System.Text.Json;
-using System.Text.Json.Nodes;
-
 namespace Platform;
 
 /// <summary>
 /// Integers and texts by key, kept in "prefs.json" of the data folder. Absent keys read as 0 and "".
-/// Every write reaches the disk before it returns (temporary file, flush, atomic rename), so a crash
-/// between writes leaves the last complete file. A damaged file is moved aside and reported once.
+/// Every write reaches the disk before it returns (a temporary file of its own, flush, atomic rename),
+/// so a crash between writes leaves the last complete file. A damaged file, or a folder or pipe in its
+/// place, is moved aside and reported once. Two games on one data folder keep each other's values: a
+/// write first takes in what the other one wrote since, then changes only its own keys.
 /// </summary>
-public sealed class Preferences
+public sealed partial class Preferences
 {
     public const string FileName = "prefs.json";
-    private readonly Dictionary<string, int> _ints = new();
-    private readonly Dictionary<string, string> _strings = new();
+    private Dictionary<string, int> _ints = new();
+    private Dictionary<string, string> _strings = new();
+
+    /// <summary>Changes not yet on disk (a failed write keeps them for the next one): an int, a text, or null for a deleted key.</summary>
+    private readonly Dictionary<string, object?> _unsaved = new();
+
     private readonly string _path;
     private readonly Log _log;
     private bool _loaded;
@@ -46,130 +49,35 @@ public sealed class Preferences
         return _ints.ContainsKey(key) || _strings.ContainsKey(key);
     }
 
-    public void SetInt(string key, int value)
-    {
-        EnsureLoaded();
-        _strings.Remove(key);
-        _ints[key] = value;
-        Save();
-    }
+    public void SetInt(string key, int value) => Change(PreferencesText.Storable(key), value);
 
-    public void SetString(string key, string value)
-    {
-        EnsureLoaded();
-        _ints.Remove(key);
-        _strings[key] = value;
-        Save();
-    }
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; half a surrogate pair, which no file can hold, is stored as the replacement character.</summary>
+    public void SetString(string key, string value) => Change(PreferencesText.Storable(key), PreferencesText.Storable(value ?? ""));
 
     public void DeleteKey(string key)
     {
         EnsureLoaded();
-        if (_ints.Remove(key) | _strings.Remove(key)) Save();
+        if (HasKey(key)) Change(key, null);
     }
 
-    private void EnsureLoaded()
+    private void Change(string key, object? value)
     {
-        if (_loaded) return;
-        _loaded = true;
-        if (!File.Exists(_path)) return;
-        string text;
-        try { text = File.ReadAllText(_path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            MoveAside($"cannot be read ({e.Message})");
-            return;
-        }
-        try { Parse(text); }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException)
-        {
-            _ints.Clear();
-            _strings.Clear();
-            MoveAside($"is damaged ({e.Message})");
-        }
+        EnsureLoaded();
+        _unsaved[key] = value;
+        Apply(key, value);
+        Save();
     }
 
-    private void Parse(string text)
+    private void Apply(string key, object? value)
     {
-        var root = JsonNode.Parse(text) as JsonObject ?? throw new FormatException("the top level is not an object");
-        foreach (var (k, v) in Section(root, "ints")) _ints[k] = Value(v, k).GetValue<int>();
-        foreach (var (k, v) in Section(root, "strings")) _strings[k] = Value(v, k).GetValue<string>();
+        _ints.Remove(key);
+        _strings.Remove(key);
+        if (value is int number) _ints[key] = number;
+        else if (value is string text) _strings[key] = text;
     }
 
-    private static JsonObject Section(JsonObject root, string name) => root[name] switch
+    private void ApplyUnsaved()
     {
-        null => new JsonObject(),
-        JsonObject section => section,
-        _ => throw new FormatException($"\"{name}\" is not an object"),
-    };
-
-    private static JsonValue Value(JsonNode? node, string key) =>
-        node as JsonValue ?? throw new FormatException($"the value of \"{key}\" is not a plain value");
-
-    private void MoveAside(string reason)
-    {
-        var stamp = File.GetLastWriteTimeUtc(_path).ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{_path}.damaged-{stamp}";
-        for (var n = 2; File.Exists(aside); n++) aside = $"{_path}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(_path, aside);
-            _log.Error($"preferences file {_path} {reason}; kept it as {aside} and started with defaults");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"preferences file {_path} {reason} and could not be moved aside ({e.Message}); started with defaults");
-        }
-    }
-
-    /// <summary>
-    /// Writes the whole store to a temporary file, flushes it to the disk and renames it over the old file,
-    /// so the file on disk is always either the old or the new complete version. A write that fails keeps
-    /// the values in memory, leaves the old file as it was and logs one error line.
-    /// </summary>
-    private void Save()
-    {
-        var temp = _path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    WriteSection(writer, "ints", _ints, static (w, v) => w.WriteNumberValue(v));
-                    WriteSection(writer, "strings", _strings, static (w, v) => w.WriteStringValue(v));
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"preferences could not be written to {_path} ({e.Message}); the previous file is kept");
-            TryDelete(temp);
-        }
-    }
-
-    private static void WriteSection<T>(Utf8JsonWriter writer, string name, Dictionary<string, T> values, Action<Utf8JsonWriter, T> write)
-    {
-        writer.WriteStartObject(name);
-        foreach (var (key, value) in values)
-        {
-            writer.WritePropertyName(key);
-            write(writer, value);
-        }
-        writer.WriteEndObject();
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            if (File.Exists(path)) File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        foreach (var (key, value) in _unsaved) Apply(key, value);
     }
 }

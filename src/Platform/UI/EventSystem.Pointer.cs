@@ -6,6 +6,7 @@ public sealed partial class EventSystem
 {
     private GameObject? _upTarget;
     private GameObject? _clickTarget;
+    private GameObject? _dragBegunOn;
 
     private void ProcessTouch()
     {
@@ -73,18 +74,41 @@ public sealed partial class EventSystem
         {
             var travelled = _pointer.Position - _pointer.PressPosition;
             if (travelled.LengthSquared() < PixelDragThreshold * PixelDragThreshold) return;
+            _dragBegunOn = drag;
             ExecuteEvents.Execute(drag, _pointer, ExecuteEvents.BeginDrag);
             _pointer.Dragging = true;
-            if (_pointer.PointerPress != drag)
-            {
-                // Dragging something else (a scroll view under a button) takes the press away from the pressed element.
-                ExecuteEvents.Execute(_upTarget, _pointer, ExecuteEvents.PointerUp);
-                _upTarget = null;
-                _pointer.EligibleForClick = false;
-                _pointer.PointerPress = null;
-            }
+            BeginHandedOverDrag();
+            if (_pointer.PointerPress != _pointer.PointerDrag) TakePressAway();
         }
-        if (_pointer.Delta != Vector2.Zero) ExecuteEvents.Execute(_pointer.PointerDrag, _pointer, ExecuteEvents.Drag);
+        if (_pointer.Delta == Vector2.Zero || _pointer.PointerDrag is null) return;
+        ExecuteEvents.Execute(_pointer.PointerDrag, _pointer, ExecuteEvents.Drag);
+        BeginHandedOverDrag();
+    }
+
+    /// <summary>
+    /// A drag handler may hand its drag to another object by setting <see cref="PointerEventData.PointerDrag"/>
+    /// (a palette cell giving a vertical drag to its scroll view). The new target begins the drag at once;
+    /// the old one hears nothing more of it. Bounded, so handlers passing the drag back and forth cannot loop.
+    /// </summary>
+    private void BeginHandedOverDrag()
+    {
+        for (var guard = 0; guard < 8; guard++)
+        {
+            var target = _pointer.PointerDrag;
+            if (target is null || target == _dragBegunOn) return;
+            _dragBegunOn = target;
+            if (_pointer.PointerPress is not null && _pointer.PointerPress != target) TakePressAway();
+            ExecuteEvents.Execute(target, _pointer, ExecuteEvents.BeginDrag);
+        }
+    }
+
+    /// <summary>Dragging something other than the pressed element (a scroll view under a button) takes the press away from it.</summary>
+    private void TakePressAway()
+    {
+        ExecuteEvents.Execute(_upTarget, _pointer, ExecuteEvents.PointerUp);
+        _upTarget = null;
+        _pointer.EligibleForClick = false;
+        _pointer.PointerPress = null;
     }
 
     private void Release(GameObject? hit, bool cancelled)
@@ -105,6 +129,7 @@ public sealed partial class EventSystem
         _pointer.EligibleForClick = false;
         _pointer.PointerPress = null;
         _pointer.PointerDrag = null;
+        _dragBegunOn = null;
         UpdateHover(null);
     }
 

@@ -51,6 +51,9 @@ public sealed partial class EventSystem : IFramePhases
     /// <summary>The selected object (a focused input field, the last pressed button…), or null.</summary>
     public GameObject? CurrentSelectedGameObject => _selected;
 
+    /// <summary>True while the selected object is an input field that takes typed text; hosts then leave Space and the arrows to the text.</summary>
+    public bool IsEditingText => _selected is { } selected && selected.ActiveInHierarchy && selected.GetComponent<InputField>() is { IsFocused: true };
+
     /// <summary>True when the touch of this frame is over a raycast-target graphic.</summary>
     public bool IsPointerOverUI => _pointer.PointerCurrentRaycast is not null && _engine.Input.TouchCount > 0;
 

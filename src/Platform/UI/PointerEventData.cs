@@ -38,8 +38,12 @@ public sealed class PointerEventData(EventSystem eventSystem) : BaseEventData(ev
     /// <summary>The innermost object the pointer hovers (enter sent), or null.</summary>
     public GameObject? PointerEnter { get; internal set; }
 
-    /// <summary>The object that receives the drag events of this press, or null.</summary>
-    public GameObject? PointerDrag { get; internal set; }
+    /// <summary>
+    /// The object that receives the drag events of this press, or null. A drag handler may set it to
+    /// hand the drag over: the new object gets begin-drag at once and the rest of the drag, the old one
+    /// nothing more (no end-drag); null drops the drag.
+    /// </summary>
+    public GameObject? PointerDrag { get; set; }
 
     /// <summary>True between begin-drag and end-drag.</summary>
     public bool Dragging { get; internal set; }

@@ -52,6 +52,36 @@ public sealed class LobbyTableTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_dress_table_is_read_again_by_LoadDressConfig_but_not_by_GetRaceDresses()
+    {
+        _host.Engine.Resources.RegisterText(ConfigLoader.DressTablePath, "[]");
+        var empty = ConfigLoader.LoadDressConfig();
+        _host.Engine.Resources.RegisterText(ConfigLoader.DressTablePath, Dresses);
+
+        Assert.Empty(ConfigLoader.GetRaceDresses(1));
+        Assert.Same(empty, ConfigLoader.dressConfigList);
+        var loaded = ConfigLoader.LoadDressConfig();
+        Assert.NotSame(empty, loaded);
+        Assert.Equal(5, loaded.Count);
+        Assert.Equal(3, ConfigLoader.GetRaceDresses(1).Count);
+    }
+
+    [Fact]
+    public void Rows_keep_the_defaults_of_the_members_they_leave_out()
+    {
+        _host.Engine.Resources.RegisterText(ConfigLoader.DressTablePath, """[{"ID":31,"name":null},{"race":4,"resName":"Cat_Tail_01"}]""");
+        _host.Engine.Resources.RegisterText(ConfigLoader.HallTablePath, """[{"ID":1,"sceneName":"game"}]""");
+
+        var dresses = ConfigLoader.LoadDressConfig();
+        var hall = Assert.Single(ConfigLoader.LoadHallConfig());
+
+        Assert.Equal((31, null, 0, null), (dresses[0].ID, dresses[0].name, dresses[0].race, dresses[0].resName));
+        Assert.Equal((0, 4, "Cat_Tail_01", 0), (dresses[1].ID, dresses[1].race, dresses[1].resName, dresses[1].priority));
+        Assert.Equal(("game", null, null), (hall.sceneName, hall.path_long, hall.other));
+        Assert.Empty(_host.Errors);
+    }
+
+    [Fact]
     public void GetRaceDresses_loads_the_table_when_it_was_never_loaded()
     {
         var festival = ConfigLoader.GetRaceDresses(1);

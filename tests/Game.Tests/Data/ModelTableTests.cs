@@ -99,4 +99,21 @@ public sealed class ModelTableTests : IDisposable
         Assert.Contains("no row 42", _host.Errors.First());
         Assert.Contains("Prefabs/Test/Other", _host.Errors.Last());
     }
+
+    [Fact]
+    public void InitModel_without_a_parent_makes_a_scene_root_and_the_mascot_names_its_right_hand()
+    {
+        Two.Art.GameArt.Register(_host.Engine.Resources);
+
+        var mascot = Back.InitModel(9111001, new Vector3(5, 6, 0), null);
+
+        Assert.NotNull(mascot);
+        Assert.Null(mascot.Parent);
+        Assert.Contains(mascot, _host.Engine.RootObjects);
+        Assert.Equal(new Vector3(5, 6, 0), mascot.Transform.LocalPosition);
+        var hand = mascot.GetComponent<ModelHangingPoint>()?.right_hand;
+        Assert.NotNull(hand);
+        Assert.Same(mascot.Find("Rig/ArmRJoint/Arm")!.Transform, hand);
+        Assert.Empty(_host.Errors);
+    }
 }

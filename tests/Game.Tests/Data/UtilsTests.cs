@@ -58,6 +58,51 @@ public class UtilsTests
     }
 
     [Fact]
+    public void SaveConfig_through_a_link_to_outside_the_folder_writes_nothing_there()
+    {
+        using var host = new TestHost();
+        var assets = host.Engine.StreamingAssets.Folder;
+        var outside = Path.Combine(host.DataFolder, "outside.txt");
+        File.CreateSymbolicLink(Path.Combine(assets, "Quib.txt"), outside);
+        File.CreateSymbolicLink(Path.Combine(assets, "Quib.txt.tmp"), outside);
+
+        Utils.SaveConfig("stolen", "Quib.txt");
+
+        Assert.False(File.Exists(outside));
+        Assert.Contains("outside the streaming-assets folder", Assert.Single(host.Errors));
+    }
+
+    [Fact]
+    public void A_failed_save_leaves_no_temporary_file_behind()
+    {
+        using var host = new TestHost();
+        var assets = host.Engine.StreamingAssets.Folder;
+        // A folder with something in it where the file should go: the final rename fails.
+        Directory.CreateDirectory(Path.Combine(assets, "Quib.txt", "inside"));
+
+        Utils.SaveConfig("text", "Quib.txt");
+
+        Assert.Contains("could not save", Assert.Single(host.Errors));
+        Assert.Equal(["Quib.txt"], Directory.GetFileSystemEntries(assets).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void SaveConfig_without_a_running_engine_says_so()
+    {
+        Exception? thrown = null;
+        var thread = new Thread(() =>
+        {
+            try { Utils.SaveConfig("text", "Quib.txt"); }
+            catch (Exception e) { thrown = e; }
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.IsType<InvalidOperationException>(thrown);
+        Assert.Contains("Quib.txt", thrown.Message);
+    }
+
+    [Fact]
     public void ReActive_restarts_the_activation_of_an_active_object()
     {
         using var host = new TestHost();

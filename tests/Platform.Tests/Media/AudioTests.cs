@@ -115,4 +115,37 @@ public class AudioTests
         host.Step(10);
         Assert.False(obj.IsAlive);
     }
+
+    [Fact]
+    public void Channel_volumes_scale_only_their_own_sources_at_once_and_copies_keep_the_channel()
+    {
+        using var host = new TestHost();
+        var output = new RecordingOutput();
+        var system = AudioSystem.Of(host.Engine);
+        system.Output = output;
+        system.MasterVolume = 0.5f;
+        var music = new GameObject(host.Engine, "bgAudio");
+        music.SetActive(false);
+        var tune = music.AddComponent<AudioSource>();
+        tune.Clip = Tone("tune", 2f);
+        tune.Loop = true;
+        tune.Channel = AudioChannel.Music;
+        var ding = new GameObject(host.Engine, "ding");
+        ding.SetActive(false);
+        ding.AddComponent<AudioSource>().Clip = Tone("ding", 2f);
+        music.SetActive(true);
+        ding.SetActive(true);
+
+        system.SetChannelVolume(AudioChannel.Music, 0.2f);
+        system.SetChannelVolume(AudioChannel.Effects, float.NaN);
+        var copy = GameObject.Instantiate(music);
+
+        Assert.Equal(
+            ["play bgAudio tune 0.5 loop", "play ding ding 0.5", "volume bgAudio 0.1", "volume ding 0.5", "volume bgAudio 0.1", "volume ding 0", "play bgAudio tune 0.1 loop"],
+            output.Calls);
+        Assert.Equal(AudioChannel.Music, copy.GetComponent<AudioSource>()!.Channel);
+        Assert.Equal(0f, system.ChannelVolume(AudioChannel.Effects));
+        system.MasterVolume = float.NaN;
+        Assert.Equal(0f, tune.EffectiveVolume);
+    }
 }

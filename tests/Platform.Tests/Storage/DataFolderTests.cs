@@ -45,4 +45,49 @@ public sealed class DataFolderTests
         }
         finally { Directory.Delete(root, recursive: true); }
     }
+
+    [Theory]
+    [InlineData("Quib.txt", "Quib.txt -> ../outside/stolen.txt")]
+    [InlineData("Quib.txt", "Quib.txt -> ../outside")]
+    [InlineData("levels/Quib.txt", "levels -> ../outside")]
+    [InlineData("Quib.txt", "Quib.txt -> hop", "hop -> ../outside/stolen.txt")]
+    [InlineData("deep/Quib.txt", "deep -> inner/up", "inner/up -> ../../outside")]
+    public void A_link_that_leads_outside_the_folder_is_refused(string fileName, params string[] links)
+    {
+        var root = Directory.CreateTempSubdirectory("ballmerge-sa-").FullName;
+        try
+        {
+            var folder = Path.Combine(root, "StreamingAssets");
+            Directory.CreateDirectory(Path.Combine(folder, "inner"));
+            Directory.CreateDirectory(Path.Combine(root, "outside"));
+            foreach (var link in links)
+            {
+                var (at, target) = (link.Split(" -> ")[0], link.Split(" -> ")[1]);
+                File.CreateSymbolicLink(Path.Combine(folder, at), target);
+            }
+
+            var e = Assert.Throws<ArgumentException>(() => new StreamingAssets(folder).PathOf(fileName));
+            Assert.Contains("outside the streaming-assets folder", e.Message);
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
+
+    [Fact]
+    public void A_link_that_stays_inside_the_folder_leads_to_its_target()
+    {
+        var root = Directory.CreateTempSubdirectory("ballmerge-sa-").FullName;
+        try
+        {
+            var real = Path.Combine(root, "real");
+            Directory.CreateDirectory(Path.Combine(real, "levels"));
+            // The folder itself may be a link (the player moved it); only what lies inside it counts.
+            var folder = Path.Combine(root, "StreamingAssets");
+            Directory.CreateSymbolicLink(folder, real);
+            File.CreateSymbolicLink(Path.Combine(real, "Quib.txt"), "levels/current.txt");
+
+            Assert.Equal(Path.Combine(real, "levels", "current.txt"), new StreamingAssets(folder).PathOf("Quib.txt"));
+            Assert.Equal(Path.Combine(real, "new.txt"), new StreamingAssets(folder).PathOf("new.txt"));
+        }
+        finally { Directory.Delete(root, recursive: true); }
+    }
 }

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Platform.Tests.Support;
+
 namespace Platform.Tests.Storage;
 
 public sealed class PreferencesTests : IDisposable
@@ -52,7 +55,30 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, Open().GetInt("WindCount"));
         prefs.DeleteKey("WindCount");
         Assert.False(Open().HasKey("WindCount"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void Half_a_surrogate_pair_is_stored_as_the_replacement_character()
+    {
+        var prefs = Open();
+        prefs.SetString("name", "ok \ud83d\ude00 half \ud800 end \udc00");
+        prefs.SetInt("\ud800", 5);
+
+        Assert.Equal("ok \ud83d\ude00 half \ufffd end \ufffd", prefs.GetString("name"));
+        Assert.Equal("ok \ud83d\ude00 half \ufffd end \ufffd", Open().GetString("name"));
+        Assert.Equal(5, Open().GetInt("\ufffd"));
+        Assert.Empty(_log.Captured);
+    }
+
+    [Fact]
+    public void The_line_about_a_damaged_file_stays_short()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"a\":1," + new string('x', 50_000) + "}}");
+
+        Open().GetInt("a");
+
+        Assert.True(Assert.Single(Errors).Length < 600 + 3 * FilePath.Length);
     }
 
     [Fact]
@@ -74,6 +100,11 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("{\"ints\":{\"Maxstage\":null}}")]
     [InlineData("{\"ints\":[1]}")]
     [InlineData("{\"strings\":{\"Quib\":{\"nested\":1}}}")]
+    [InlineData("{\"ints\":{\"Maxstage\":1,\"Maxstage\":2}}")]
+    [InlineData("{\"strings\":{\"Quib\":\"a\",\"Quib\":\"b\"}}")]
+    [InlineData("{\"ints\":{},\"ints\":{\"Maxstage\":3}}")]
+    [InlineData("{\"strings\":{\"Quib\":\"\\ud800\"}}")]
+    [InlineData("{\"ints\":{\"\\udc00\":1}}")]
     public void A_damaged_file_is_moved_aside_with_one_error_and_defaults(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -126,14 +157,128 @@ public sealed class PreferencesTests : IDisposable
     {
         var prefs = Open();
         prefs.SetInt("Maxstage", 7);
-        // A folder in the place of the temporary file makes the next write fail.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // A folder in the place of the next temporary file makes the next write fail.
+        Directory.CreateDirectory(prefs.NextTemporaryPath);
 
         prefs.SetInt("Maxstage", 8);
 
         Assert.Equal(8, prefs.GetInt("Maxstage"));
         Assert.Contains("could not be written", Assert.Single(Errors));
-        Directory.Delete(FilePath + ".tmp");
         Assert.Equal(7, Open().GetInt("Maxstage"));
+    }
+
+    [Fact]
+    public void A_run_of_failed_writes_is_reported_once_and_what_they_held_is_written_by_the_next_good_one()
+    {
+        var folder = Path.Combine(_folder, "data");
+        var prefs = new Preferences(folder, _log);
+        prefs.SetInt("Maxstage", 1);
+        // A file where the data folder was: no write can get through.
+        Directory.Move(folder, folder + ".away");
+        File.WriteAllText(folder, "");
+
+        prefs.SetInt("Maxstage", 2);
+        prefs.SetString("StageData", "{}");
+        prefs.SetInt("WindCount", 4);
+
+        Assert.Contains("could not be written", Assert.Single(Errors));
+        Assert.Equal(2, prefs.GetInt("Maxstage"));
+        File.Delete(folder);
+        Directory.Move(folder + ".away", folder);
+        prefs.SetInt("CitieCount", 3);
+
+        var again = new Preferences(folder, _log);
+        Assert.Equal((2, "{}", 4, 3), (again.GetInt("Maxstage"), again.GetString("StageData"), again.GetInt("WindCount"), again.GetInt("CitieCount")));
+        Assert.Single(Errors);
+        Assert.Contains(_log.Captured, l => l.Level == LogLevel.Info && l.Message.Contains("written again"));
+        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_damaged_file_met_first_by_a_write_is_moved_aside_too()
+    {
+        File.WriteAllText(FilePath, "{\"ints\":{\"Maxstage\":1,\"Maxstage\":2}}");
+
+        Open().SetInt("WindCount", 1);
+
+        Assert.Contains("is damaged", Assert.Single(Errors));
+        Assert.Equal((0, 1), (Open().GetInt("Maxstage"), Open().GetInt("WindCount")));
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void A_folder_or_a_pipe_in_the_place_of_the_file_is_set_aside_with_one_line(string kind)
+    {
+        if (kind == "pipe" && OperatingSystem.IsWindows()) return;
+        if (kind == "folder") Directory.CreateDirectory(Path.Combine(FilePath, "inside"));
+        else MakePipe(FilePath);
+
+        Bounded.Run(() =>
+        {
+            var prefs = Open();
+            Assert.Equal(0, prefs.GetInt("Maxstage"));
+            for (var stage = 1; stage <= 3; stage++) prefs.SetInt("Maxstage", stage);
+        }, $"opening preferences over a {kind}");
+
+        var error = Assert.Single(Errors);
+        Assert.Contains(FilePath, error);
+        Assert.Contains(kind == "folder" ? "is a folder" : "is not a regular file", error);
+        Assert.Equal(3, Open().GetInt("Maxstage"));
+        Assert.Single(Directory.GetFileSystemEntries(_folder, Preferences.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void Two_stores_on_one_folder_keep_each_others_values()
+    {
+        var first = Open();
+        var second = Open();
+        first.SetInt("Maxstage", 4);
+        second.SetInt("WindCount", 2);
+        first.SetString("StageData", "{\"4\":{}}");
+        second.DeleteKey("Quib");
+
+        var restarted = Open();
+        Assert.Equal((4, 2, "{\"4\":{}}"), (restarted.GetInt("Maxstage"), restarted.GetInt("WindCount"), restarted.GetString("StageData")));
+        Assert.Equal(4, second.GetInt("Maxstage"));
+        Assert.Empty(_log.Captured);
+    }
+
+    [Fact]
+    public void Two_stores_writing_at_the_same_time_report_nothing_and_leave_a_valid_file()
+    {
+        var stores = new[] { Open(), Open() };
+        Bounded.Run(() => Parallel.For(0, 2, i =>
+        {
+            for (var n = 1; n <= 100; n++) stores[i].SetInt($"key{i}", n);
+        }), "two stores writing at once");
+
+        Assert.Empty(_log.Captured);
+        var restarted = Open();
+        Assert.Contains(100, new[] { restarted.GetInt("key0"), restarted.GetInt("key1") });
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
+        Assert.Empty(_log.Captured);
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_game_are_removed_at_start()
+    {
+        Open().SetInt("Maxstage", 5);
+        var stale = new[] { FilePath + ".tmp", $"{FilePath}.{int.MaxValue}-1-1.tmp" };
+        var live = $"{FilePath}.1-1-1.tmp";
+        foreach (var path in stale.Append(live)) File.WriteAllText(path, "{\"ints\":");
+
+        Assert.Equal(5, Open().GetInt("Maxstage"));
+
+        Assert.All(stale, path => Assert.False(File.Exists(path), path));
+        Assert.True(File.Exists(live), "a temporary file of a running process is its own");
+        Assert.Empty(_log.Captured);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 }

@@ -168,9 +168,12 @@ public sealed class InputFieldTests
     public void A_press_elsewhere_ends_editing()
     {
         using var f = new Field();
+        Assert.False(f.Ui.EventSystem.IsEditingText);
         f.Focus().Type("12");
+        Assert.True(f.Ui.EventSystem.IsEditingText);
         f.Ui.Tap(150, 550);
         Assert.False(f.Input.IsFocused);
+        Assert.False(f.Ui.EventSystem.IsEditingText);
         Assert.Equal(["12"], f.Ends);
         f.Type("3");
         Assert.Equal("12", f.Input.Text);

@@ -34,12 +34,13 @@ public class Back : Behaviour
 
     /// <summary>
     /// Creates the model of table row <paramref name="id"/> as a child of <paramref name="parent"/>
-    /// at local position <paramref name="pos"/>. A row or template that does not exist writes one
-    /// error line and creates nothing.
+    /// (a root object of the scene when null) at local position <paramref name="pos"/>. A row or
+    /// template that does not exist writes one error line and creates nothing.
     /// </summary>
-    public static GameObject? InitModel(int id, Vector3 pos, Transform parent)
+    public static GameObject? InitModel(int id, Vector3 pos, Transform? parent)
     {
-        var engine = parent.Engine;
+        var engine = parent?.Engine ?? Engine.Current;
+        if (engine is null) return null;
         var row = ConfigLoader.GetModelConfig(id);
         if (row is null)
         {

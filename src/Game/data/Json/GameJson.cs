@@ -5,7 +5,8 @@ namespace Two;
 
 /// <summary>
 /// The one JSON setup of the stored texts: compact, members in declaration and insertion order,
-/// floats in invariant form ("0.0"), enums as numbers, vectors as {"x":..,"y":..}.
+/// floats in invariant form ("0.0"), enums as numbers, vectors as {"x":..,"y":..}. Stored texts carry
+/// no serializer metadata, so members such as "$type" or "$ref" are read as ordinary unknown members.
 /// </summary>
 public static class GameJson
 {
@@ -14,6 +15,7 @@ public static class GameJson
         Formatting = Formatting.None,
         Culture = CultureInfo.InvariantCulture,
         DateParseHandling = DateParseHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         Converters = { new Vector2JsonConverter(), new Vector3JsonConverter() },
     };
 

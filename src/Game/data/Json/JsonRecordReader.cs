@@ -30,35 +30,49 @@ internal static class JsonRecordReader
         using var reader = Open(text!);
         try
         {
-            if (!reader.Read()) return records;
+            if (!NextToken(reader))
+            {
+                faults.Add("holds only comments where an object of " + entryWord + "s by number is expected", reader, $"read no {entryWord}s");
+                return records;
+            }
             if (reader.TokenType != JsonToken.StartObject)
             {
                 faults.Add($"holds {JsonShape.Describe(reader.TokenType)} where an object of {entryWord}s by number is expected", reader, $"read no {entryWord}s");
                 return records;
             }
-            while (reader.Read() && reader.TokenType != JsonToken.EndObject)
+            while (true)
             {
-                if (reader.TokenType != JsonToken.PropertyName) continue;
+                if (!NextToken(reader))
+                {
+                    EndedEarly(faults, reader, records.Count, entryWord);
+                    return records;
+                }
+                if (reader.TokenType == JsonToken.EndObject) break;
                 var key = (string)reader.Value!;
                 var keyAt = new LineInfo(reader);
-                do reader.Read(); while (reader.TokenType == JsonToken.Comment);
+                if (!NextToken(reader))
+                {
+                    EndedEarly(faults, reader, records.Count, entryWord);
+                    return records;
+                }
                 var value = JToken.ReadFrom(reader, LoadSettings);
                 if (!int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
                 {
-                    faults.Add($"{entryWord} key \"{key}\" is not a number", keyAt, $"left that {entryWord} out");
+                    faults.Add($"{entryWord} key \"{JsonFaults.Shorten(key)}\" is not a number", keyAt, $"left that {entryWord} out");
                     continue;
                 }
+                var name = JsonFaults.Shorten(key);
                 if (records.ContainsKey(number))
                 {
-                    faults.Add($"{entryWord} \"{key}\" appears twice", keyAt, "kept the first one");
+                    faults.Add($"{entryWord} \"{name}\" appears twice", keyAt, "kept the first one");
                     continue;
                 }
-                if (Convert<T>(value, entryWord, $"{entryWord} \"{key}\"", faults) is not { } record) continue;
-                mend?.Invoke(key, record, (JObject)value, faults);
+                if (Convert<T>(value, entryWord, $"{entryWord} \"{name}\"", faults) is not { } record) continue;
+                mend?.Invoke(name, record, (JObject)value, faults);
                 records[number] = record;
             }
             // Text after the closing brace is a fault as well; the reader throws on it.
-            while (reader.Read()) { }
+            while (NextToken(reader)) { }
         }
         catch (JsonReaderException e)
         {
@@ -76,21 +90,30 @@ internal static class JsonRecordReader
         using var reader = Open(text!);
         try
         {
-            if (!reader.Read()) return rows;
+            if (!NextToken(reader))
+            {
+                faults.Add($"holds only comments where a list of {entryWord}s is expected", reader, $"read no {entryWord}s");
+                return rows;
+            }
             if (reader.TokenType != JsonToken.StartArray)
             {
                 faults.Add($"holds {JsonShape.Describe(reader.TokenType)} where a list of {entryWord}s is expected", reader, $"read no {entryWord}s");
                 return rows;
             }
             var index = 0;
-            while (reader.Read() && reader.TokenType != JsonToken.EndArray)
+            while (true)
             {
-                if (reader.TokenType == JsonToken.Comment) continue;
+                if (!NextToken(reader))
+                {
+                    EndedEarly(faults, reader, rows.Count, entryWord);
+                    return rows;
+                }
+                if (reader.TokenType == JsonToken.EndArray) break;
                 var value = JToken.ReadFrom(reader, LoadSettings);
                 if (Convert<T>(value, entryWord, $"{entryWord} {index + 1}", faults) is { } row) rows.Add(row);
                 index++;
             }
-            while (reader.Read()) { }
+            while (NextToken(reader)) { }
         }
         catch (JsonReaderException e)
         {
@@ -99,6 +122,20 @@ internal static class JsonRecordReader
         }
         return rows;
     }
+
+    /// <summary>
+    /// Moves to the next token that is not a comment; false at the end of the text. Comments may stand
+    /// anywhere between tokens, the last one right at the end of the text.
+    /// </summary>
+    private static bool NextToken(JsonReader reader)
+    {
+        while (reader.Read())
+            if (reader.TokenType != JsonToken.Comment) return true;
+        return false;
+    }
+
+    private static void EndedEarly(JsonFaults faults, IJsonLineInfo at, int kept, string entryWord) =>
+        faults.Add("the text ends before its closing bracket", at, $"kept the {Count(kept, entryWord)} read before the end");
 
     private static T? Convert<T>(JToken value, string entryWord, string entry, JsonFaults faults) where T : class
     {
@@ -115,7 +152,9 @@ internal static class JsonRecordReader
         }
         try
         {
-            return json.ToObject<T>(GameJson.Serializer);
+            if (json.ToObject<T>(GameJson.Serializer) is { } record) return record;
+            faults.Add($"{entry} could not be read", json, outcome);
+            return null;
         }
         catch (Exception e) when (e is JsonException or ArgumentException or FormatException or OverflowException or InvalidCastException)
         {

@@ -93,7 +93,7 @@ internal static class JsonShape
         null or { Type: JTokenType.Null or JTokenType.Undefined } => "null",
         JArray => "a list",
         JObject => "an object",
-        JValue { Type: JTokenType.String } v => $"the text \"{Shorten((string)v!)}\"",
+        JValue { Type: JTokenType.String } v => $"the text \"{JsonFaults.Shorten((string)v!)}\"",
         JValue { Type: JTokenType.Integer or JTokenType.Float } v => $"the number {v.ToString(Newtonsoft.Json.Formatting.None)}",
         JValue { Type: JTokenType.Boolean } v => (bool)v ? "true" : "false",
         _ => token.Type.ToString().ToLowerInvariant(),
@@ -108,6 +108,4 @@ internal static class JsonShape
         Newtonsoft.Json.JsonToken.Boolean => "true or false",
         _ => "null",
     };
-
-    private static string Shorten(string text) => text.Length <= 24 ? text : text[..24] + "…";
 }

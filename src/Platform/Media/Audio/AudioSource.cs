@@ -14,6 +14,7 @@ public sealed class AudioSource : SwitchableComponent
     [SerializeField] private bool _loop;
     [SerializeField] private bool _playOnAwake = true;
     [SerializeField] private bool _mute;
+    [SerializeField] private AudioChannel _channel;
 
     private bool _playing;
     private float _time;
@@ -61,14 +62,25 @@ public sealed class AudioSource : SwitchableComponent
         }
     }
 
+    /// <summary>The mix this source plays in; its volume on the audio system applies at once to a playing clip.</summary>
+    public AudioChannel Channel
+    {
+        get => _channel;
+        set
+        {
+            _channel = value;
+            if (_playing) Output.SetVolume(this, EffectiveVolume);
+        }
+    }
+
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, deactivation, or the end of a clip that does not loop.</summary>
     public bool IsPlaying => _playing;
 
     /// <summary>Seconds into the clip.</summary>
     public float Time => _time;
 
-    /// <summary>The volume the output hears: volume × master volume, 0 when muted.</summary>
-    public float EffectiveVolume => _mute ? 0 : _volume * System.MasterVolume;
+    /// <summary>The volume the output hears: volume × master volume × its channel's volume, 0 when muted.</summary>
+    public float EffectiveVolume => _mute ? 0 : _volume * System.MasterVolume * System.ChannelVolume(_channel);
 
     private AudioSystem System => AudioSystem.Of(Engine);
 

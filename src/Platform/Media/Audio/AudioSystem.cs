@@ -2,8 +2,9 @@ namespace Platform;
 
 /// <summary>
 /// The engine's audio module: the output in use (silent until a host installs one), the master
-/// volume, and the clock of every playing source. Late in each frame it advances the sources by the
-/// frame time, ends the ones whose clip has played through and lets the output do its upkeep.
+/// volume and the volume of each <see cref="AudioChannel"/>, and the clock of every playing source.
+/// Late in each frame it advances the sources by the frame time, ends the ones whose clip has
+/// played through and lets the output do its upkeep.
 /// </summary>
 public sealed class AudioSystem : IFramePhases
 {
@@ -11,6 +12,7 @@ public sealed class AudioSystem : IFramePhases
     private readonly Action<AudioSource, float> _advanceOne;
     private IAudioOutput _output = SilentAudioOutput.Instance;
     private float _masterVolume = 1f;
+    private readonly float[] _channelVolumes = [1f, 1f];
 
     private AudioSystem() => _advanceOne = static (s, dt) => s.Advance(dt);
 
@@ -33,13 +35,25 @@ public sealed class AudioSystem : IFramePhases
         get => _masterVolume;
         set
         {
-            _masterVolume = Math.Clamp(value, 0f, 1f);
-            _playing.ForEach(this, static (s, system) => system._output.SetVolume(s, s.EffectiveVolume));
+            _masterVolume = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+            Reapply();
         }
+    }
+
+    /// <summary>Factor 0…1 on the volume of every source of <paramref name="channel"/>.</summary>
+    public float ChannelVolume(AudioChannel channel) => _channelVolumes[(int)channel];
+
+    /// <summary>Sets the factor 0…1 (clamped) on every source of <paramref name="channel"/>; playing sources change at once.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        _channelVolumes[(int)channel] = float.IsNaN(volume) ? 0 : Math.Clamp(volume, 0f, 1f);
+        Reapply();
     }
 
     /// <summary>Sources playing now.</summary>
     public int PlayingCount => _playing.Count;
+
+    private void Reapply() => _playing.ForEach(this, static (s, system) => system._output.SetVolume(s, s.EffectiveVolume));
 
     internal void Started(AudioSource source) => _playing.Add(source);
 

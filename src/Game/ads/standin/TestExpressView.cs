@@ -1,0 +1,107 @@
+using System.Globalization;
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Two.Art;
+using static AdSdk.StandIn.TestAdUi;
+
+namespace AdSdk.StandIn;
+
+/// <summary>
+/// An express test ad as the SDK draws it, at its requested size: a banner at the bottom of the screen
+/// (changing to its next creative at each slide interval), an interstitial in the middle over a dimmed
+/// screen, or a feed card. Banner and feed carry a "not interested" button, the interstitial a close button.
+/// </summary>
+public sealed class TestExpressView : Behaviour
+{
+    private const int Creatives = 3;
+    private StandInExpressAd? _ad;
+    private Label? _slide;
+    private GameObject? _dislike;
+    private float _sinceSlide;
+
+    /// <summary>Which of the banner's creatives is showing, from 1.</summary>
+    public int Creative { get; private set; } = 1;
+
+    public ExpressKind Kind => _ad?.Kind ?? ExpressKind.Banner;
+
+    /// <summary>Size of the card in canvas units.</summary>
+    public Vector2 Size { get; private set; }
+
+    internal static TestExpressView Show(Transform overlay, StandInExpressAd ad)
+    {
+        var size = Units(overlay, ad.Size);
+        var root = ad.Kind == ExpressKind.Interstitial ? Stretch(overlay, "Test Interstitial") : At(overlay, ad.Kind == ExpressKind.Banner ? "Test Banner" : "Test Feed Ad",
+            ad.Kind == ExpressKind.Banner ? new Vector2(0.5f, 0) : new Vector2(0.5f, 0.5f), ad.Kind == ExpressKind.Banner ? new Vector2(0, 24) : new Vector2(0, 360), size);
+        if (ad.Kind == ExpressKind.Interstitial) Image(root, null, Color.Black.WithAlpha(0.6f), blocksTouches: true);
+        var card = ad.Kind == ExpressKind.Interstitial ? At(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size) : root;
+        Image(card, null, Paper, blocksTouches: true);
+        var small = MathF.Min(size.X, size.Y);
+        if (small >= 160) Frame(card.Transform);
+        else Image(At(card.Transform, "Stripe", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(small * 0.35f, size.Y)), AdArt.Frame, Color.White, ImageType.Sliced);
+
+        var view = root.AddComponent<TestExpressView>();
+        view._ad = ad;
+        view.Size = size;
+        Button(card, view.Click);
+        var unit = MathF.Min(size.Y / 4.2f, size.X / 5.2f);
+        Tag(card.Transform, new Vector2(0, 1), new Vector2(MathF.Max(unit * 0.5f, small >= 160 ? 26 : small * 0.45f), -unit * 0.45f), MathF.Min(64, unit * 0.9f));
+        var title = ad.Kind switch { ExpressKind.Banner => "Banner", ExpressKind.Interstitial => "Interstitial", _ => "Feed ad" };
+        Label(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)), title, MathF.Min(72, unit * 0.8f), Ink);
+        var detail = $"{ad.Size.X.ToString(CultureInfo.InvariantCulture)} × {ad.Size.Y.ToString(CultureInfo.InvariantCulture)} px express test ad";
+        view._slide = Label(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)), detail, MathF.Min(34, unit * 0.36f), Muted, bold: false);
+        if (ad.Kind == ExpressKind.Interstitial) CloseButton(card.Transform, new Vector2(1, 1), new Vector2(40, 40), 96, view.Close);
+        else if (ad.HasDislike) CloseButton(card.Transform, new Vector2(1, 1), new Vector2(-unit * 0.2f, -unit * 0.2f), MathF.Min(72, unit * 0.9f), view.OpenDislike);
+        view.ShowSlide();
+        return view;
+    }
+
+    protected override void Update()
+    {
+        if (_ad is not { Kind: ExpressKind.Banner, SlideIntervalMilliseconds: > 0 } ad) return;
+        _sinceSlide += Time.DeltaTime;
+        if (_sinceSlide * 1000f < ad.SlideIntervalMilliseconds) return;
+        _sinceSlide = 0;
+        Creative = Creative % Creatives + 1;
+        ShowSlide();
+    }
+
+    private void ShowSlide()
+    {
+        if (_ad is not { Kind: ExpressKind.Banner } || _slide is null) return;
+        var every = _ad.SlideIntervalMilliseconds > 0 ? $" · next in {(_ad.SlideIntervalMilliseconds / 1000f).ToString(CultureInfo.InvariantCulture)} s" : "";
+        _slide.Text = $"Creative {Creative} of {Creatives}{every}";
+    }
+
+    private void Click() => _ad?.Clicked();
+
+    private void Close() => _ad?.Closed();
+
+    private void OpenDislike()
+    {
+        if (_ad is null || _dislike.Exists()) return;
+        var overlay = Transform.Parent!;
+        var dialog = Stretch(overlay, "Test Dislike Dialog");
+        Image(dialog, null, Color.Black.WithAlpha(0.5f), blocksTouches: true);
+        var panel = At(dialog.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
+        Image(panel, PanelArt.Panel, Color.White, ImageType.Sliced);
+        Label(At(panel.Transform, "Question", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(640, 100)), "Hide this test ad?", 56, Ink);
+        Pill(panel.Transform, "Not Interested", new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(560, 110), "Not interested", () => Choose(true), PanelArt.OrangeButton);
+        Pill(panel.Transform, "Cancel", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 110), "Cancel", () => Choose(false), PanelArt.GreenButton);
+        _dislike = dialog;
+        _ad.DislikeShown();
+    }
+
+    private void Choose(bool hide)
+    {
+        if (_dislike.Exists()) GameObject.Destroy(_dislike);
+        _dislike = null;
+        if (hide) _ad?.DislikeSelected(0, "Not interested");
+        else _ad?.DislikeCancelled();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_dislike.Exists()) GameObject.Destroy(_dislike);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Two.Art;
+using static AdSdk.StandIn.TestAdUi;
+
+namespace AdSdk.StandIn;
+
+/// <summary>
+/// A test splash ad over the whole screen: it counts down and then reports its time over; the skip
+/// button skips it, a tap on the card clicks it. It stays until the game destroys the splash view.
+/// </summary>
+public sealed class TestSplashView : Behaviour
+{
+    private StandInSplashAd? _ad;
+    private Label? _skip;
+    private float _remaining;
+    private bool _timeOver;
+
+    /// <summary>Seconds left on the countdown.</summary>
+    public float Remaining => _remaining;
+
+    internal static TestSplashView Show(Transform overlay, StandInSplashAd ad)
+    {
+        var seconds = StandInAds.Of(overlay.Engine).Network.SplashSeconds;
+        var root = Stretch(overlay, "Test Splash Ad");
+        Image(root, AdArt.SplashBackdrop, Color.White, blocksTouches: true);
+        Tag(root.Transform, new Vector2(0, 1), new Vector2(48, -64), 84);
+
+        var card = At(root.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(900, 1060));
+        Image(card, PanelArt.Panel, Color.White, ImageType.Sliced);
+        Frame(card.Transform, 18);
+        var balls = At(card.Transform, "Balls", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(600, 200));
+        for (var i = 0; i < 3; i++)
+            Image(At(balls.Transform, "Ball", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 20 : 0), new Vector2(i == 1 ? 200 : 160, i == 1 ? 200 : 160)), BallArt.Ball(9 + i), Color.White);
+        Label(At(card.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(800, 130)), "Splash ad", 104, Ink);
+        Label(At(card.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(800, 70)), "from the stand-in ad network", 48, Muted);
+        Label(At(card.Transform, "Note", new Vector2(0.5f, 1), new Vector2(0, -570), new Vector2(760, 180)),
+            "A test creative: no advertiser, no tracking, nothing to buy.", 44, Ink, TextAnchor.UpperCenter, bold: false);
+        var open = Pill(card.Transform, "Open", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(620, 130),
+            ad.IsDownload ? "Install the test app" : "Open the test page", null, PanelArt.GreenButton);
+        open.FontSize = 50;
+
+        var view = root.AddComponent<TestSplashView>();
+        view._ad = ad;
+        view._remaining = seconds;
+        Button(card, view.Click);
+        Button(open.GameObject.Transform.Parent!.GameObject, view.Click);
+        view._skip = Pill(root.Transform, "Skip", new Vector2(1, 1), new Vector2(-48, -60), new Vector2(250, 96), "", view.Skip);
+        // A click on a download-type ad leaves the view up, so it offers its own way out.
+        if (ad.IsDownload) CloseButton(root.Transform, new Vector2(1, 1), new Vector2(-320, -60), 96, view.Close);
+        var banner = Label(At(root.Transform, "Marking", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 110)), "TEST ADVERTISEMENT", 76, AdArt.Hazard);
+        banner.OutlineColor = AdArt.HazardInk;
+        banner.OutlineWidth = 6;
+        Label(At(root.Transform, "Footer", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 60)), "Ball Merge · stand-in ads for testing", 38, Color.White.WithAlpha(0.8f));
+        view.ShowCountdown();
+        ad.Shown();
+        return view;
+    }
+
+    protected override void Update()
+    {
+        if (_timeOver) return;
+        _remaining = MathF.Max(0, _remaining - Time.DeltaTime);
+        ShowCountdown();
+        if (_remaining > 0) return;
+        _timeOver = true;
+        _ad?.TimeOver();
+    }
+
+    private void ShowCountdown()
+    {
+        if (_skip is not null) _skip.Text = "Skip " + MathF.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Click() => _ad?.Clicked();
+
+    private void Skip() => _ad?.Skipped();
+
+    private void Close() => _ad?.Closed();
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Platform;
+using Platform.Physics;
+using Platform.UI;
+using Two.Art;
+using static Two.Scenes.SceneNodes;
+
+namespace Two.Scenes;
+
+/// <summary>
+/// The play field of the game scene: two boxes stacked in a scrolling column, the ball and block
+/// containers, the touch area, the drop position and the hand. Every piece the controller moves is
+/// anchored at the box's centre, so its local and anchored positions agree; the column is scaled so
+/// that its own 3588-unit scroll is one screen, while the boxes inside are scaled back to full size.
+/// </summary>
+internal sealed class GameBoard
+{
+    /// <summary>Height of the box's centre above the screen's bottom edge, in canvas units.</summary>
+    public const float BoxCentreY = 744;
+
+    /// <summary>Where the drop position rests above the screen's bottom edge.</summary>
+    public const float DropY = 1140;
+
+    public const float ColumnScale = Main_Quib.ScreenHeight / Main_Quib.BoxSpacing;
+
+    private const float HalfWidth = LevelBounds.HalfWidth;
+    private const float HalfHeight = LevelBounds.HalfHeight;
+    private const float T = BoxArt.Thickness;
+
+    public Transform Root = null!;
+    public Transform BackBg = null!;
+    public Transform Boxes = null!;
+    public Transform Box0 = null!;
+    public Transform Box1 = null!;
+    public GameObject[] Floors = new GameObject[2];
+    public GameObject[] FloorEffects = new GameObject[2];
+    public GameObject[] LeftWalls = new GameObject[2];
+    public GameObject[] RightWalls = new GameObject[2];
+    public GameObject[] CatchFloors = new GameObject[2];
+    public Transform[] Lids = new Transform[2];
+    public Transform BallPool = null!;
+    public Transform BlockPool = null!;
+    public Image TouchArea = null!;
+    public Transform Drop = null!;
+    public Image DropImage = null!;
+    public Transform Hand = null!;
+
+    public static GameBoard Build(GameObject canvas)
+    {
+        var board = new GameBoard();
+        var sky = Fill(canvas, "Sky");
+        Picture(sky, UiArt.Background);
+        board.BackBg = DriftLayer(canvas).Transform;
+
+        var root = Fill(canvas, "Board");
+        root.Transform.Pivot = new Vector2(0.5f, BoxCentreY / 1920f);
+        board.Root = root.Transform;
+        var centre = root.Transform.Pivot;
+
+        var column = Node(root, "BoxColumn", centre, Vector2.Zero, Vector2.Zero);
+        column.Transform.LocalScale = new Vector3(ColumnScale, ColumnScale, 1);
+        var boxes = Node(column, "boxes", new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        board.Boxes = boxes.Transform;
+        board.Box0 = board.BuildBox(boxes, 0, Vector2.Zero).Transform;
+        board.Box1 = board.BuildBox(boxes, 1, new Vector2(0, -Main_Quib.BoxSpacing)).Transform;
+
+        board.BlockPool = Node(root, "blockPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
+        board.BallPool = Node(root, "ballPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
+
+        // The whole play column takes the finger, from below the floor to above the hand.
+        var touch = Node(root, "TouchArea", centre, new Vector2(0, 46), new Vector2(1080, 1260));
+        board.TouchArea = Picture(touch, null, raycast: true);
+        board.TouchArea.Color = Color.Clear;
+
+        var drop = Node(root, "ballTransform", new Vector2(0.5f, 0), new Vector2(0, DropY), Vector2.Zero);
+        board.Drop = drop.Transform;
+        board.DropImage = Picture(drop, BallArt.Ball(1));
+        // The hand holds a copy of the ball; the drop position's own picture only gives the copy its height.
+        board.DropImage.Color = Color.Clear;
+        board.DropImage.SetNativeSize();
+        drop.SetActive(false);
+
+        var handTemplate = root.Engine.Resources.Require<GameObject>(GameArt.HandPath)!;
+        var hand = GameObject.Instantiate(handTemplate, root.Transform);
+        hand.Name = "Hand";
+        hand.Transform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 0));
+        hand.Transform.AnchoredPosition = new Vector2(0, 1276);
+        board.Hand = hand.Transform;
+        return board;
+    }
+
+    private GameObject BuildBox(GameObject boxes, int id, Vector2 at)
+    {
+        var box = Node(boxes, $"box{id}", new Vector2(0.5f), at, new Vector2(2 * HalfWidth, 2 * HalfHeight));
+        box.Transform.LocalScale = new Vector3(1 / ColumnScale, 1 / ColumnScale, 1);
+        Picture(Centred(box, "Inside", Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)), BoxArt.Inside, ImageType.Sliced);
+
+        var effect = GameObject.Instantiate(box.Engine.Resources.Require<GameObject>(GameArt.FloorOpenPath)!, box.Transform);
+        effect.Transform.AnchoredPosition = new Vector2(0, -HalfHeight);
+        effect.SetActive(false);
+        FloorEffects[id] = effect;
+
+        LeftWalls[id] = Wall(box, "leftWall", -(HalfWidth + T / 2));
+        RightWalls[id] = Wall(box, "rightWall", HalfWidth + T / 2);
+
+        var floor = Centred(box, "boxBottom", new Vector2(0, -(HalfHeight + T / 2)), new Vector2(2 * (HalfWidth + T), T));
+        Picture(floor, BoxArt.Floor, ImageType.Sliced);
+        floor.AddComponent<BoxCollider>(c => { c.Size = floor.Transform.SizeDelta; c.Friction = 0.5f; });
+        Floors[id] = floor;
+
+        // The lid is hinged at its left end, so turning it by 80 degrees swings it open.
+        var lid = Centred(box, "boxTop", new Vector2(-(HalfWidth + T), HalfHeight + T / 2), new Vector2(2 * (HalfWidth + T), T));
+        lid.Transform.Pivot = new Vector2(0, 0.5f);
+        Picture(lid, BoxArt.Lid, ImageType.Sliced);
+        Lids[id] = lid.Transform;
+
+        // While a box change brings play here, this net at the box's top stops the balls that fall onto it.
+        var net = Centred(box, "bottomCollider", new Vector2(0, HalfHeight + T / 2), new Vector2(2 * HalfWidth, T));
+        net.AddComponent<BoxCollider>(c => c.Size = net.Transform.SizeDelta);
+        net.AddComponent<BottomCollider>();
+        net.SetActive(false);
+        CatchFloors[id] = net;
+        return box;
+    }
+
+    /// <summary>A wall rests at the box's centre (anchored (0, 0)); its face hangs at <paramref name="x"/>, so a box change can squeeze it inwards.</summary>
+    private static GameObject Wall(GameObject box, string name, float x)
+    {
+        var wall = Centred(box, name, Vector2.Zero, Vector2.Zero);
+        var face = Centred(wall, "Face", new Vector2(x, 0), new Vector2(T, 2 * (HalfHeight + T)));
+        Picture(face, BoxArt.Wall, ImageType.Sliced);
+        face.AddComponent<BoxCollider>(c => { c.Size = face.Transform.SizeDelta; c.Friction = 0.2f; });
+        return wall;
+    }
+
+    /// <summary>
+    /// Soft lights drifting over the sky. A box change scrolls this layer 3800 units up and snaps it
+    /// back; the pattern repeats every 950 units, so the snap cannot be seen.
+    /// </summary>
+    private static GameObject DriftLayer(GameObject canvas)
+    {
+        var layer = Centred(canvas, "backBg", Vector2.Zero, new Vector2(1080, 1920));
+        var sprite = BackgroundArt.Drift;
+        for (var i = -5; i <= 2; i++)
+        {
+            var tile = Centred(layer, $"Drift{i}", new Vector2(0, i * BackgroundArt.DriftPeriod), new Vector2(1080, BackgroundArt.DriftPeriod));
+            Picture(tile, sprite);
+        }
+        return layer;
+    }
+}

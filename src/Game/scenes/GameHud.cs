@@ -1,0 +1,141 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Two.Art;
+using static Two.Scenes.SceneNodes;
+
+namespace Two.Scenes;
+
+/// <summary>
+/// The game screen's heads-up display: the target plate, the score and its progress bar ("middle"),
+/// the corner buttons with the two tools' stock counts ("btn"), the count of balls dropped, and the
+/// two notices the controller can dismiss.
+/// </summary>
+internal sealed class GameHud
+{
+    public const float ButtonInset = 100;
+
+    public GameObject Middle = null!;
+    public GameObject Buttons = null!;
+    public Image Target = null!;
+    public Image Slider = null!;
+    public Label Score = null!;
+    public Label Dropped = null!;
+    public Button Setting = null!;
+    public Button Back = null!;
+    public Button Magnet = null!;
+    public Label MagnetCount = null!;
+    public GameObject MagnetDisabled = null!;
+    public Button Wind = null!;
+    public Label WindCount = null!;
+    public GameObject WindDisabled = null!;
+    public Image LevelUpNotice = null!;
+    public GameObject GameOverNotice = null!;
+    public Image GameOverNoticeImage = null!;
+
+    private static readonly Color Ink = Palette.Ink;
+
+    public static GameHud Build(GameObject canvas)
+    {
+        var hud = new GameHud();
+        var top = new Vector2(0.5f, 1);
+
+        var middle = Fill(canvas, "middle");
+        hud.Middle = middle;
+        var plate = Node(middle, "TargetPlate", top, new Vector2(0, -190), new Vector2(280, 280));
+        Picture(plate, BoardArt.TargetPlate);
+        var caption = Node(plate, "Caption", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 50));
+        var captionLabel = Text(caption, "目标", 36, Color.White);
+        captionLabel.OutlineColor = Ink.WithAlpha(0.8f);
+        captionLabel.OutlineWidth = 3;
+        var target = Centred(plate, "targetImg", new Vector2(0, -12), new Vector2(100, 100));
+        hud.Target = Picture(target, BallArt.Ball(9));
+        hud.Target.SetNativeSize();
+        target.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
+        var badge = Node(target, "NumImg", new Vector2(1, 0), new Vector2(-10, 16), new Vector2(BadgeArt.Size, BadgeArt.Size));
+        Picture(badge, BadgeArt.Badge("K"));
+        badge.SetActive(false);
+
+        var score = Node(middle, "totalScoreTxt", top, new Vector2(0, -372), new Vector2(600, 84));
+        hud.Score = Text(score, "0", 72, Color.White);
+        hud.Score.OutlineColor = Ink.WithAlpha(0.85f);
+        hud.Score.OutlineWidth = 5;
+        score.AddComponent<LabelPop>();
+
+        var bar = Node(middle, "Slider", top, new Vector2(0, -446), new Vector2(640, 44));
+        Picture(bar, BoardArt.BarFrame, ImageType.Sliced);
+        var fill = Fill(bar, "Fill");
+        fill.Transform.OffsetMin = new Vector2(8, 8);
+        fill.Transform.OffsetMax = new Vector2(-8, -8);
+        hud.Slider = Picture(fill, BoardArt.BarFill);
+        hud.Slider.Type = ImageType.Filled;
+        hud.Slider.FillMethod = FillMethod.Horizontal;
+        hud.Slider.FillAmount = 0;
+
+        var plaque = Node(canvas, "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
+        hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
+        hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);
+        hud.Dropped.OutlineWidth = 4;
+        var ballIcon = Node(plaque, "Icon", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(60, 60));
+        Picture(ballIcon, BallArt.Ball(1));
+
+        hud.BuildButtons(canvas);
+        hud.BuildNotices(canvas);
+        return hud;
+    }
+
+    private void BuildButtons(GameObject canvas)
+    {
+        var buttons = Fill(canvas, "btn");
+        Buttons = buttons;
+        var left = new Vector2(ButtonInset / 1080f, 1);
+        var right = new Vector2(1 - ButtonInset / 1080f, 1);
+        var size = new Vector2(UiArt.ButtonSize, UiArt.ButtonSize);
+
+        Setting = Button(Node(buttons, "settingBtn", left, new Vector2(0, -ButtonInset), size), UiArt.SettingsButton);
+        // The controller draws the back column mirrored; the arrow is turned back so it still points back.
+        var back = Node(buttons, "backBtn", right, new Vector2(0, -ButtonInset), size);
+        Back = Button(back, null);
+        back.GetComponent<Image>()!.Color = Color.Clear;
+        var arrow = Fill(back, "Arrow");
+        Picture(arrow, UiArt.BackButton);
+        arrow.Transform.LocalScale = new Vector3(-1, 1, 1);
+        (Magnet, MagnetCount, MagnetDisabled) = Tool(buttons, "citieBtn", left, UiArt.MagnetButton, mirrored: false);
+        (Wind, WindCount, WindDisabled) = Tool(buttons, "boomBtn", right, UiArt.WindButton, mirrored: true);
+    }
+
+    /// <summary>A tool button with its stock count; the back column is drawn mirrored, so its count is turned back.</summary>
+    private static (Button, Label, GameObject) Tool(GameObject parent, string name, Vector2 anchor, Sprite sprite, bool mirrored)
+    {
+        var node = Node(parent, name, anchor, new Vector2(0, -ButtonInset - UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
+        var button = Button(node, sprite);
+        var disabled = Fill(node, "DisableImg");
+        Picture(disabled, null).Color = new Color(0.1f, 0.1f, 0.2f, 0.55f);
+        disabled.SetActive(false);
+        var bubble = Node(node, "Count", new Vector2(1, 0), new Vector2(-14, 18), new Vector2(64, 64));
+        Picture(bubble, BoardArt.Plaque, ImageType.Sliced).Color = Palette.Gold;
+        if (mirrored) bubble.Transform.LocalScale = new Vector3(-1, 1, 1);
+        var count = Text(Fill(bubble, "Text"), "0", 40, Color.White);
+        count.OutlineColor = Palette.GoldDark;
+        count.OutlineWidth = 3;
+        node.SetActive(false);
+        return (button, count, disabled);
+    }
+
+    private void BuildNotices(GameObject canvas)
+    {
+        var levelUp = Centred(canvas, "levelUpNotifyImg", new Vector2(0, 200), new Vector2(640, 200));
+        LevelUpNotice = Picture(levelUp, PanelArt.Header, ImageType.Sliced, raycast: true);
+        Text(Fill(levelUp, "Text"), "新关卡", 72, Color.White).OutlineColor = Ink;
+        levelUp.SetActive(false);
+
+        GameOverNotice = Centred(canvas, "gameOverNotify", Vector2.Zero, new Vector2(700, 360));
+        Picture(GameOverNotice, PanelArt.Panel, ImageType.Sliced);
+        var again = Centred(GameOverNotice, "gameOverNotifyImg", new Vector2(0, -60), new Vector2(420, 130));
+        GameOverNoticeImage = Picture(again, PanelArt.GreenButton, ImageType.Sliced, raycast: true);
+        Text(Fill(again, "Text"), "重新开始", 56, Color.White);
+        Text(Node(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "失败", 64, Ink);
+        GameOverNotice.SetActive(false);
+    }
+}

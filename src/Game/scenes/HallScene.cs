@@ -1,0 +1,171 @@
+using System.Numerics;
+using Hall;
+using Platform;
+using Platform.UI;
+using Two.Art;
+using static Two.Scenes.PanelNodes;
+
+namespace Two.Scenes;
+
+/// <summary>
+/// Builds the lobby scene "Hall": the title over the morning hills, the mascot standing on them with
+/// its name (filmed in a studio of its own, as the title screen films it), the rooms of the hall table, the outfits of the dress table in a sliding strip, the play
+/// button and the settings dialog. Everything the lobby shows from its tables is filled in by
+/// <see cref="HallLobby"/> before its first frame; this builder only lays out the scene and its templates.
+/// The top of the layout hangs from the top of the screen and the rest from the bottom, so a taller
+/// phone only adds sky.
+/// </summary>
+public static class HallScene
+{
+    public const string Name = "Hall";
+
+    /// <summary>Where the mascot's studio stands, far from the screen: a camera there films the model into the lobby's picture of it.</summary>
+    public static readonly Vector3 StudioPosition = new(-8000, -5000, 0);
+
+    /// <summary>The studio camera's view: its centre's height above the mascot's feet and its half height, in canvas units.</summary>
+    public const float StudioLookY = 260;
+    public const float StudioHalfHeight = 300;
+
+    /// <summary>Pixels of the film; its aspect sets the width of the studio camera's view.</summary>
+    public const int FilmWidth = 480;
+    public const int FilmHeight = 600;
+
+    /// <summary>How far below the top of the screen the mascot's feet stand, in canvas units.</summary>
+    public const float MascotFeet = 780;
+
+    /// <summary>Canvas units per studio unit in the lobby's picture of the mascot.</summary>
+    public const float MascotScale = 0.8f;
+
+    private static readonly Color Plum = Color.FromHex("#5B3FB8");
+    private static readonly Color RibbonEdge = Color.FromHex("#B23A1E");
+
+    public static void Build(Engine engine)
+    {
+        GameScene.RegisterResources(engine);
+        var root = SceneNodes.Canvas(engine, "HallCanvas", 0, out _);
+        var canvas = root.Transform;
+        Picture(Stretch(canvas, "Background"), UiArt.Background);
+        Picture(Node(canvas, "Hills", new Vector2(0, 1070), new Vector2(1080, 2880), Top, pivot: Top), UiArt.TitleBackdrop);
+        Picture(canvas, "Title", BoardArt.Logo, new Vector2(0, -200), new Vector2(700, 327), anchor: Top);
+        var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
+
+        var dragonParent = MascotStudio(engine, out var film);
+        var view = Node(canvas, "DragonImg", new Vector2(0, -MascotFeet + MascotScale * StudioLookY),
+            new Vector2(film.Width, film.Height) * MascotScale, Top);
+        view.AddComponent<RawImage>(r =>
+        {
+            r.Texture = film;
+            r.RaycastTarget = false;
+        });
+        var mascotBtn = Press(Picture(Node(canvas, "MascotBtn", new Vector2(0, -MascotFeet + 190), new Vector2(360, 400), Top), null, Color.Clear));
+        var plaque = Picture(canvas, "DragonName", BoardArt.Plaque, new Vector2(0, -MascotFeet - 46), new Vector2(220, 64), anchor: Top);
+        var dragonName = Text(Stretch(plaque.Transform, "Text"), "", 40, Color.White, 3, Palette.Ink);
+
+        var roomItem = RoomTemplate(canvas);
+        var (dressItem, dressContent) = DressStrip(canvas);
+        var play = GreenButton(canvas, "PlayBtn", "开始游戏", new Vector2(0, 124), new Vector2(620, 156), 70, Bottom);
+        var settings = SettingsPanelBuilder.Build(root);
+
+        root.AddComponent<HallLobby>(lobby =>
+        {
+            lobby.playBtn = play;
+            lobby.settingBtn = setting;
+            lobby.mascotBtn = mascotBtn;
+            lobby.settingsPanel = settings;
+            lobby.dragonParent = dragonParent;
+            lobby.dragonName = dragonName;
+            lobby.roomItem = roomItem;
+            lobby.dressItem = dressItem;
+            lobby.dressContent = dressContent;
+        });
+    }
+
+    /// <summary>The mascot's studio as a root object: the parent the lobby creates the model under, and the camera that films it onto <paramref name="film"/>.</summary>
+    private static Transform MascotStudio(Engine engine, out RenderTexture film)
+    {
+        var studio = new GameObject(engine, "DragonStudio");
+        studio.Transform.Position = StudioPosition;
+        var dragonParent = new GameObject(engine, "DragonParent");
+        dragonParent.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        var lens = new GameObject(engine, "DragonCamera");
+        lens.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        lens.Transform.LocalPosition = new Vector3(0, StudioLookY, 0);
+        var target = new RenderTexture(FilmWidth, FilmHeight);
+        lens.AddComponent<Camera>(c =>
+        {
+            c.Root = dragonParent;
+            c.OrthographicSize = StudioHalfHeight;
+            c.BackgroundColor = Color.Clear;
+            c.TargetTexture = target;
+        });
+        film = target;
+        return dragonParent.Transform;
+    }
+
+    private static HallRoomItem RoomTemplate(Transform canvas)
+    {
+        SectionTitle(canvas, "RoomsTitle", "房间", new Vector2(0, 990));
+        var rooms = Node(canvas, "Rooms", new Vector2(0, 770), new Vector2(1000, 378), Bottom);
+        var picture = Picture(rooms.Transform, "RoomItem", RoomArt.Entry("Hall", "long"), Vector2.Zero, new Vector2(270, 378));
+        var card = picture.GameObject;
+        var button = Press(picture);
+        button.DisabledColor = Color.White;
+        var tag = Picture(card.Transform, "Name", BoardArt.Plaque, new Vector2(0, 52), new Vector2(230, 64), anchor: Bottom);
+        var name = Text(Stretch(tag.Transform, "Text"), "", 34, Color.White, 3, Palette.Ink);
+        var current = Picture(card.Transform, "Current", PanelArt.OrangeButton, new Vector2(-58, -42), new Vector2(124, 60), anchor: TopRight);
+        Text(Stretch(current.Transform, "Text"), "当前", 30, Color.White, 3, OrangeEdge);
+        var locked = Picture(card.Transform, "Lock", UiArt.Lock, new Vector2(0, 20), new Vector2(112, 128));
+        var item = card.AddComponent<HallRoomItem>(r =>
+        {
+            r.picture = picture;
+            r.nameTxt = name;
+            r.currentMark = current.GameObject;
+            r.lockMark = locked.GameObject;
+            r.enterBtn = button;
+        });
+        card.SetActive(false);
+        return item;
+    }
+
+    private static (HallDressItem Item, Transform Content) DressStrip(Transform canvas)
+    {
+        var panel = Picture(canvas, "Dresses", PanelArt.Panel, new Vector2(0, 380), new Vector2(1020, 288), anchor: Bottom);
+        panel.RaycastTarget = true;
+        var view = Stretch(panel.Transform, "Viewport", -30);
+        view.Transform.OffsetMax = new Vector2(-30, -40);
+        view.AddComponent<RectMask>();
+        Picture(view, null, Color.Clear, hits: true);
+        var content = Node(view.Transform, "Content", Vector2.Zero, new Vector2(960, 218), new Vector2(0, 0.5f), pivot: new Vector2(0, 0.5f));
+        var scroll = panel.GameObject.AddComponent<ScrollView>();
+        scroll.Viewport = view.Transform;
+        scroll.Content = content.Transform;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        SectionTitle(canvas, "DressesTitle", "装扮", new Vector2(0, 520));
+
+        var card = Picture(content.Transform, "DressItem", HallArt.Card, Vector2.Zero, new Vector2(172, 212), anchor: new Vector2(0, 0.5f));
+        var cell = card.GameObject;
+        var icon = Picture(cell.Transform, "Icon", DressArt.Unknown, new Vector2(0, -70), new Vector2(116, 116), anchor: Top);
+        var name = Text(cell.Transform, "Name", "", new Vector2(0, 62), new Vector2(160, 44), 32, Ink, anchor: Bottom);
+        var tag = Text(cell.Transform, "Tag", "", new Vector2(0, 30), new Vector2(160, 30), 24, Plum.WithAlpha(0.75f), anchor: Bottom);
+        var worn = Picture(cell.Transform, "Worn", HallArt.WornBadge, new Vector2(-22, -22), new Vector2(56, 56), anchor: TopRight);
+        var item = cell.AddComponent<HallDressItem>(d =>
+        {
+            d.card = card;
+            d.icon = icon;
+            d.nameTxt = name;
+            d.tagTxt = tag;
+            d.wornMark = worn.GameObject;
+            d.cardSprite = HallArt.Card;
+            d.wornCardSprite = HallArt.WornCard;
+        });
+        cell.SetActive(false);
+        return (item, content.Transform);
+    }
+
+    private static void SectionTitle(Transform canvas, string name, string text, Vector2 position)
+    {
+        var ribbon = Picture(canvas, name, PanelArt.Header, position, new Vector2(300, 92), anchor: Bottom);
+        Text(Stretch(ribbon.Transform, "Text"), text, 46, Color.White, 4, RibbonEdge);
+    }
+}

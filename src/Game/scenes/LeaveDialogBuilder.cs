@@ -1,0 +1,32 @@
+using System.Numerics;
+using Platform;
+using Two.Art;
+using static Two.Scenes.PanelNodes;
+
+namespace Two.Scenes;
+
+/// <summary>The dialog asking whether to leave the current game: a dimmed screen, a framed question, cancel and leave buttons and a round close button.</summary>
+public static class LeaveDialogBuilder
+{
+    /// <summary>Creates the dialog, inactive, as a full-size child of <paramref name="parent"/>; it is opened by activating its object.</summary>
+    public static SettlementPanel Build(Transform parent)
+    {
+        var root = Stretch(parent, "LeaveDialog");
+        Shade(root.Transform, "Mask", 0.55f);
+        var frame = Picture(Node(root.Transform, "Frame", new Vector2(0, 40), new Vector2(840, 640)), PanelArt.Panel, hits: true).Transform;
+        var header = Picture(Node(frame, "Header", new Vector2(0, -10), new Vector2(560, 140), Top), PanelArt.Header).Transform;
+        Text(Stretch(header, "Title"), "退出游戏", 66, Color.White, 6, Color.FromHex("#A3263F")).Transform.AnchoredPosition = new Vector2(0, 8);
+        var close = IconButton(frame, "Close", UiArt.CloseButton, new Vector2(-40, -40), 116, TopRight);
+        Text(frame, "Question", "要离开当前游戏吗？", new Vector2(0, 60), new Vector2(720, 120), 58, Ink);
+        var cancel = GreenButton(frame, "Cancel", "取消", new Vector2(-185, 120), new Vector2(330, 150), 64, Bottom);
+        var confirm = OrangeButton(frame, "Confirm", "退出", new Vector2(185, 120), new Vector2(330, 150), 64, Bottom);
+        var dialog = root.AddComponent<SettlementPanel>(d =>
+        {
+            d.cancleBtn = cancel;
+            d.comfirmBtn = confirm;
+            d.closeBtn = close;
+        });
+        root.SetActive(false);
+        return dialog;
+    }
+}

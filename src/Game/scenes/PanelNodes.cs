@@ -1,0 +1,120 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Two.Art;
+
+namespace Two.Scenes;
+
+/// <summary>
+/// The small vocabulary the panel builders assemble their screens with: placed and stretched
+/// rectangles, pictures, labels in the game's lettering, and buttons with a caption or an icon.
+/// Positions are anchored positions in canvas units; anchors and pivots default to the middle.
+/// </summary>
+internal static class PanelNodes
+{
+    public static readonly Vector2 Middle = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1);
+    public static readonly Vector2 Bottom = new(0.5f, 0);
+    public static readonly Vector2 TopLeft = new(0, 1);
+    public static readonly Vector2 TopRight = new(1, 1);
+
+    public static readonly Color Ink = Palette.Ink;
+    public static readonly Color Outline = Color.FromHex("#2B2350");
+
+    public static GameObject Node(Transform parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null)
+    {
+        var node = new GameObject(parent.Engine, name);
+        node.Transform.SetParent(parent, worldPositionStays: false);
+        var a = anchor ?? Middle;
+        node.Transform.SetAnchors(a, a);
+        node.Transform.Pivot = pivot ?? Middle;
+        node.Transform.SizeDelta = size;
+        node.Transform.AnchoredPosition = position;
+        return node;
+    }
+
+    /// <summary>A rectangle covering its parent, grown by <paramref name="outset"/> on every side (negative shrinks it).</summary>
+    public static GameObject Stretch(Transform parent, string name, float outset = 0)
+    {
+        var node = Node(parent, name, Vector2.Zero, Vector2.Zero);
+        node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
+        node.Transform.OffsetMin = new Vector2(-outset);
+        node.Transform.OffsetMax = new Vector2(outset);
+        return node;
+    }
+
+    /// <summary>An image; nine-slice when the sprite has borders. Only pictures that should stop touches take hits.</summary>
+    public static Image Picture(GameObject node, Sprite? sprite, Color? colour = null, bool hits = false)
+    {
+        var image = node.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = colour ?? Color.White;
+        image.Type = sprite is not null && sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
+        image.RaycastTarget = hits;
+        return image;
+    }
+
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? colour = null, Vector2? anchor = null) =>
+        Picture(Node(parent, name, position, size, anchor), sprite, colour);
+
+    /// <summary>A full-rectangle dim that also keeps touches from what lies below.</summary>
+    public static Image Shade(Transform parent, string name, float alpha) => Picture(Stretch(parent, name), null, Color.Black.WithAlpha(alpha), hits: true);
+
+    public static Label Text(GameObject node, string text, float size, Color colour, float outline = 0, Color? outlineColour = null, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = colour;
+        label.Alignment = align;
+        label.RaycastTarget = false;
+        if (outline > 0)
+        {
+            label.OutlineWidth = outline;
+            label.OutlineColor = outlineColour ?? Outline;
+        }
+        return label;
+    }
+
+    public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour, float outline = 0, Vector2? anchor = null) =>
+        Text(Node(parent, name, position, size, anchor), text, fontSize, colour, outline);
+
+    /// <summary>A button on <paramref name="face"/>'s object, tinted through it.</summary>
+    public static Button Press(Image face)
+    {
+        face.RaycastTarget = true;
+        var button = face.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        return button;
+    }
+
+    public static readonly Color GreenEdge = Color.FromHex("#1E7A3E");
+    public static readonly Color OrangeEdge = Color.FromHex("#A3520A");
+
+    /// <summary>A wide green button with a white caption edged in dark green.</summary>
+    public static Button GreenButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
+        TextButton(parent, name, PanelArt.GreenButton, GreenEdge, caption, position, size, fontSize, anchor);
+
+    /// <summary>A wide orange button with a white caption edged in dark orange.</summary>
+    public static Button OrangeButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
+        TextButton(parent, name, PanelArt.OrangeButton, OrangeEdge, caption, position, size, fontSize, anchor);
+
+    private static Button TextButton(Transform parent, string name, Sprite sprite, Color edge, string caption, Vector2 position, Vector2 size, float fontSize, Vector2? anchor)
+    {
+        var face = Picture(Node(parent, name, position, size, anchor), sprite);
+        var label = Text(Stretch(face.Transform, "Caption"), caption, fontSize, Color.White, 5, edge);
+        label.Transform.AnchoredPosition = new Vector2(0, 6);
+        return Press(face);
+    }
+
+    /// <summary>A round icon button of <see cref="UiArt.ButtonSize"/> (or <paramref name="side"/>) units.</summary>
+    public static Button IconButton(Transform parent, string name, Sprite sprite, Vector2 position, float side = UiArt.ButtonSize, Vector2? anchor = null) =>
+        Press(Picture(Node(parent, name, position, new Vector2(side), anchor), sprite));
+
+    public static Animator Animate(GameObject node, AnimatorController controller)
+    {
+        var animator = node.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Two.Art;
+using static Two.Scenes.PanelNodes;
+
+namespace Two.Scenes;
+
+/// <summary>
+/// The cheering end-of-level panel: a dimming mask behind it, a frame with the mascot's picture on
+/// top, the stage number on a ribbon, three stars that pop in, the counting score, a wide next
+/// button and a fanfare. The mascot is a model of its own, filmed in a studio far from the canvases.
+/// </summary>
+public static class ResultPanelBuilder
+{
+    public static readonly Vector3 StudioPosition = new(-5000, -8000, 0);
+
+    /// <summary>
+    /// Creates the mask and the panel (both inactive) as full-size children of <paramref name="parent"/>,
+    /// and the mascot from model row 9111001 in its own studio. <c>nextAction</c> is left to whoever
+    /// uses the panel. Needs the game's art and the lobby's model table among the resources.
+    /// </summary>
+    public static ResultPanel Build(Transform parent)
+    {
+        var mask = Shade(parent, "ResultMask", 0.6f).GameObject;
+        mask.SetActive(false);
+        var root = Stretch(parent, "ResultPanel");
+        var frame = Picture(Node(root.Transform, "Frame", new Vector2(0, -60), new Vector2(860, 1000)), PanelArt.Panel, hits: true).Transform;
+
+        var picture = Node(frame, "Dragon", new Vector2(0, 60), new Vector2(440), Top, Bottom).AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        var header = Picture(Node(frame, "Header", new Vector2(0, 10), new Vector2(560, 140), Top), PanelArt.Header).Transform;
+        Text(header, "Caption", "关卡", new Vector2(-48, 8), new Vector2(160, 110), 66, Color.White, 6);
+        var stage = Text(header, "Stage", "1", new Vector2(62, 8), new Vector2(160, 110), 72, Color.White, 6);
+        var stars = SettlementPanelBuilder.StarRow(frame, new Vector2(0, 150));
+        Text(frame, "ScoreCaption", "得分", new Vector2(0, -40), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A"));
+        var score = Text(frame, "Score", "", new Vector2(0, -130), new Vector2(700, 130), 112, Color.FromHex("#FF8A1F"), 6);
+        var next = OrangeButton(frame, "Next", "继续", new Vector2(0, 120), new Vector2(540, 156), 68, Bottom);
+        var audio = root.AddComponent<AudioSource>(a => a.Clip = Fanfare.Value);
+
+        var studio = new GameObject(parent.Engine, "ResultDragonStudio");
+        studio.Transform.Position = StudioPosition;
+        var lens = new GameObject(parent.Engine, "ResultDragonCamera");
+        lens.Transform.SetParent(studio.Transform, worldPositionStays: false);
+        lens.Transform.LocalPosition = new Vector3(0, LoadingPanelBuilder.StudioViewHalfHeight - 40, 0);
+        var film = new RenderTexture(512, 512);
+        picture.Texture = film;
+        var model = Hall.Back.InitModel(9111001, Vector3.Zero, studio.Transform);
+        lens.AddComponent<Camera>(c =>
+        {
+            c.Root = model ?? studio;
+            c.OrthographicSize = LoadingPanelBuilder.StudioViewHalfHeight;
+            c.TargetTexture = film;
+        });
+
+        var panel = root.AddComponent<ResultPanel>(p =>
+        {
+            p.nextBtn = next;
+            p.stars = stars;
+            p.stageTxt = stage;
+            p.scoreTxt = score;
+            p.mask = mask;
+            p.dragon = model?.GetComponent<Animator>()!;
+            p.audio = audio;
+        });
+        root.SetActive(false);
+        return panel;
+    }
+
+    private static readonly Lazy<AudioClip> Fanfare = new(() => AudioSynth.Chime("result-fanfare", 0.11f, 67, 72, 76, 79, 84));
+}

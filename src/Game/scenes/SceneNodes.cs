@@ -1,0 +1,73 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+
+namespace Two.Scenes;
+
+/// <summary>Small helpers the scene builders assemble UI objects with.</summary>
+internal static class SceneNodes
+{
+    /// <summary>A root canvas over the 1080 × 1920 reference, sorted by <paramref name="sortingOrder"/>.</summary>
+    public static GameObject Canvas(Engine engine, string name, int sortingOrder, out CanvasScaler scaler)
+    {
+        var root = new GameObject(engine, name);
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        scaler = root.AddComponent<CanvasScaler>(s =>
+        {
+            s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
+            s.ReferenceResolution = new Vector2(1080, 1920);
+            var screen = engine.Screen.Size;
+            s.MatchWidthOrHeight = screen.Y / screen.X < 1920f / 1080f ? 1f : 0f;
+        });
+        return root;
+    }
+
+    /// <summary>A child anchored at one point of its parent (0…1 on each axis), centred at <paramref name="position"/> from that point.</summary>
+    public static GameObject Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var node = new GameObject(parent.Engine, name);
+        node.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        node.Transform.SetAnchors(anchor, anchor);
+        node.Transform.AnchoredPosition = position;
+        node.Transform.SizeDelta = size;
+        return node;
+    }
+
+    /// <summary>A child anchored at its parent's centre.</summary>
+    public static GameObject Centred(GameObject parent, string name, Vector2 position, Vector2 size) =>
+        Node(parent, name, new Vector2(0.5f), position, size);
+
+    /// <summary>A child that covers its parent.</summary>
+    public static GameObject Fill(GameObject parent, string name)
+    {
+        var node = Node(parent, name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
+        return node;
+    }
+
+    public static Image Picture(GameObject node, Sprite? sprite, ImageType type = ImageType.Simple, bool raycast = false)
+    {
+        var image = node.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = type;
+        image.RaycastTarget = raycast;
+        return image;
+    }
+
+    public static Label Text(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = node.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = colour;
+        label.Alignment = alignment;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Button Button(GameObject node, Sprite? sprite)
+    {
+        Picture(node, sprite, raycast: true);
+        return node.AddComponent<Button>();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Platform;
+using Platform.UI;
+using Two.Art;
+using static Two.Scenes.PanelNodes;
+
+namespace Two.Scenes;
+
+/// <summary>The objects of one stage cell, as both stage grids' cells take them.</summary>
+internal sealed record StageCellParts(GameObject Cell, GameObject Notice, GameObject Unlock, GameObject Open, GameObject[] Stars,
+    Label Level, Button Enter, GameObject Lock, GameObject Magnet, GameObject Wind);
+
+/// <summary>The objects of a stage selection screen, as both stage panels take them.</summary>
+internal sealed record StageGridParts(GameObject Root, ScrollView Scroll, Transform Content, GameObject Mask, Button Back, Button Go, StageCellParts Template);
+
+/// <summary>
+/// A stage selection screen: the play backdrop, a ribbon reading "选择关卡", a round back button, a
+/// framed scrolling window exactly five rows high (so every row that can show is laid out), the
+/// content with one cell template at its top-left origin, a wide go button and the touch-stopping
+/// mask of the unlock effect.
+/// </summary>
+internal static class StageGridBuilder
+{
+    public const float CellWidth = 178;
+    public const float CellHeight = 180;
+    public const int Columns = 4;
+
+    /// <summary>Width of four cells and three gaps.</summary>
+    public const float GridWidth = Columns * CellWidth + (Columns - 1) * 20;
+
+    /// <summary>Five row pitches: a sixth row would show unlaid rows while the view is between two rows.</summary>
+    public static readonly Vector2 ViewSize = new(820, 5 * 220);
+
+    public static StageGridParts Build(Transform parent, string name)
+    {
+        var root = Stretch(parent, name);
+        Picture(Stretch(root.Transform, "Background"), UiArt.Background, hits: true);
+        var header = Picture(Node(root.Transform, "Header", new Vector2(0, -150), new Vector2(660, 150), Top), PanelArt.Header).Transform;
+        Text(Stretch(header, "Title"), "选择关卡", 72, Color.White, 6, Color.FromHex("#A3263F")).Transform.AnchoredPosition = new Vector2(0, 8);
+        var back = IconButton(root.Transform, "Back", UiArt.BackButton, new Vector2(110, -150), anchor: TopLeft);
+
+        var board = Picture(Node(root.Transform, "Board", new Vector2(0, -20), ViewSize + new Vector2(60, 100)), PanelArt.Panel, hits: true).Transform;
+        var view = Node(board, "View", new Vector2(0, -20), ViewSize);
+        Picture(view, null, Color.Clear, hits: true);
+        view.AddComponent<RectMask>();
+        var content = Node(view.Transform, "Content", new Vector2((ViewSize.X - GridWidth) / 2, 0), new Vector2(GridWidth, 0), TopLeft, TopLeft).Transform;
+        var scroll = view.AddComponent<ScrollView>(s =>
+        {
+            s.Viewport = view.Transform;
+            s.Content = content;
+        });
+        var template = Cell(content);
+
+        var go = GreenButton(root.Transform, "Go", "开始", new Vector2(0, 170), new Vector2(540, 160), 72, Bottom);
+        var mask = Picture(Stretch(root.Transform, "Mask"), null, Color.Clear, hits: true).GameObject;
+        return new StageGridParts(root, scroll, content, mask, back, go, template);
+    }
+
+    /// <summary>The cell template: a slate face when locked, the blue face, number and stars when open, the award icon and the unlock pieces.</summary>
+    private static StageCellParts Cell(Transform content)
+    {
+        var cell = Node(content, "Cell", Vector2.Zero, new Vector2(CellWidth, CellHeight), TopLeft, TopLeft);
+        Picture(cell, StageArt.LockedCell, hits: true);
+
+        var unlock = Node(cell.Transform, "Unlock", Vector2.Zero, new Vector2(340));
+        Picture(unlock.Transform, PanelMotions.RaysPart, StageArt.UnlockRays, Vector2.Zero, new Vector2(340));
+        Sparks(unlock.Transform);
+        Animate(unlock, PanelMotions.Unlock);
+        unlock.SetActive(false);
+
+        var open = Stretch(cell.Transform, "Open");
+        var face = Picture(open, PanelArt.Cell);
+        var stars = new GameObject[3];
+        (float X, float Y, float Side)[] spots = [(-50, -50, 46), (0, -58, 52), (50, -50, 46)];
+        for (var i = 0; i < 3; i++)
+            Picture(open.Transform, "Slot" + (i + 1), UiArt.StarEmpty, new Vector2(spots[i].X, spots[i].Y), new Vector2(spots[i].Side));
+
+        var level = Text(cell.Transform, "Level", "1", new Vector2(0, 20), new Vector2(170, 90), 70, Color.White, 6, null);
+        for (var i = 0; i < 3; i++)
+            stars[i] = Picture(cell.Transform, "Star" + (i + 1), UiArt.StarEarned, new Vector2(spots[i].X, spots[i].Y), new Vector2(spots[i].Side + 4)).GameObject;
+        var lockImg = Picture(cell.Transform, "Lock", UiArt.Lock, new Vector2(0, -46), new Vector2(52, 60)).GameObject;
+        var magnet = Picture(cell.Transform, "Magnet", UiArt.MagnetButton, new Vector2(64, 64), new Vector2(58)).GameObject;
+        var wind = Picture(cell.Transform, "Wind", UiArt.WindButton, new Vector2(64, 64), new Vector2(58)).GameObject;
+
+        var notice = Stretch(cell.Transform, "Notice");
+        Animate(Picture(Stretch(notice.Transform, "Glow", 14), StageArt.NextGlow).GameObject, PanelMotions.Pulse);
+        var tag = Picture(notice.Transform, "Tag", StageArt.NewTag, new Vector2(-56, 74), new Vector2(88, 56)).GameObject;
+        Text(tag.Transform, "New", "新", new Vector2(0, 4), new Vector2(80, 48), 34, Color.White, 3, null);
+        Animate(tag, PanelMotions.Bob);
+        notice.SetActive(false);
+
+        var enter = cell.AddComponent<Button>();
+        enter.TargetGraphic = face;
+        return new StageCellParts(cell, notice, unlock, open, stars, level, enter, lockImg, magnet, wind);
+    }
+
+    /// <summary>A puff of golden sparkles when the unlock effect is shown.</summary>
+    private static void Sparks(Transform parent)
+    {
+        var ps = Node(parent, "Sparks", Vector2.Zero, Vector2.Zero).AddComponent<ParticleSystem>();
+        ps.Duration = 0.3f;
+        ps.Bursts.Add(new ParticleBurst(0, 18));
+        ps.Radius = 60;
+        ps.StartLifetime = new FloatRange(0.5f, 0.9f);
+        ps.StartSpeed = new FloatRange(180, 420);
+        ps.StartSize = new FloatRange(18, 34);
+        ps.StartRotation = new FloatRange(0, 90);
+        ps.AngularVelocity = new FloatRange(-180, 180);
+        ps.StartColor = Color.White;
+        ps.StartColorAlt = Palette.Gold;
+        ps.Drag = 2f;
+        ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.5f);
+        ps.SizeOverLifetime = FloatCurve.Between(1f, 0.3f, Ease.InQuad);
+        ps.Sprite = EffectArt.Spark;
+        ps.Blend = ParticleBlend.Additive;
+    }
+}

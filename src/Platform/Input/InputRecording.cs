@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Platform;
+
+/// <summary>
+/// A run's raw input, frame by frame, with each frame's length and what the run started from (seed,
+/// scene, screen, stored preferences): enough to play the run again to the same end. Its text form
+/// is one header line per setting ("seed 7") and then one line per frame:
+/// <c>frame &lt;seconds&gt; &lt;down&gt; &lt;x&gt; &lt;y&gt; &lt;cancelled&gt; &lt;wheel&gt; &lt;keys&gt; &lt;typed&gt;</c>,
+/// numbers in invariant round-trip form, keys comma-separated ("-" for none), typed text in base64.
+/// </summary>
+public sealed class InputRecording
+{
+    public const string FirstLine = "ballmerge input recording 1";
+
+    public int Seed { get; set; }
+    public string Scene { get; set; } = "";
+    public Vector2 ScreenSize { get; set; }
+
+    /// <summary>The preference file's text when the run began ("" when there was none).</summary>
+    public string Preferences { get; set; } = "";
+
+    public List<RecordedFrame> Frames { get; } = new();
+
+    public static string HeaderText(int seed, string scene, Vector2 screen, string preferences)
+    {
+        var sb = new StringBuilder();
+        sb.Append(FirstLine).Append('\n');
+        sb.Append(CultureInfo.InvariantCulture, $"seed {seed}\n");
+        sb.Append("scene ").Append(Convert.ToBase64String(Encoding.UTF8.GetBytes(scene))).Append('\n');
+        sb.Append(CultureInfo.InvariantCulture, $"screen {screen.X.ToString("R", CultureInfo.InvariantCulture)} {screen.Y.ToString("R", CultureInfo.InvariantCulture)}\n");
+        sb.Append("prefs ").Append(Convert.ToBase64String(Encoding.UTF8.GetBytes(preferences))).Append('\n');
+        return sb.ToString();
+    }
+
+    /// <summary>Reads a recording; a damaged one gives null and a message saying which line is wrong.</summary>
+    public static InputRecording? Parse(string text, out string? problem)
+    {
+        problem = null;
+        var recording = new InputRecording();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        if (lines.Length == 0 || lines[0] != FirstLine)
+        {
+            problem = "it is not an input recording of this game (its first line is wrong)";
+            return null;
+        }
+        for (var i = 1; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            if (line.Length == 0) continue;
+            var parts = line.Split(' ');
+            try
+            {
+                switch (parts[0])
+                {
+                    case "seed": recording.Seed = int.Parse(parts[1], CultureInfo.InvariantCulture); break;
+                    case "scene": recording.Scene = Encoding.UTF8.GetString(Convert.FromBase64String(parts[1])); break;
+                    case "screen": recording.ScreenSize = new Vector2(Float(parts[1]), Float(parts[2])); break;
+                    case "prefs": recording.Preferences = Encoding.UTF8.GetString(Convert.FromBase64String(parts[1])); break;
+                    case "frame": recording.Frames.Add(RecordedFrame.Parse(parts)); break;
+                    default: throw new FormatException($"unknown entry \"{parts[0]}\"");
+                }
+            }
+            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or OverflowException or ArgumentException)
+            {
+                problem = $"line {i + 1} is damaged ({e.Message})";
+                return null;
+            }
+        }
+        return recording;
+    }
+
+    internal static float Float(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+}
+
+/// <summary>One frame of a recording: its length and the raw input the host reported.</summary>
+public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Position, bool Cancelled, float Wheel, Key[] Keys, string Typed)
+{
+    public static RecordedFrame Of(float seconds, InputFrame frame) =>
+        new(seconds, frame.PointerDown, frame.PointerPosition, frame.Cancelled, frame.Wheel, [.. frame.KeysHeld.Order()], frame.Typed.ToString());
+
+    public string ToLine()
+    {
+        static string R(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+        var keys = Keys.Length == 0 ? "-" : string.Join(",", Keys);
+        var typed = Typed.Length == 0 ? "-" : Convert.ToBase64String(Encoding.UTF8.GetBytes(Typed));
+        return $"frame {R(Seconds)} {(Down ? 1 : 0)} {R(Position.X)} {R(Position.Y)} {(Cancelled ? 1 : 0)} {R(Wheel)} {keys} {typed}";
+    }
+
+    internal static RecordedFrame Parse(string[] p)
+    {
+        if (p.Length != 9) throw new FormatException("a frame has 8 values");
+        var keys = p[7] == "-" ? [] : p[7].Split(',').Select(k => Enum.Parse<Key>(k)).ToArray();
+        var typed = p[8] == "-" ? "" : Encoding.UTF8.GetString(Convert.FromBase64String(p[8]));
+        return new RecordedFrame(InputRecording.Float(p[1]), p[2] == "1", new Vector2(InputRecording.Float(p[3]), InputRecording.Float(p[4])),
+            p[5] == "1", InputRecording.Float(p[6]), keys, typed);
+    }
+
+    /// <summary>Puts this frame's input into <paramref name="frame"/>.</summary>
+    public void FillInto(InputFrame frame)
+    {
+        frame.PointerDown = Down;
+        frame.PointerPosition = Position;
+        frame.Cancelled = Cancelled;
+        frame.Wheel = Wheel;
+        frame.KeysHeld.Clear();
+        foreach (var k in Keys) frame.KeysHeld.Add(k);
+        frame.Typed.Append(Typed);
+    }
+}
+
+/// <summary>Passes another source's input on and writes each frame to a recording as it happens (flushed every second), so even a run that crashes leaves its file.</summary>
+public sealed class InputRecorder : IInputSource, IDisposable
+{
+    private readonly Engine _engine;
+    private readonly IInputSource? _inner;
+    private readonly TextWriter _writer;
+    private int _unflushed;
+
+    public InputRecorder(Engine engine, IInputSource? inner, TextWriter writer, string header)
+    {
+        _engine = engine;
+        _inner = inner;
+        _writer = writer;
+        _writer.Write(header);
+        _writer.Flush();
+    }
+
+    public void Fill(InputFrame frame)
+    {
+        _inner?.Fill(frame);
+        _writer.Write(RecordedFrame.Of(_engine.Time.FrameDeltaTime, frame).ToLine());
+        _writer.Write('\n');
+        if (++_unflushed >= 60)
+        {
+            _writer.Flush();
+            _unflushed = 0;
+        }
+    }
+
+    public void Dispose()
+    {
+        _writer.Flush();
+        _writer.Dispose();
+    }
+}
+
+/// <summary>Plays a recording's input back frame by frame; after its last frame the finger is up and no key is held.</summary>
+public sealed class InputPlayer(InputRecording recording) : IInputSource
+{
+    private int _next;
+
+    public InputRecording Recording { get; } = recording;
+
+    /// <summary>Length of frame <paramref name="index"/> as it was recorded, or <paramref name="fallback"/> past the end.</summary>
+    public float FrameTime(int index, float fallback) => index < Recording.Frames.Count ? Recording.Frames[index].Seconds : fallback;
+
+    public void Fill(InputFrame frame)
+    {
+        if (_next < Recording.Frames.Count)
+        {
+            Recording.Frames[_next++].FillInto(frame);
+            return;
+        }
+        frame.PointerDown = false;
+        frame.KeysHeld.Clear();
+    }
+}

@@ -1,0 +1,30 @@
+using AdSdk.StandIn;
+using Desktop.Cli;
+using Desktop.Hosting;
+using Platform;
+
+namespace Desktop.Tests;
+
+/// <summary>--ads test reaches the game's ad controller: test creatives appear; without it nothing does and the no-fill lines are logged.</summary>
+public sealed class AdsOptionTests
+{
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_ads_option_decides_whether_the_stand_in_network_fills_the_splash(bool testAds, int splashViews)
+    {
+        var folder = Directory.CreateTempSubdirectory("ballmerge-ads-").FullName;
+        try
+        {
+            var log = new Log().Capture();
+            var options = new HostOptions { Scene = "ads", TestAds = testAds, Headless = true, Frames = 150 };
+            var engine = HostRunner.CreateEngine(options, folder, 5, new ScriptedInput(), log)!;
+            for (var i = 0; i < 150; i++) engine.Step(1f / 60f);
+            var views = engine.RootObjects.SelectMany(r => r.GetComponentsInChildren<TestSplashView>()).Count();
+            Assert.Equal(splashViews, views);
+            var messages = log.Captured.Select(l => l.Message).ToList();
+            Assert.Contains(testAds ? "kxqsplash load OnSuccess:" : "kxqsplash load OnError:20001:no ad to fill this request", messages);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
+}

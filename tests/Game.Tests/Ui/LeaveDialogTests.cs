@@ -1,0 +1,38 @@
+using Two.Scenes;
+
+namespace Game.Tests.Ui;
+
+public sealed class LeaveDialogTests
+{
+    [Theory]
+    [InlineData("cancel", 0)]
+    [InlineData("close", 0)]
+    [InlineData("confirm", 1)]
+    public void Every_button_hides_the_dialog_and_only_confirm_runs_the_callback(string button, int expectedCalls)
+    {
+        using var ui = new UiFixture();
+        var dialog = LeaveDialogBuilder.Build(ui.Root.Transform);
+        var calls = 0;
+        dialog.comfirmDel = () => calls++;
+        Assert.False(dialog.GameObject.ActiveSelf);
+
+        dialog.GameObject.SetActive(true);
+        ui.Step();
+        ui.Tap(button switch { "cancel" => dialog.cancleBtn, "close" => dialog.closeBtn, _ => dialog.comfirmBtn });
+
+        Assert.Equal(expectedCalls, calls);
+        Assert.False(dialog.GameObject.ActiveSelf);
+        Assert.NotNull(dialog.comfirmDel);
+    }
+
+    [Fact]
+    public void Confirming_without_a_callback_still_closes()
+    {
+        using var ui = new UiFixture();
+        var dialog = LeaveDialogBuilder.Build(ui.Root.Transform);
+        dialog.GameObject.SetActive(true);
+        ui.Step().Tap(dialog.comfirmBtn);
+        Assert.False(dialog.GameObject.ActiveSelf);
+        Assert.Empty(ui.Host.Errors);
+    }
+}

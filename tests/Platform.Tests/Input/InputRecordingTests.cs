@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Platform.Tests.Input;
+
+public class InputRecordingTests
+{
+    [Fact]
+    public void Frames_round_trip_through_their_text_exactly()
+    {
+        var frames = new[]
+        {
+            new RecordedFrame(1f / 60, true, new Vector2(540.25f, 0.1f), false, 0, [], ""),
+            new RecordedFrame(0.0170001f, false, new Vector2(-3, 1e-7f), true, 1.5f, [Key.Space, Key.Left], "a b\n好"),
+        };
+        var text = InputRecording.HeaderText(-7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n") + string.Join("\n", frames.Select(f => f.ToLine()));
+        var back = InputRecording.Parse(text, out var problem)!;
+        Assert.Null(problem);
+        Assert.Equal((-7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n"), (back.Seed, back.Scene, back.ScreenSize, back.Preferences));
+        Assert.Equal(frames.Length, back.Frames.Count);
+        for (var i = 0; i < frames.Length; i++)
+            Assert.Equal(frames[i].ToLine(), back.Frames[i].ToLine());
+    }
+
+    [Fact]
+    public void A_player_feeds_the_recorded_frames_then_lets_go()
+    {
+        using var host = new TestHost();
+        var recording = new InputRecording();
+        recording.Frames.Add(new RecordedFrame(0.02f, true, new Vector2(10, 20), false, 0, [Key.A], ""));
+        var player = new InputPlayer(recording);
+        host.Engine.InputSource = player;
+        host.Step();
+        Assert.Equal(TouchPhase.Began, host.Engine.Input.FirstTouch!.Value.Phase);
+        Assert.True(host.Engine.Input.GetKey(Key.A));
+        host.Step();
+        Assert.Equal(TouchPhase.Ended, host.Engine.Input.FirstTouch!.Value.Phase);
+        Assert.Equal((0.02f, 1f / 60), (player.FrameTime(0, 1f / 60), player.FrameTime(1, 1f / 60)));
+    }
+}
