@@ -27,7 +27,7 @@ public abstract unsafe class RecordedSceneBench
     private Letterbox _box;
     private static delegate* unmanaged<void> _finish;
 
-    [Params("bench", "demo")]
+    [Params("bench", "demo", "game")]
     public string Scene { get; set; } = "bench";
 
     [GlobalSetup]

@@ -6,15 +6,17 @@
 # draw the same picture. Both are published the same way, as a player gets them (the host's project
 # asks for precompiled code; the bare one is a plain program). Needs a display (DISPLAY, e.g. Xvfb).
 #
-#   bench/compare.sh                      # scenes bench and game (when the game registers it)
-#   SCENES="bench demo" RUNS=7 FRAMES=1000 WINDOW=1080x1920 bench/compare.sh
+#   bench/compare.sh                      # the bench scene, the title screen, a board in autoplay
+#   SCENES="bench demo Hall" RUNS=7 FRAMES=1000 WINDOW=1080x1920 bench/compare.sh
+#
+# A scene may carry more host options after commas: "game,--autoplay,endless".
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 runs=${RUNS:-5}
 frames=${FRAMES:-600}
 window=${WINDOW:-540x960}
-scenes=${SCENES:-"bench game"}
+scenes=${SCENES:-"bench game game,--autoplay,endless"}
 work=$(mktemp -d "${TMPDIR:-/tmp}/ballmerge-compare-XXXXXX")
 trap 'rm -rf "$work"' EXIT
 
@@ -43,23 +45,26 @@ row() { # name ours bare unit
   awk -v n="$1" -v o="$2" -v b="$3" -v u="$4" 'BEGIN { printf "  %-26s %9s %-3s %9s %-3s %6.2f x\n", n, o, u, b, u, o / b }'
 }
 
-for scene in $scenes; do
+for spec in $scenes; do
+  IFS=, read -r -a parts <<<"$spec"
+  scene=${parts[0]}
+  extra=("${parts[@]:1}")
   if ! "$host" --headless --frames 1 --scene "$scene" --data "$work/probe" >/dev/null 2>&1; then
     echo "== $scene: not registered by the host, skipped"
     continue
   fi
-  data="$work/data-$scene"
-  recording="$work/frame-$scene"
-  # A normal run first: it records the frame the bare program replays and fills the data folder as a
-  # player's first start does, so the measured starts are the usual ones.
-  BALLMERGE_RECORD_FRAME="$recording" "$host" --scene "$scene" --bench-frames 60 --window "$window" --data "$data" --seed 1 >/dev/null 2>&1
+  data="$work/data-${spec//[^A-Za-z0-9]/_}"
+  recording="$work/frame-${spec//[^A-Za-z0-9]/_}"
+  # A run of the same length first: it records the last frame for the bare program to replay, and
+  # fills the data folder as a player's first start does, so the measured starts are the usual ones.
+  BALLMERGE_RECORD_FRAME="$recording" "$host" --scene "$scene" "${extra[@]}" --bench-frames "$frames" --window "$window" --data "$data" --seed 1 >/dev/null 2>&1
   ours=() ; theirs=()
   for ((i = 0; i < runs; i++)); do
-    ours+=("$(measure "$host" --scene "$scene" --bench-frames "$frames" --window "$window" --data "$data" --seed 1)")
+    ours+=("$(measure "$host" --scene "$scene" "${extra[@]}" --bench-frames "$frames" --window "$window" --data "$data" --seed 1)")
     theirs+=("$(measure "$bare" "$recording" --bench-frames "$frames")")
   done
   pick() { local k=$1; shift; printf '%s\n' "$@" | awk -v k="$k" '{ print $k }' | median; }
-  echo "== $scene, window $window, $frames frames, median of $runs runs (ours, bare, ratio)"
+  echo "== ${spec//,/ }, window $window, $frames frames, median of $runs runs (ours, bare, ratio)"
   row "CPU per frame" "$(pick 1 "${ours[@]}")" "$(pick 1 "${theirs[@]}")" ms
   row "start-up to first frame" "$(pick 2 "${ours[@]}")" "$(pick 2 "${theirs[@]}")" ms
   row "peak memory" "$(pick 3 "${ours[@]}")" "$(pick 3 "${theirs[@]}")" MB
