@@ -27,6 +27,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly RendererCollector _renderers = new();
     private readonly CameraTargets _targets = new();
     private bool _prepared;
+    private readonly List<Camera> _shownFilms = new();
+    private readonly Comparison<Camera> _byFilmingOrder;
 
     private readonly List<Sprite> _unpainted = new();
     private AtlasPicture[] _painted = [];
@@ -40,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Atlas = new SpriteAtlas(pictures);
         _placed = Atlas.Has;
+        _byFilmingOrder = (a, b) => _renderers.TextureCameras.IndexOf(a).CompareTo(_renderers.TextureCameras.IndexOf(b));
         Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
@@ -64,11 +67,11 @@ public sealed class SceneRenderer : IDisposable
     public int LastItemCount => _items.Count;
 
     /// <summary>
-    /// Gathers the frame's draw lists, makes their pictures ready and lets the texture cameras film;
-    /// called once a frame before the screen is cleared (else <see cref="Draw"/> calls it). A
-    /// software GL renderer finishes everything queued for the screen before it lets a quad sample
-    /// a texture drawn this frame, so the films are sampled once here, while the screen has nothing
-    /// queued yet, instead of in the middle of the frame's drawing.
+    /// Gathers the frame's draw lists, makes their pictures ready and lets the texture cameras whose
+    /// films are on show film; called once a frame before the screen is cleared (else
+    /// <see cref="Draw"/> calls it). A software GL renderer finishes everything queued for the
+    /// screen before it lets a quad sample a texture drawn this frame, so the films are sampled once
+    /// here, while the screen has nothing queued yet, instead of in the middle of the frame's drawing.
     /// </summary>
     public void Prepare(Engine engine, Letterbox box)
     {
@@ -77,9 +80,9 @@ public sealed class SceneRenderer : IDisposable
         CanvasRegistry.Of(engine).BuildDrawList(engine, _items);
         _renderers.Collect(engine);
         PrepareSprites();
-        var cameras = _renderers.TextureCameras;
-        for (var i = 0; i < cameras.Count; i++) Film(cameras[i]);
-        if (cameras.Count > 0) SettleFilms(cameras, box);
+        FindShownFilms(_renderers.TextureCameras);
+        for (var i = 0; i < _shownFilms.Count; i++) Film(_shownFilms[i]);
+        if (_shownFilms.Count > 0) SettleFilms(_shownFilms, box);
         StartupTrace.Mark("films");
         _prepared = true;
     }
@@ -167,6 +170,34 @@ public sealed class SceneRenderer : IDisposable
             if (ReferenceEquals(FilmingCamera(_items[i].Canvas), camera)) DrawItem(_items[i]);
         _batch.End();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The texture cameras, in filming order, whose films a raw image shows on the screen or in
+    /// another film on show. A film nobody sees is not made (what it would show is made the frame it
+    /// is seen again), which spares a frame the software rasteriser's wait for it.
+    /// </summary>
+    private void FindShownFilms(List<Camera> cameras)
+    {
+        _shownFilms.Clear();
+        if (cameras.Count == 0) return;
+        for (var found = true; found;)
+        {
+            found = false;
+            for (var i = 0; i < _items.Count; i++)
+            {
+                if (_items[i].Graphic is not RawImage { Texture: RenderTexture shown }) continue;
+                var filming = FilmingCamera(_items[i].Canvas);
+                if (filming is not null && !_shownFilms.Contains(filming)) continue;
+                for (var c = 0; c < cameras.Count; c++)
+                {
+                    if (!ReferenceEquals(cameras[c].TargetTexture, shown) || _shownFilms.Contains(cameras[c])) continue;
+                    _shownFilms.Add(cameras[c]);
+                    found = true;
+                }
+            }
+        }
+        _shownFilms.Sort(_byFilmingOrder);
     }
 
     /// <summary>Samples each film with one fully transparent pixel (premultiplied blending leaves the screen as it is).</summary>
