@@ -3,8 +3,9 @@ using Bare;
 using Raylib_cs;
 
 // The bare reference: a plain Raylib-cs program that opens a window, loads the textures of a frame
-// the desktop host recorded and draws that frame's quads every frame with DrawTexturePro, the way
-// a small Raylib game draws its sprites and text. It prints the same bench line as the host, so
+// the desktop host recorded and draws that frame every frame with DrawTexturePro, the way a small
+// Raylib game draws its sprites and text: first into each film texture the frame makes (a mascot
+// filmed by a camera), then onto the screen. It prints the same bench line as the host, so
 // bench/compare.sh can set the two side by side.
 //
 //   Bare RECORDING_FOLDER [--bench-frames N] [--frames N] [--screenshot FILE]
@@ -35,9 +36,17 @@ Raylib.SetConfigFlags(benchFrames is null ? ConfigFlags.VSyncHint : 0);
 Raylib.InitWindow(recording.WindowWidth, recording.WindowHeight, "Bare reference");
 Raylib.SetTargetFPS(benchFrames is null ? 60 : 0);
 var textures = new Texture2D[recording.Textures.Length];
+var films = new RenderTexture2D[recording.Textures.Length];
 for (var i = 0; i < textures.Length; i++)
 {
     var t = recording.Textures[i];
+    if (t.File is null)
+    {
+        films[i] = Raylib.LoadRenderTexture(t.Width, t.Height);
+        textures[i] = films[i].Texture;
+        Raylib.SetTextureFilter(textures[i], TextureFilter.Bilinear);
+        continue;
+    }
     textures[i] = Raylib.LoadTexture(t.File);
     if (t.Mipmapped)
     {
@@ -51,7 +60,6 @@ var limit = benchFrames is { } b ? b + warmupFrames : frames;
 var cpu = new double[benchFrames ?? 0];
 var whole = new double[benchFrames ?? 0];
 long allocatedAtStart = 0, firstFrameShown = 0;
-var quads = recording.Quads;
 var background = new Color(0, 0, 0, 255);
 for (var frame = 0; limit is null || frame < limit; frame++)
 {
@@ -60,27 +68,21 @@ for (var frame = 0; limit is null || frame < limit; frame++)
     if (measured == 0) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
     var start = Stopwatch.GetTimestamp();
     Raylib.BeginDrawing();
-    Raylib.ClearBackground(background);
-    Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-    var additive = false;
-    var scissor = (X: -1, Y: -1, W: -1, H: -1);
-    for (var i = 0; i < quads.Length; i++)
+    foreach (var pass in recording.Passes)
     {
-        ref readonly var q = ref quads[i];
-        if (q.Scissor != scissor)
+        if (pass.Target >= 0)
         {
-            scissor = q.Scissor;
-            Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.W, scissor.H);
+            Raylib.BeginTextureMode(films[pass.Target]);
+            Raylib.ClearBackground(pass.Clear);
+            Draw(pass.Quads, textures);
+            Raylib.EndTextureMode();
         }
-        if (q.Additive != additive)
+        else
         {
-            additive = q.Additive;
-            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.AlphaPremultiply);
+            Raylib.ClearBackground(background);
+            Draw(pass.Quads, textures);
         }
-        Raylib.DrawTexturePro(textures[q.Texture], q.Source, q.Destination, System.Numerics.Vector2.Zero, q.Rotation, q.Tint);
     }
-    Raylib.EndScissorMode();
-    Raylib.EndBlendMode();
     Rlgl.DrawRenderBatchActive();
     if (limit is { } l && frame == l - 1 && screenshot is not null)
     {
@@ -106,9 +108,37 @@ if (benchFrames is { } n)
                       $"whole frame {wholeMean:F2} ms mean, {wholeP99:F2} ms p99 ({1000 / wholeMean:F0} fps); " +
                       $"{perFrame:F0} managed bytes allocated per frame; first frame at {firstFrameShown} us; peak memory {PeakKilobytes()} KB");
 }
-foreach (var t in textures) Raylib.UnloadTexture(t);
+for (var i = 0; i < textures.Length; i++)
+{
+    if (recording.Textures[i].File is null) Raylib.UnloadRenderTexture(films[i]);
+    else Raylib.UnloadTexture(textures[i]);
+}
 Raylib.CloseWindow();
 return 0;
+
+static void Draw(RecordedQuad[] quads, Texture2D[] textures)
+{
+    Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+    var additive = false;
+    var scissor = (X: -1, Y: -1, W: -1, H: -1);
+    for (var i = 0; i < quads.Length; i++)
+    {
+        ref readonly var q = ref quads[i];
+        if (q.Scissor != scissor)
+        {
+            scissor = q.Scissor;
+            Raylib.BeginScissorMode(scissor.X, scissor.Y, scissor.W, scissor.H);
+        }
+        if (q.Additive != additive)
+        {
+            additive = q.Additive;
+            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.AlphaPremultiply);
+        }
+        Raylib.DrawTexturePro(textures[q.Texture], q.Source, q.Destination, System.Numerics.Vector2.Zero, q.Rotation, q.Tint);
+    }
+    Raylib.EndScissorMode();
+    Raylib.EndBlendMode();
+}
 
 static (double Mean, double P99) Summary(double[] samples)
 {

@@ -275,12 +275,12 @@ public sealed class WindowHost
             if (!closing) engine.Step(dt);
             StartupTrace.Mark("step");
 
+            var last = closing || (frameLimit is { } limit && frame == limit - 1);
+            if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
             renderer.Prepare(engine, box);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ScreenColour);
-            var last = closing || (frameLimit is { } limit && frame == limit - 1);
-            if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
             renderer.Draw(engine, box);
             StartupTrace.Mark("draw");
             if (renderer.Recorder is { } recorder) SaveRecording(recorder, renderer, recordTo!);

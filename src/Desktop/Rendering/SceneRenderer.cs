@@ -53,7 +53,7 @@ public sealed class SceneRenderer : IDisposable
     public SpriteAtlas Atlas { get; }
     public GlyphAtlas Glyphs { get; }
 
-    /// <summary>While set, the screen's quads of each frame are taken down (the film passes of texture cameras are not).</summary>
+    /// <summary>While set, each frame's passes (films, then the screen) and their quads are taken down; set it before <see cref="Prepare"/>.</summary>
     public FrameRecorder? Recorder { get; set; }
 
     /// <summary>Quads and draw calls sent so far.</summary>
@@ -92,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!_prepared) Prepare(engine, box);
         _prepared = false;
+        Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
         _batch.Recorder = Recorder;
         _batch.Begin(box);
         DrawWorld(engine, box);
@@ -162,13 +163,17 @@ public sealed class SceneRenderer : IDisposable
         var target = _targets.TargetOf(texture);
         var size = new PixelSize(texture.Width, texture.Height);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        var clear = ToRaylib(camera.BackgroundColor);
+        Raylib.ClearBackground(clear);
+        Recorder?.BeginPass(target.Texture.Id, size.Width, size.Height, new Premultiplied(clear.R, clear.G, clear.B, clear.A).Packed);
+        _batch.Recorder = Recorder;
         _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size));
         var view = DeviceMap.Of(camera);
         for (var i = 0; i < _renderers.CountOf(camera); i++) _world.Draw(_renderers.Of(camera, i), view, _batch);
         for (var i = 0; i < _items.Count; i++)
             if (ReferenceEquals(FilmingCamera(_items[i].Canvas), camera)) DrawItem(_items[i]);
         _batch.End();
+        _batch.Recorder = null;
         Raylib.EndTextureMode();
     }
 
