@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Desktop.Rendering;
 
 /// <summary>
@@ -5,9 +7,11 @@ namespace Desktop.Rendering;
 /// multiples of <see cref="Alignment"/>, the sprite <see cref="Padding"/> pixels in from the slot's
 /// top-left corner and its edge pixels repeated out to the slot's edges, with the slot's smaller
 /// mip levels made here. Slots sit on aligned places of a page, so no mip texel of one slot mixes
-/// in another's pixels, and each slot's levels can be written on their own.
+/// in another's pixels, and each slot's levels can be written on their own. The pixels live in
+/// native memory, given back as soon as the picture is on its page (<see cref="Dispose"/>), so the
+/// start's paintings do not linger until the garbage collector's next full pass.
 /// </summary>
-public sealed class AtlasPicture
+public sealed unsafe class AtlasPicture : IDisposable
 {
     /// <summary>Pixels between the sprite and the slot's left and top edges (at least as many on the others).</summary>
     public const int Padding = 2;
@@ -18,15 +22,21 @@ public sealed class AtlasPicture
     /// <summary>Slot sides and places on a page are multiples of this.</summary>
     public const int Alignment = 1 << SmallerLevels;
 
-    public AtlasPicture(int width, int height, byte[] levels)
+    private byte* _levels;
+    private readonly int _length;
+
+    /// <summary>A picture of a <paramref name="width"/> × <paramref name="height"/> sprite whose levels are to be filled in through <see cref="Levels"/>.</summary>
+    public AtlasPicture(int width, int height)
     {
         Width = width;
         Height = height;
         SlotWidth = RoundUp(width + Padding * 2);
         SlotHeight = RoundUp(height + Padding * 2);
-        if (levels.Length != LevelsLength(SlotWidth, SlotHeight)) throw new ArgumentException("the picture's levels have the wrong size", nameof(levels));
-        Levels = levels;
+        _length = LevelsLength(SlotWidth, SlotHeight);
+        _levels = (byte*)NativeMemory.Alloc((nuint)_length);
     }
+
+    ~AtlasPicture() => Free();
 
     public int Width { get; }
     public int Height { get; }
@@ -34,7 +44,21 @@ public sealed class AtlasPicture
     public int SlotHeight { get; }
 
     /// <summary>Every level's premultiplied RGBA rows from the top, the full-size slot first, each level half the one before.</summary>
-    public byte[] Levels { get; }
+    public Span<byte> Levels => _levels == null ? throw new ObjectDisposedException(nameof(AtlasPicture)) : new Span<byte>(_levels, _length);
+
+    /// <summary>Gives the pixels back; called once the picture is uploaded.</summary>
+    public void Dispose()
+    {
+        Free();
+        GC.SuppressFinalize(this);
+    }
+
+    private void Free()
+    {
+        if (_levels == null) return;
+        NativeMemory.Free(_levels);
+        _levels = null;
+    }
 
     /// <summary>Where <paramref name="level"/> starts in <see cref="Levels"/>.</summary>
     public int LevelOffset(int level)
@@ -47,9 +71,10 @@ public sealed class AtlasPicture
     /// <summary>Premultiplies straight-alpha <paramref name="rgba"/> (<paramref name="width"/> × <paramref name="height"/>) into its slot and makes the smaller levels.</summary>
     public static AtlasPicture From(byte[] rgba, int width, int height)
     {
-        var w = RoundUp(width + Padding * 2);
-        var h = RoundUp(height + Padding * 2);
-        var levels = new byte[LevelsLength(w, h)];
+        var picture = new AtlasPicture(width, height);
+        var w = picture.SlotWidth;
+        var h = picture.SlotHeight;
+        var levels = picture.Levels;
         for (var y = 0; y < h; y++)
         {
             var sy = Math.Clamp(y - Padding, 0, height - 1);
@@ -72,11 +97,11 @@ public sealed class AtlasPicture
             Halve(levels, from, w >> (k - 1), h >> (k - 1), to);
             from = to;
         }
-        return new AtlasPicture(width, height, levels);
+        return picture;
     }
 
     /// <summary>The next level: each texel the mean of the 2 × 2 it covers, rounded pair by pair exactly as the GPU's own mip making rounds.</summary>
-    private static void Halve(byte[] data, int from, int w, int h, int to)
+    private static void Halve(Span<byte> data, int from, int w, int h, int to)
     {
         var hw = w / 2;
         for (var y = 0; y < h / 2; y++)

@@ -36,7 +36,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
             if (_white is { } white) return white;
             var pixels = new byte[4 * 4 * 4];
             Array.Fill(pixels, (byte)255);
-            _white = Place(AtlasPicture.From(pixels, 4, 4)).Sub(0.5f, 0.5f, 0, 0);
+            using var picture = AtlasPicture.From(pixels, 4, 4);
+            _white = Place(picture).Sub(0.5f, 0.5f, 0, 0);
             return _white.Value;
         }
     }
@@ -64,7 +65,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Whether <paramref name="sprite"/> is on a page already.</summary>
     public bool Has(Sprite sprite) => _entries.ContainsKey(sprite);
 
-    /// <summary>Hands over pictures painted ahead (off the frame thread, or in parallel) for sprites not placed yet.</summary>
+    /// <summary>Hands over pictures painted ahead (off the frame thread, or in parallel) for sprites not placed yet; they are disposed and taken out of <paramref name="pictures"/>.</summary>
     public void AddPainted(IReadOnlyList<Sprite> sprites, AtlasPicture[] pictures)
     {
         _placingArea = 0;
@@ -73,6 +74,8 @@ public sealed unsafe class SpriteAtlas : IDisposable
         {
             if (!_entries.ContainsKey(sprites[i])) _entries[sprites[i]] = Place(pictures[i]);
             _placingArea -= (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
+            pictures[i].Dispose();
+            pictures[i] = null!;
         }
         _placingArea = 0;
     }
@@ -81,7 +84,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     public AtlasEntry Get(Sprite sprite)
     {
         if (_entries.TryGetValue(sprite, out var entry)) return entry;
-        entry = Place(_pictures.Make(sprite));
+        using (var picture = _pictures.Make(sprite)) entry = Place(picture);
         _entries[sprite] = entry;
         return entry;
     }

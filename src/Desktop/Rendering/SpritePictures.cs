@@ -134,10 +134,18 @@ public sealed unsafe class SpritePictures
             var width = BitConverter.ToInt32(header[8..12]);
             var height = BitConverter.ToInt32(header[12..16]);
             if (version != FileVersion || width <= 0 || height <= 0 || width > 1 << 14 || height > 1 << 14) return null;
-            var data = new byte[AtlasPicture.BytesFor(width, height)];
-            if (stream.Length != header.Length + data.Length) return null;
-            stream.ReadExactly(data);
-            return new AtlasPicture(width, height, data);
+            if (stream.Length != header.Length + AtlasPicture.BytesFor(width, height)) return null;
+            var picture = new AtlasPicture(width, height);
+            try
+            {
+                stream.ReadExactly(picture.Levels);
+                return picture;
+            }
+            catch
+            {
+                picture.Dispose();
+                throw;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
