@@ -20,7 +20,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly bool _levelsHere = GlTextures.Available;
 
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Sprite>);
-    private readonly List<(Texture2D Texture, ShelfPacker? Packer, bool Dirty)> _pages = new();
+    private readonly List<(Texture2D Texture, SkylinePacker? Packer, bool Dirty)> _pages = new();
     private readonly SpritePictures _pictures;
 
     /// <summary>An atlas that paints every sprite afresh (keeps no paintings between runs).</summary>
@@ -46,6 +46,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
 
     // Slot area of the pictures being placed together: a new page is made large enough for them all.
     private long _placingArea;
+    private readonly List<int> _placingOrder = new();
 
     public int PageCount => _pages.Count;
 
@@ -70,7 +71,11 @@ public sealed unsafe class SpriteAtlas : IDisposable
     {
         _placingArea = 0;
         for (var i = 0; i < sprites.Count; i++) _placingArea += (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
-        for (var i = 0; i < sprites.Count; i++)
+        // Tallest first: the skyline stays low and even, and the page holds more.
+        _placingOrder.Clear();
+        for (var i = 0; i < sprites.Count; i++) _placingOrder.Add(i);
+        _placingOrder.Sort((a, b) => pictures[b].SlotHeight != pictures[a].SlotHeight ? pictures[b].SlotHeight.CompareTo(pictures[a].SlotHeight) : a.CompareTo(b));
+        foreach (var i in _placingOrder)
         {
             if (!_entries.ContainsKey(sprites[i])) _entries[sprites[i]] = Place(pictures[i]);
             _placingArea -= (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
@@ -178,7 +183,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _pages.Add((texture, packed ? new ShelfPacker(width, height, 0) : null, !_levelsHere));
+        _pages.Add((texture, packed ? new SkylinePacker(width, height) : null, !_levelsHere));
         return _pages.Count - 1;
     }
 
