@@ -13,6 +13,10 @@ public static class BoardArt
     private static readonly Lazy<Sprite> PlaqueSprite = new(BuildPlaque);
     private static readonly Lazy<Sprite> SwirlSprite = new(BuildSwirl);
     private static readonly Lazy<Sprite> LogoSprite = new(TitleArt.BuildLogo);
+    private static readonly Lazy<Sprite> StockSprite = new(BuildStock);
+
+    /// <summary>The gold bubble that shows a tool's stock on its button.</summary>
+    public static Sprite StockBubble => StockSprite.Value;
 
     /// <summary>An obstacle plank; stretches along its length (borders left and right).</summary>
     public static Sprite Block => BlockSprite.Value;
@@ -122,6 +126,19 @@ public static class BoardArt
             c.Fill(trail, Color.White, feather: 3, opacity: 0.55f);
             var small = PathBuilder.From(60, 40).CubicTo(120, 30, 160, 40, 182, 58).ToStroke(8);
             c.Fill(small, Color.White, feather: 3, opacity: 0.6f);
+        });
+    }
+
+    private static Sprite BuildStock()
+    {
+        const int s = 64;
+        const float h = s / 2f;
+        return SpritePainter.Make("StockBubble", s, s, c =>
+        {
+            c.Fill(new Circle(h, h - 1, h - 2), Palette.GoldDark.Shade(-0.35f), feather: 2, opacity: 0.6f);
+            c.Fill(new Circle(h, h, h - 4), Color.White);
+            c.Fill(new Circle(h, h, h - 8), new RadialPaint(new Vector2(h, h * 1.25f), new Vector2(h), ColorRamp.Of(Palette.Gold.Shade(0.35f), Palette.GoldDark)));
+            c.Fill(new Ellipse(h, h * 1.45f, h * 0.5f, h * 0.2f), Color.White, feather: 4, opacity: 0.45f);
         });
     }
 }

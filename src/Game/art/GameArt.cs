@@ -79,11 +79,13 @@ public static class GameArt
             yield return BoardArt.BarFill;
             yield return BoardArt.TargetPlate;
             yield return BoardArt.Plaque;
+            yield return BoardArt.StockBubble;
             yield return BoardArt.Swirl;
             yield return BoardArt.Logo;
             foreach (var s in DragonArt.All) yield return s;
             foreach (var s in AdArt.All) yield return s;
             foreach (var s in SettingsArt.All) yield return s;
+            foreach (var s in PauseArt.All) yield return s;
             foreach (var s in HallArt.All) yield return s;
             foreach (var s in RoomArt.All) yield return s;
             foreach (var s in DressArt.All) yield return s;

@@ -30,6 +30,9 @@ public static class CommonCanvasBuilder
         {
             s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
             s.ReferenceResolution = new Vector2(1080, 1920);
+            // The common panel sets the same value when it is created, after the panels: built on the
+            // final canvas size, the panels can fit their backdrops to it.
+            s.MatchWidthOrHeight = CommonPanel.MatchFor(engine.Screen.Size);
         });
         var stage = StagePanelBuilder.Build(root.Transform);
         var settlement = SettlementPanelBuilder.Build(root.Transform);

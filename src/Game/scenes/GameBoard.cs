@@ -12,6 +12,8 @@ namespace Two.Scenes;
 /// containers, the touch area, the drop position and the hand. Every piece the controller moves is
 /// anchored at the box's centre, so its local and anchored positions agree; the column is scaled so
 /// that its own 3588-unit scroll is one screen, while the boxes inside are scaled back to full size.
+/// The board is a 1080 × 1920 frame centred on the canvas, so these pieces stand in the same places
+/// relative to each other on every screen.
 /// </summary>
 internal sealed class GameBoard
 {
@@ -48,12 +50,13 @@ internal sealed class GameBoard
     public static GameBoard Build(GameObject canvas)
     {
         var board = new GameBoard();
-        var sky = Fill(canvas, "Sky");
-        Picture(sky, UiArt.Background);
+        PanelNodes.Cover(canvas.Transform, "Sky", UiArt.Background);
         board.BackBg = DriftLayer(canvas).Transform;
 
-        var root = Fill(canvas, "Board");
-        root.Transform.Pivot = new Vector2(0.5f, BoxCentreY / 1920f);
+        // The board keeps the portrait layout's size on every screen, centred: a tall phone's extra
+        // height goes half above the lid and half below the floor, a tablet's extra width beside it.
+        var root = Centred(canvas, "Board", new Vector2(0, BoxCentreY - Layout.Y / 2), Layout);
+        root.Transform.Pivot = new Vector2(0.5f, BoxCentreY / Layout.Y);
         board.Root = root.Transform;
         var centre = root.Transform.Pivot;
 
@@ -135,17 +138,22 @@ internal sealed class GameBoard
 
     /// <summary>
     /// Soft lights drifting over the sky. A box change scrolls this layer 3800 units up and snaps it
-    /// back; the pattern repeats every 950 units, so the snap cannot be seen.
+    /// back; the pattern repeats every 950 units, so the snap cannot be seen. A canvas wider than the
+    /// layout gets mirrored columns of lights beside the middle one, meeting it edge to edge.
     /// </summary>
     private static GameObject DriftLayer(GameObject canvas)
     {
-        var layer = Centred(canvas, "backBg", Vector2.Zero, new Vector2(1080, 1920));
+        var layer = Centred(canvas, "backBg", Vector2.Zero, Layout);
         var sprite = BackgroundArt.Drift;
-        for (var i = -5; i <= 2; i++)
-        {
-            var tile = Centred(layer, $"Drift{i}", new Vector2(0, i * BackgroundArt.DriftPeriod), new Vector2(1080, BackgroundArt.DriftPeriod));
-            Picture(tile, sprite);
-        }
+        var sideColumns = Math.Max(0, (int)MathF.Ceiling((canvas.Transform.Size.X - Layout.X) / 2 / Layout.X - 0.001f));
+        for (var c = -sideColumns; c <= sideColumns; c++)
+            for (var i = -5; i <= 2; i++)
+            {
+                var name = c == 0 ? $"Drift{i}" : $"Drift{i}_{c}";
+                var tile = Centred(layer, name, new Vector2(c * Layout.X, i * BackgroundArt.DriftPeriod), new Vector2(Layout.X, BackgroundArt.DriftPeriod));
+                if (c % 2 != 0) tile.Transform.LocalScale = new Vector3(-1, 1, 1);
+                Picture(tile, sprite);
+            }
         return layer;
     }
 }

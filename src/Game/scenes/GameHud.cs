@@ -13,7 +13,8 @@ namespace Two.Scenes;
 /// </summary>
 internal sealed class GameHud
 {
-    public const float ButtonInset = 100;
+    /// <summary>From the layout's top corner to a corner button's centre, in canvas units on a 9:16 phone; the larger stage-mode buttons keep a margin to the edges.</summary>
+    public const float ButtonInset = 110;
 
     public GameObject Middle = null!;
     public GameObject Buttons = null!;
@@ -40,7 +41,7 @@ internal sealed class GameHud
         var hud = new GameHud();
         var top = new Vector2(0.5f, 1);
 
-        var middle = Fill(canvas, "middle");
+        var middle = Column(canvas, "middle");
         hud.Middle = middle;
         var plate = Node(middle, "TargetPlate", top, new Vector2(0, -190), new Vector2(280, 280));
         Picture(plate, BoardArt.TargetPlate);
@@ -56,13 +57,13 @@ internal sealed class GameHud
         Picture(badge, BadgeArt.Badge("K"));
         badge.SetActive(false);
 
-        var score = Node(middle, "totalScoreTxt", top, new Vector2(0, -372), new Vector2(600, 84));
+        var score = Node(middle, "totalScoreTxt", top, new Vector2(0, -372), new Vector2(440, 84));
         hud.Score = Text(score, "0", 72, Color.White);
         hud.Score.OutlineColor = Ink.WithAlpha(0.85f);
         hud.Score.OutlineWidth = 5;
         score.AddComponent<LabelPop>();
 
-        var bar = Node(middle, "Slider", top, new Vector2(0, -446), new Vector2(640, 44));
+        var bar = Node(middle, "Slider", top, new Vector2(0, -446), new Vector2(520, 44));
         Picture(bar, BoardArt.BarFrame, ImageType.Sliced);
         var fill = Fill(bar, "Fill");
         fill.Transform.OffsetMin = new Vector2(8, 8);
@@ -72,7 +73,7 @@ internal sealed class GameHud
         hud.Slider.FillMethod = FillMethod.Horizontal;
         hud.Slider.FillAmount = 0;
 
-        var plaque = Node(canvas, "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        var plaque = Node(Column(canvas, "bottom"), "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
         Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);
@@ -87,34 +88,50 @@ internal sealed class GameHud
 
     private void BuildButtons(GameObject canvas)
     {
-        var buttons = Fill(canvas, "btn");
+        var buttons = Column(canvas, "btn");
         Buttons = buttons;
-        var left = new Vector2(ButtonInset / 1080f, 1);
-        var right = new Vector2(1 - ButtonInset / 1080f, 1);
         var size = new Vector2(UiArt.ButtonSize, UiArt.ButtonSize);
+        var left = Corner(buttons, "leftCorner", -1);
+        var right = Corner(buttons, "rightCorner", 1);
+        var centre = new Vector2(0.5f);
 
-        Setting = Button(Node(buttons, "settingBtn", left, new Vector2(0, -ButtonInset), size), UiArt.SettingsButton);
+        Setting = Button(Node(left, "settingBtn", centre, Vector2.Zero, size), UiArt.SettingsButton);
         // The controller draws the back column mirrored; the arrow is turned back so it still points back.
-        var back = Node(buttons, "backBtn", right, new Vector2(0, -ButtonInset), size);
+        var back = Node(right, "backBtn", centre, Vector2.Zero, size);
         Back = Button(back, null);
         back.GetComponent<Image>()!.Color = Color.Clear;
         var arrow = Fill(back, "Arrow");
         Picture(arrow, UiArt.BackButton);
         arrow.Transform.LocalScale = new Vector3(-1, 1, 1);
-        (Magnet, MagnetCount, MagnetDisabled) = Tool(buttons, "citieBtn", left, UiArt.MagnetButton, mirrored: false);
-        (Wind, WindCount, WindDisabled) = Tool(buttons, "boomBtn", right, UiArt.WindButton, mirrored: true);
+        (Magnet, MagnetCount, MagnetDisabled) = Tool(left, "citieBtn", UiArt.MagnetButton, mirrored: false);
+        (Wind, WindCount, WindDisabled) = Tool(right, "boomBtn", UiArt.WindButton, mirrored: true);
     }
 
-    /// <summary>A tool button with its stock count; the back column is drawn mirrored, so its count is turned back.</summary>
-    private static (Button, Label, GameObject) Tool(GameObject parent, string name, Vector2 anchor, Sprite sprite, bool mirrored)
+    /// <summary>
+    /// The point a column of corner buttons hangs from, measured in screen pixels: the controller
+    /// scales the buttons and spaces the column by the screen's height over 1920, a rule written for
+    /// pixels. On a 9:16 phone of any resolution the buttons so keep their layout size; a taller
+    /// phone shows them larger by its extra height, with the corner inset grown to match.
+    /// </summary>
+    private static GameObject Corner(GameObject column, string name, int side)
     {
-        var node = Node(parent, name, anchor, new Vector2(0, -ButtonInset - UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
+        var canvas = column.GetComponentInParent<Platform.UI.Canvas>()!;
+        var pixelsPerUnit = canvas.ScaleFactor;
+        var grow = column.Engine.Screen.Size.Y / Layout.Y / pixelsPerUnit;
+        var corner = Node(column, name, new Vector2(side < 0 ? 0 : 1, 1), new Vector2(-side, -1) * ButtonInset * grow, Vector2.Zero);
+        corner.Transform.LocalScale = new Vector3(1 / pixelsPerUnit, 1 / pixelsPerUnit, 1);
+        return corner;
+    }
+    /// <summary>A tool button with its stock count; the back column is drawn mirrored, so its count is turned back.</summary>
+    private static (Button, Label, GameObject) Tool(GameObject corner, string name, Sprite sprite, bool mirrored)
+    {
+        var node = Node(corner, name, new Vector2(0.5f), new Vector2(0, -UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
         var button = Button(node, sprite);
         var disabled = Fill(node, "DisableImg");
         Picture(disabled, null).Color = new Color(0.1f, 0.1f, 0.2f, 0.55f);
         disabled.SetActive(false);
         var bubble = Node(node, "Count", new Vector2(1, 0), new Vector2(-14, 18), new Vector2(64, 64));
-        Picture(bubble, BoardArt.Plaque, ImageType.Sliced).Color = Palette.Gold;
+        Picture(bubble, BoardArt.StockBubble);
         if (mirrored) bubble.Transform.LocalScale = new Vector3(-1, 1, 1);
         var count = Text(Fill(bubble, "Text"), "0", 40, Color.White);
         count.OutlineColor = Palette.GoldDark;

@@ -41,7 +41,7 @@ public static class GameScene
         BindTestAds(engine, settings);
 
         var controller = new GameObject(engine, "Main_Quib");
-        controller.AddComponent<Main_Quib>(m =>
+        var game = controller.AddComponent<Main_Quib>(m =>
         {
             SetSceneFields(m, engine, board, hud, title.DragonParent);
             m.loadingPanel = title.Panel;
@@ -49,6 +49,7 @@ public static class GameScene
         });
         // The settings button is only laid out by the controller; players expect it to open the settings.
         hud.Setting.OnClick.AddListener(settings.Open);
+        PausePanelBuilder.Build(engine, game, settings);
     }
 
     /// <summary>Test ads come from --ads test or the settings switch; the switch never turns off what the command line asked for.</summary>

@@ -19,6 +19,13 @@ public static class LoadingPanelBuilder
     /// <summary>Side of the mascot's picture in canvas units; it stays on the play screen after the title leaves.</summary>
     public const float DragonImageSize = 480;
 
+    /// <summary>Height of the title backdrop: its art at twice its pixel size.</summary>
+    private const float BackdropHeight = TitleBackdropArt.Height * 2;
+
+    /// <summary>Where the mascot's feet meet the painted hills, above the backdrop's bottom edge on a layout-high canvas.</summary>
+    private static readonly float MascotFeetHeight =
+        SceneNodes.Layout.Y / 2 + LoadingPanel.DragonOpenPosition.Y - 0.4f * DragonImageSize - (SceneNodes.Layout.Y + LoadingPanel.BackgroundOpenY);
+
     /// <summary>Where the mascot studio stands, out of sight of the screen.</summary>
     public static readonly Vector3 StudioPosition = new(-5000, -5000, 0);
 
@@ -26,9 +33,10 @@ public static class LoadingPanelBuilder
     public const float StudioViewHalfHeight = 340;
 
     /// <summary>
-    /// Creates the title screen as a full-size child of <paramref name="parent"/> (the play screen's
-    /// canvas: the mascot's picture moves there when the title leaves), the title music beside it and
-    /// the mascot studio as a root object. The panel's <c>dragon</c> and <c>action</c> are left to the controller;
+    /// Creates the title screen on a full-size layer of <paramref name="parent"/> (the play screen's
+    /// canvas: the mascot's picture stays on that layer when the title leaves), the title music beside
+    /// it and the mascot studio as a root object. While the title is open it shows the common
+    /// canvas's home button (<see cref="TitleHomeBtn"/>). The panel's <c>dragon</c> and <c>action</c> are left to the controller;
     /// the model is to be created under <see cref="TitleScreenParts.DragonParent"/>.
     /// </summary>
     public static TitleScreenParts Build(Transform parent)
@@ -41,13 +49,25 @@ public static class LoadingPanelBuilder
             a.Channel = AudioChannel.Music;
         });
 
-        var root = Stretch(parent, "LoadingPanel");
-        var backdrop = Node(root.Transform, "Backdrop", new Vector2(0, LoadingPanel.BackgroundOpenY), new Vector2(0, TitleBackdropArt.Height * 2), Top, Bottom);
+        // When the title leaves, the mascot's picture stays on the panel's parent as its last child. A
+        // layer of its own keeps it there, below the dialogs built after the title screen.
+        var layer = Stretch(parent, "TitleLayer");
+        var root = Stretch(layer.Transform, "LoadingPanel");
+        var backdrop = Node(root.Transform, "Backdrop", new Vector2(0, LoadingPanel.BackgroundOpenY), new Vector2(0, BackdropHeight), Top, Bottom);
         backdrop.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
-        Picture(backdrop, UiArt.TitleBackdrop, hits: true);
-        var ground = Node(backdrop.Transform, "Ground", Vector2.Zero, new Vector2(0, 1400), Bottom, Top);
+        Picture(backdrop, null, Color.Clear, hits: true);
+        // A screen wider than the layout (a tablet) shows the painted hills larger, in their own
+        // proportions, grown about the place where the mascot stands on them; the ground starts
+        // where the grown art ends.
+        var width = parent.Size.X;
+        var grow = MathF.Max(1, width / SceneNodes.Layout.X);
+        var ground = Node(backdrop.Transform, "Ground", new Vector2(0, -(grow - 1) * MascotFeetHeight), new Vector2(0, width * 16 / 9), Bottom, Top);
         ground.Transform.SetAnchors(Vector2.Zero, new Vector2(1, 0));
         Picture(ground, UiArt.Background, hits: true);
+        var feet = new Vector2(0.5f, MascotFeetHeight / BackdropHeight);
+        var art = Node(backdrop.Transform, "Art", new Vector2(0, MascotFeetHeight), new Vector2(SceneNodes.Layout.X, BackdropHeight), Bottom, feet);
+        art.Transform.LocalScale = new Vector3(grow, grow, 1);
+        Picture(art, UiArt.TitleBackdrop, hits: true);
 
         var picture = Node(root.Transform, "DragonImg", LoadingPanel.DragonOpenPosition, new Vector2(DragonImageSize));
         picture.AddComponent<RawImage>().RaycastTarget = false;
@@ -82,6 +102,7 @@ public static class LoadingPanelBuilder
             p.dragonCamera = camera;
             p.bgAudio = music;
         });
+        root.AddComponent<TitleHomeBtn>(b => b.panel = panel);
         return new TitleScreenParts(panel, dragonParent.Transform, music);
     }
 

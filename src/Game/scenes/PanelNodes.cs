@@ -57,6 +57,19 @@ internal static class PanelNodes
     public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? colour = null, Vector2? anchor = null) =>
         Picture(Node(parent, name, position, size, anchor), sprite, colour);
 
+    /// <summary>
+    /// A picture of <paramref name="sprite"/> in its own proportions, centred on its parent and just
+    /// covering the parent's present rectangle: a screen of another shape crops the picture's edges
+    /// instead of stretching its circles into ovals.
+    /// </summary>
+    public static Image Cover(Transform parent, string name, Sprite sprite, bool hits = false)
+    {
+        var area = parent.Size;
+        var native = sprite.NativeSize;
+        var scale = MathF.Max(area.X / native.X, area.Y / native.Y);
+        return Picture(Node(parent, name, Vector2.Zero, native * scale), sprite, hits: hits);
+    }
+
     /// <summary>A full-rectangle dim that also keeps touches from what lies below.</summary>
     public static Image Shade(Transform parent, string name, float alpha) => Picture(Stretch(parent, name), null, Color.Black.WithAlpha(alpha), hits: true);
 

@@ -7,7 +7,10 @@ namespace Two.Scenes;
 /// <summary>Small helpers the scene builders assemble UI objects with.</summary>
 internal static class SceneNodes
 {
-    /// <summary>A root canvas over the 1080 × 1920 reference, sorted by <paramref name="sortingOrder"/>.</summary>
+    /// <summary>The portrait layout's size in canvas units: a phone of 9:16 shows exactly this much.</summary>
+    public static readonly Vector2 Layout = new(1080, 1920);
+
+    /// <summary>A root canvas over the 1080 × 1920 reference, fitted to the screen's shape as the common canvas is, sorted by <paramref name="sortingOrder"/>.</summary>
     public static GameObject Canvas(Engine engine, string name, int sortingOrder, out CanvasScaler scaler)
     {
         var root = new GameObject(engine, name);
@@ -16,8 +19,7 @@ internal static class SceneNodes
         {
             s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
             s.ReferenceResolution = new Vector2(1080, 1920);
-            var screen = engine.Screen.Size;
-            s.MatchWidthOrHeight = screen.Y / screen.X < 1920f / 1080f ? 1f : 0f;
+            s.MatchWidthOrHeight = CommonPanel.MatchFor(engine.Screen.Size);
         });
         return root;
     }
@@ -36,6 +38,18 @@ internal static class SceneNodes
     /// <summary>A child anchored at its parent's centre.</summary>
     public static GameObject Centred(GameObject parent, string name, Vector2 position, Vector2 size) =>
         Node(parent, name, new Vector2(0.5f), position, size);
+
+    /// <summary>
+    /// A strip of the layout's width standing centred in its parent over its full height. A tall
+    /// phone's extra height is inside the strip; a tablet's extra width lies in the margins beside
+    /// it, so what stands in the strip keeps the portrait layout there.
+    /// </summary>
+    public static GameObject Column(GameObject parent, string name)
+    {
+        var node = Node(parent, name, new Vector2(0.5f), Vector2.Zero, new Vector2(Layout.X, 0));
+        node.Transform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 1));
+        return node;
+    }
 
     /// <summary>A child that covers its parent.</summary>
     public static GameObject Fill(GameObject parent, string name)

@@ -34,7 +34,7 @@ internal static class StageGridBuilder
     public static StageGridParts Build(Transform parent, string name)
     {
         var root = Stretch(parent, name);
-        Picture(Stretch(root.Transform, "Background"), UiArt.Background, hits: true);
+        Cover(root.Transform, "Background", UiArt.Background, hits: true);
         var header = Picture(Node(root.Transform, "Header", new Vector2(0, -150), new Vector2(660, 150), Top), PanelArt.Header).Transform;
         Text(Stretch(header, "Title"), "选择关卡", 72, Color.White, 6, Color.FromHex("#A3263F")).Transform.AnchoredPosition = new Vector2(0, 8);
         var back = IconButton(root.Transform, "Back", UiArt.BackButton, new Vector2(110, -150), anchor: TopLeft);

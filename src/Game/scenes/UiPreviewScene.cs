@@ -10,7 +10,8 @@ namespace Two.Scenes;
 /// <summary>
 /// A stand-alone look at the game scene's screens, wired the way the game wires them but over a
 /// demo stage set and an empty play screen: "uipreview" starts at the title screen and can be
-/// clicked through; "uipreview-stages", "-unlock", "-settlement", "-leave" and "-result" open one screen each.
+/// clicked through; "uipreview-stages", "-unlock", "-settlement", "-leave" and "-result" open one screen each;
+/// "uipreview-stageclear" is the real game scene at the end of a stage (<see cref="StageClearPreview"/>).
 /// </summary>
 public static class UiPreviewScene
 {
@@ -22,6 +23,7 @@ public static class UiPreviewScene
     {
         engine.Scenes.Register(Name, e => Build(e, "title"));
         foreach (var view in Views.Skip(1)) engine.Scenes.Register($"{Name}-{view}", e => Build(e, view));
+        engine.Scenes.Register(StageClearPreview.Name, StageClearPreview.Build);
     }
 
     public static UiPreviewDirector Build(Engine engine, string view)

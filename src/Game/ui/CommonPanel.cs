@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 using Platform.UI;
 
@@ -23,12 +24,17 @@ public class CommonPanel : Behaviour
     protected override void Awake()
     {
         _instance = this;
-        var screen = Engine.Screen.Size;
-        var ratio = screen.Y / screen.X;
-        if (canvasScaler.Exists()) canvasScaler.MatchWidthOrHeight = ratio < PhoneRatio ? 1f : 0f;
+        if (canvasScaler.Exists()) canvasScaler.MatchWidthOrHeight = MatchFor(Engine.Screen.Size);
         settlementPanel?.GameObject.SetActive(false);
         stagePanel?.GameObject.SetActive(false);
     }
+
+    /// <summary>
+    /// The match-width-or-height value for a screen of <paramref name="screen"/> pixels: height (1) on
+    /// screens squatter than 9:16, so a tablet shows the whole portrait layout; width (0) otherwise,
+    /// so a tall phone shows it full width with room above and below.
+    /// </summary>
+    public static float MatchFor(Vector2 screen) => screen.Y / screen.X < PhoneRatio ? 1f : 0f;
 
     public void ShowHomeBtn() => homeBtn?.SetActive(true);
 

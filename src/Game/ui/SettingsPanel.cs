@@ -50,7 +50,7 @@ public class SettingsPanel : Behaviour
             return;
         }
         box.LocalScale = new Vector3(0.9f);
-        box.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack);
+        box.TweenScale(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(unscaled: true);
     }
 
     /// <summary>Hides the dialog and calls <see cref="onClose"/>.</summary>

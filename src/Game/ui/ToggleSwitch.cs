@@ -44,7 +44,7 @@ public class ToggleSwitch : Behaviour
         k.KillTweens();
         var to = new Vector2(_shownOn ? onX : offX, k.AnchoredPosition.Y);
         if (GameSettings.Of(Engine).ReducedMotion) k.AnchoredPosition = to;
-        else k.TweenAnchoredPosition(to, SlideSeconds).SetEase(Ease.OutQuad);
+        else k.TweenAnchoredPosition(to, SlideSeconds).SetEase(Ease.OutQuad).SetUpdate(unscaled: true);
     }
 
     private void Place(bool on)

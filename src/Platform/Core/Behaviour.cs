@@ -16,7 +16,8 @@ namespace Platform;
 /// <item><see cref="OnDestroy"/> once, when it or its object is destroyed, if Awake had run.</item>
 /// </list>
 /// Deferred sequences started with <see cref="StartSequence"/> are resumed after the per-frame pass and
-/// stop only when their owner is destroyed.
+/// stop only when their owner is destroyed. Per-frame calls go on while game time is stopped (time
+/// scale 0); <see cref="FrameTime.DeltaTime"/> then reads 0.
 /// </summary>
 public abstract class Behaviour : SwitchableComponent
 {
@@ -51,7 +52,7 @@ public abstract class Behaviour : SwitchableComponent
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
     /// <summary>
-    /// Calls <paramref name="action"/> once <paramref name="seconds"/> of frame time have passed, as a deferred
+    /// Calls <paramref name="action"/> once <paramref name="seconds"/> of game time have passed, as a deferred
     /// sequence of this behaviour: deactivation does not cancel it, destruction of the behaviour does.
     /// </summary>
     public Sequence Invoke(Action action, float seconds) => StartSequence(After(action, seconds));
@@ -62,6 +63,6 @@ public abstract class Behaviour : SwitchableComponent
         action();
     }
 
-    /// <summary>A step of a deferred sequence that waits <paramref name="seconds"/> of frame time.</summary>
-    protected static Wait Wait(float seconds) => new(seconds);
+    /// <summary>A step of a deferred sequence that waits <paramref name="seconds"/> of game time, or of real time with <paramref name="unscaled"/>.</summary>
+    protected static Wait Wait(float seconds, bool unscaled = false) => new(seconds, unscaled);
 }

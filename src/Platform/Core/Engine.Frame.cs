@@ -8,9 +8,11 @@ public sealed partial class Engine
     private double _fixedAccumulator;
 
     /// <summary>
-    /// Runs one frame of <paramref name="deltaTime"/> seconds: main-thread work handed over by other
+    /// Runs one frame of <paramref name="deltaTime"/> real seconds: main-thread work handed over by other
     /// threads → input sampled → UI pointer events → fixed physics steps with their notifications →
     /// Start calls → Update calls → deferred sequences → tweens → end-of-frame destruction → scene loads.
+    /// Physics, sequences and tweens run on game time (scaled by <see cref="FrameTime.TimeScale"/>);
+    /// unscaled tweens and waits count the real seconds.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -20,32 +22,41 @@ public sealed partial class Engine
         MainThread.RunPending(Log);
         Input.Sample(InputSource);
         for (var i = 0; i < _phases.Count; i++) _phases[i].AfterInput(this);
-        RunFixedSteps(deltaTime);
+        RunFixedSteps(Time.FrameDeltaTime);
         Lifecycle.RunStarts();
         Lifecycle.RunUpdates();
-        Sequences.Advance(deltaTime);
-        Tweens.Advance(deltaTime);
+        Sequences.Advance();
+        Tweens.Advance();
         for (var i = 0; i < _phases.Count; i++) _phases[i].LateFrame(this);
         Lifecycle.FlushDestroyed();
         Scenes.RunPendingLoad();
         Lifecycle.FlushDestroyed();
     }
 
-    private void RunFixedSteps(float deltaTime)
+    /// <summary>
+    /// Only game time feeds the accumulator, so while the time scale is 0 nothing builds up and a
+    /// resumed game goes on from the remainder it had, without a burst of catch-up steps.
+    /// </summary>
+    private void RunFixedSteps(float gameDeltaTime)
     {
-        _fixedAccumulator += deltaTime;
+        _fixedAccumulator += gameDeltaTime;
         var step = (double)Time.FixedDeltaTime;
         var steps = 0;
         while (_fixedAccumulator >= step - 1e-7 && steps < MaxFixedStepsPerFrame)
         {
             _fixedAccumulator -= step;
             steps++;
+        }
+        if (_fixedAccumulator >= step) _fixedAccumulator = 0;
+        if (_fixedAccumulator < 0) _fixedAccumulator = 0;
+        Time.FixedStepsThisFrame = steps;
+        for (var s = 0; s < steps; s++)
+        {
+            Time.FixedStepIndex = s;
             Time.InFixedStep = true;
             for (var i = 0; i < _phases.Count; i++) _phases[i].FixedStep(this, Time.FixedDeltaTime);
             Time.InFixedStep = false;
         }
-        if (_fixedAccumulator >= step) _fixedAccumulator = 0;
-        if (_fixedAccumulator < 0) _fixedAccumulator = 0;
     }
 }
 

@@ -131,7 +131,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
     public void Fill(InputFrame frame)
     {
         _inner?.Fill(frame);
-        _writer.Write(RecordedFrame.Of(_engine.Time.FrameDeltaTime, frame).ToLine());
+        _writer.Write(RecordedFrame.Of(_engine.Time.UnscaledDeltaTime, frame).ToLine());
         _writer.Write('\n');
         if (++_unflushed >= 60)
         {

@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Platform;
 
-/// <summary>Runs deferred sequences after the per-frame pass; a sequence started during a frame first waits from the next frame on.</summary>
+/// <summary>Runs deferred sequences after the per-frame pass; a sequence started during a frame first waits from the next frame on. Game-time and real-time rules are the sequence's own (see <see cref="Sequence"/>).</summary>
 public sealed class SequenceRunner(Engine engine)
 {
     private readonly List<Sequence> _running = new();
@@ -24,7 +24,7 @@ public sealed class SequenceRunner(Engine engine)
             if (s.Owner == owner) s.Stop();
     }
 
-    internal void Advance(float deltaTime)
+    internal void Advance()
     {
         var count = _running.Count;
         for (var i = 0; i < count; i++)
@@ -32,7 +32,7 @@ public sealed class SequenceRunner(Engine engine)
             var s = _running[i];
             if (!s.IsRunning || s.StartedFrame == engine.Time.FrameCount) continue;
             if (!s.Owner.IsAlive) { s.Stop(); continue; }
-            s.Advance(deltaTime, engine.Log);
+            s.Advance(engine.Time, engine.Log);
         }
         _running.RemoveAll(static s => !s.IsRunning);
     }

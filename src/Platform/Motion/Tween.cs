@@ -8,7 +8,9 @@ public enum TweenProperty { LocalPosition, LocalY, AnchoredPosition, Scale, Rota
 /// <summary>
 /// A timed change of one property from its value when the tween starts (after the delay) to an end
 /// value, with easing and callbacks. Time counts from the frame after the tween was made; it ends
-/// exactly at the end value. A tween whose target object is gone stops without callbacks.
+/// exactly at the end value. A tween whose target object is gone stops without callbacks. It runs on
+/// game time (it stands still while the time scale is 0) unless <see cref="SetUpdate"/> puts it on
+/// real time, as UI shown over a stopped game needs.
 /// </summary>
 public sealed class Tween
 {
@@ -30,6 +32,12 @@ public sealed class Tween
 
     /// <summary>False once the tween completed or was killed.</summary>
     public bool IsActive { get; internal set; } = true;
+
+    /// <summary>True when the tween counts real seconds rather than game time.</summary>
+    public bool IsUnscaled { get; private set; }
+
+    /// <summary>With <paramref name="unscaled"/> the tween's delay and duration count real seconds, so it goes on while game time is stopped.</summary>
+    public Tween SetUpdate(bool unscaled) { IsUnscaled = unscaled; return this; }
 
     public Tween SetDelay(float seconds) { Delay = seconds; return this; }
     public Tween SetEase(Ease ease) { Ease = ease; return this; }

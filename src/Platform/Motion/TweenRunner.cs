@@ -47,15 +47,19 @@ public sealed class TweenRunner(Engine engine)
         return killed;
     }
 
-    internal void Advance(float deltaTime)
+    /// <summary>Advances game-time tweens by the frame's game time and unscaled ones by its real length; game-time tweens are left untouched (no update callbacks) while game time is stopped.</summary>
+    internal void Advance()
     {
-        var frame = engine.Time.FrameCount;
+        var time = engine.Time;
+        var frame = time.FrameCount;
+        var stopped = time.IsStopped;
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
             var t = _active[i];
             if (!t.IsActive || t.CreatedFrame == frame) continue;
-            try { t.Advance(deltaTime); }
+            if (!t.IsUnscaled && stopped) continue;
+            try { t.Advance(t.IsUnscaled ? time.UnscaledDeltaTime : time.FrameDeltaTime); }
             catch (Exception e)
             {
                 t.IsActive = false;

@@ -80,6 +80,7 @@ public sealed partial class PhysicsWorld
         rigidBody._body = null;
         _bodies.Remove(rigidBody);
         _scaledGravity.Remove(rigidBody);
+        if (rigidBody._forceListed) DropForces(rigidBody);
         var colliders = RentColliders();
         colliders.AddRange(rigidBody._colliders);
         foreach (var collider in colliders) _ledger.EndAll(collider);

@@ -95,18 +95,25 @@ public sealed partial class PhysicsWorld : IFramePhases, ITransformWatcher
     /// </summary>
     public void Step(float seconds)
     {
-        if (Paused || seconds <= 0) return;
+        if (Paused || seconds <= 0)
+        {
+            DropForces();
+            return;
+        }
         _ledger.Recycle();
         FlushPending();
         SyncFromTransforms();
+        TakeStepForces(seconds);
         var dt = seconds / _substeps;
         for (var i = 0; i < _substeps; i++)
         {
             ApplyGravityScales();
+            ApplyStepForces();
             _stepping = true;
             try { _world.Step(dt, ref _iterations); }
             finally { _stepping = false; }
         }
+        EndStepForces();
         StepCount++;
         WriteBack();
         _ledger.CloseStep();

@@ -31,6 +31,9 @@ public sealed class RigidBody : Component
     internal readonly List<Collider> _colliders = new(2);
     internal Transform _transform = null!;
     internal int _childColliders;
+    internal nkast.Aether.Physics2D.Common.Vector2 _pendingImpulse;
+    internal nkast.Aether.Physics2D.Common.Vector2 _stepForce;
+    internal bool _forceListed;
 
     /// <summary>The body sleeps and the pose it fell asleep in has been written to the object.</summary>
     internal bool _restWritten;
@@ -147,10 +150,17 @@ public sealed class RigidBody : Component
         if (_body is { } b) b.Awake = false;
     }
 
-    /// <summary>Adds a force (kilogram canvas units per second²) at the centre of mass for the next step.</summary>
+    /// <summary>
+    /// Pushes the body with a force (kilogram canvas units per second²) at its centre for the game time of
+    /// the current frame, or of the current fixed step when called from a contact notification. The push
+    /// is given in the physics steps that follow, so calling it every frame acts as a steady force at any
+    /// frame rate. Nothing happens while game time is stopped, or for a body that is not dynamic.
+    /// </summary>
     public void AddForce(Vector2 force)
     {
-        if (_body is { } b && _bodyType == BodyType.Dynamic) b.ApplyForce(ToMetres(force));
+        if (_body is null || _world is null || _bodyType != BodyType.Dynamic) return;
+        var seconds = Engine.Time.DeltaTime;
+        if (seconds > 0) _world.QueueForce(this, ToMetres(force) * seconds);
     }
 
     /// <summary>Changes the velocity at once by <paramref name="impulse"/> / mass (kilogram canvas units per second).</summary>

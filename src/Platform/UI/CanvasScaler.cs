@@ -26,16 +26,16 @@ public sealed class CanvasScaler : Behaviour
     [SerializeField] private float _constantScaleFactor = 1f;
 
     /// <summary>Fixed scale, or scale with the screen size (the default).</summary>
-    public ScaleMode UiScaleMode { get => _scaleMode; set => _scaleMode = value; }
+    public ScaleMode UiScaleMode { get => _scaleMode; set { _scaleMode = value; Refit(); } }
 
     /// <summary>Canvas size, in canvas units, that the layout is designed for.</summary>
-    public Vector2 ReferenceResolution { get => _referenceResolution; set => _referenceResolution = value; }
+    public Vector2 ReferenceResolution { get => _referenceResolution; set { _referenceResolution = value; Refit(); } }
 
     /// <summary>0 fits the width, 1 fits the height, values between blend (clamped to 0…1).</summary>
-    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => _matchWidthOrHeight = Math.Clamp(value, 0f, 1f); }
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set { _matchWidthOrHeight = Math.Clamp(value, 0f, 1f); Refit(); } }
 
     /// <summary>Scale factor in <see cref="ScaleMode.ConstantPixelSize"/> mode.</summary>
-    public float ConstantScaleFactor { get => _constantScaleFactor; set => _constantScaleFactor = value; }
+    public float ConstantScaleFactor { get => _constantScaleFactor; set { _constantScaleFactor = value; Refit(); } }
 
     /// <summary>Screen pixels per canvas unit for a viewport of <paramref name="screenPixels"/>; the canvas's own <see cref="Canvas.ScaleFactor"/> calls it.</summary>
     public float ComputeScaleFactor(Vector2 screenPixels)
@@ -45,6 +45,17 @@ public sealed class CanvasScaler : Behaviour
         var logWidth = MathF.Log2(screenPixels.X / _referenceResolution.X);
         var logHeight = MathF.Log2(screenPixels.Y / _referenceResolution.Y);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _matchWidthOrHeight);
+    }
+
+    protected override void OnEnable() => Refit();
+
+    /// <summary>
+    /// Puts the canvas's rectangle on the new scale at once, so a layout read between building a
+    /// scene and its first frame (a builder, a bot choosing where to tap) sees the real size.
+    /// </summary>
+    private void Refit()
+    {
+        if (IsAlive && GameObject.GetComponent<Canvas>() is { IsEffective: true } canvas) canvas.FitRootRect();
     }
 
     /// <summary>The scale factor for the current screen (or camera viewport) of the canvas on this object.</summary>

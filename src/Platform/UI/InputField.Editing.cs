@@ -31,7 +31,7 @@ public sealed partial class InputField
         var caret = _caret + 1;
         SetText(_text.Insert(_caret, c.ToString()), notify: true);
         _caret = Math.Min(caret, _text.Length);
-        _blinkStart = Engine.Time.Total;
+        _blinkStart = Engine.Time.UnscaledTotal;
     }
 
     private void DeleteBefore()
@@ -40,20 +40,20 @@ public sealed partial class InputField
         var caret = _caret - 1;
         SetText(_text.Remove(caret, 1), notify: true);
         _caret = Math.Min(caret, _text.Length);
-        _blinkStart = Engine.Time.Total;
+        _blinkStart = Engine.Time.UnscaledTotal;
     }
 
     private void DeleteAfter()
     {
         if (_caret >= _text.Length) return;
         SetText(_text.Remove(_caret, 1), notify: true);
-        _blinkStart = Engine.Time.Total;
+        _blinkStart = Engine.Time.UnscaledTotal;
     }
 
     private void MoveCaret(int position)
     {
         _caret = Math.Clamp(position, 0, _text.Length);
-        _blinkStart = Engine.Time.Total;
+        _blinkStart = Engine.Time.UnscaledTotal;
     }
 
     private void SetText(string? value, bool notify)

@@ -78,7 +78,7 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
         {
             if (!IsFocused) return false;
             if (_caretBlinkRate <= 0) return true;
-            var phase = (Engine.Time.Total - _blinkStart) * _caretBlinkRate;
+            var phase = (Engine.Time.UnscaledTotal - _blinkStart) * _caretBlinkRate;
             return phase - Math.Floor(phase) < 0.5;
         }
     }
@@ -160,7 +160,7 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
         IsFocused = true;
         _textAtFocus = _text;
         _caret = _text.Length;
-        _blinkStart = Engine.Time.Total;
+        _blinkStart = Engine.Time.UnscaledTotal;
         _repeatKey = Key.None;
     }
 
@@ -181,7 +181,7 @@ public sealed partial class InputField : Selectable, IUpdateSelectedHandler, IPo
         }
         if (_repeatKey != key) return false;
         if (!input.GetKey(key)) { _repeatKey = Key.None; return false; }
-        _repeatTimer -= Engine.Time.FrameDeltaTime;
+        _repeatTimer -= Engine.Time.UnscaledDeltaTime;
         if (_repeatTimer > 0) return false;
         _repeatTimer += RepeatInterval;
         return true;

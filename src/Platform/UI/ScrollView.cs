@@ -138,7 +138,7 @@ public sealed partial class ScrollView : Behaviour,
     protected override void Update()
     {
         if (_content is null || !_content.IsAlive) return;
-        var dt = Time.FrameDeltaTime;
+        var dt = Time.UnscaledDeltaTime;
         UpdateBounds();
         if (dt > 0)
         {

@@ -1,7 +1,11 @@
+using Game.Tests.Play;
+using Platform.UI;
+using Two;
 using Two.Scenes;
 
 namespace Game.Tests.Ui;
 
+[Collection(GameStaticsCollection.Name)]
 public sealed class LeaveDialogTests
 {
     [Theory]
@@ -34,5 +38,21 @@ public sealed class LeaveDialogTests
         ui.Step().Tap(dialog.comfirmBtn);
         Assert.False(dialog.GameObject.ActiveSelf);
         Assert.Empty(ui.Host.Errors);
+    }
+
+    [Fact]
+    public void In_the_game_the_dialog_and_its_dim_cover_the_mascot_left_on_the_play_screen()
+    {
+        using var f = new GameSceneFixture();
+        var mascot = f.Game.loadingPanel!.dragonImg.GetComponent<RawImage>()!;
+        f.Tap(f.Game.loadingPanel.ifinitBtn);
+        f.StepSeconds(LoadingPanel.LeaveSeconds + 0.2f);
+        f.Tap(f.Game.backBtn);
+
+        var drawn = new List<UIDrawItem>();
+        CanvasRegistry.Of(f.Engine).BuildDrawList(f.Engine, drawn);
+        var order = drawn.Select(d => d.Graphic).ToList();
+        var dim = f.Game.settlementPanel!.Transform.Find("Mask")!.GetComponent<Image>()!;
+        Assert.InRange(order.IndexOf(mascot), 0, order.IndexOf(dim) - 1);
     }
 }

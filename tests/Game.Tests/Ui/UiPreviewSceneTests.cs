@@ -51,4 +51,21 @@ public sealed class UiPreviewSceneTests
         Assert.True(common.stagePanel.UsedCells.Single(c => c.lvTxt.Text == "9").unlockNotifyPrefab.ActiveSelf);
         Assert.Empty(ui.Host.Errors);
     }
+
+    [Fact]
+    public void The_stage_clear_view_opens_the_end_of_level_panel_over_stage_one_and_continues_to_the_grid()
+    {
+        Utils._spriteDic.Clear();
+        using var ui = new UiFixture();
+        UiPreviewScene.Register(ui.Engine);
+        ui.Engine.Scenes.Load(StageClearPreview.Name);
+        ui.Step(20);
+        var common = CommonPanel.Instance!;
+        Assert.True(common.settlementPanel.GameObject.ActiveSelf);
+        Assert.Equal(1, GameData_Quib.stage);
+
+        ui.Tap(common.settlementPanel.continueBtn);
+        Assert.True(common.stagePanel.GameObject.ActiveSelf);
+        Assert.Empty(ui.Host.Errors);
+    }
 }

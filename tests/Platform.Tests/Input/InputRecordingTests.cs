@@ -36,4 +36,19 @@ public class InputRecordingTests
         Assert.Equal(TouchPhase.Ended, host.Engine.Input.FirstTouch!.Value.Phase);
         Assert.Equal((0.02f, 1f / 60), (player.FrameTime(0, 1f / 60), player.FrameTime(1, 1f / 60)));
     }
+
+    [Fact]
+    public void A_recorder_keeps_each_frames_real_length_even_while_game_time_is_stopped()
+    {
+        using var host = new TestHost(frameTime: 0.02f);
+        var text = new StringWriter();
+        host.Engine.InputSource = new InputRecorder(host.Engine, host.Input, text, InputRecording.HeaderText(1, "game", new Vector2(1080, 1920), ""));
+        host.Step();
+        host.Engine.Time.TimeScale = 0;
+        host.Step(2);
+        (host.Engine.InputSource as InputRecorder)!.Dispose();
+        var back = InputRecording.Parse(text.ToString(), out var problem)!;
+        Assert.Null(problem);
+        Assert.Equal([0.02f, 0.02f, 0.02f], back.Frames.Select(f => f.Seconds));
+    }
 }

@@ -24,6 +24,21 @@ public sealed class CanvasTests
     }
 
     [Fact]
+    public void A_scaler_puts_its_canvas_on_the_new_size_before_any_frame_runs()
+    {
+        using var host = new TestHost(screen: new Vector2(1200, 1600));
+        var root = new GameObject(host.Engine, "Canvas");
+        root.AddComponent<Canvas>();
+        var scaler = root.AddComponent<CanvasScaler>(s => s.MatchWidthOrHeight = 1);
+        Assert.True(Vector2.Distance(new Vector2(1440, 1920), root.Transform.Size) < 0.01f, $"{root.Transform.Size}");
+
+        scaler.MatchWidthOrHeight = 0;
+        Assert.True(Vector2.Distance(new Vector2(1080, 1440), root.Transform.Size) < 0.01f, $"{root.Transform.Size}");
+        scaler.ReferenceResolution = new Vector2(600, 800);
+        Assert.True(Vector2.Distance(new Vector2(600, 800), root.Transform.Size) < 0.01f, $"{root.Transform.Size}");
+    }
+
+    [Fact]
     public void A_root_canvas_covers_the_screen_with_its_lower_left_corner_at_the_world_origin()
     {
         using var ui = new UiScene(new Vector2(1200, 1600));

@@ -76,12 +76,12 @@ public sealed class StandInAds : IFramePhases
     /// <summary>Runs <paramref name="callback"/> on the SDK's own thread at the end of this frame.</summary>
     internal void OnSdkThread(Action callback) => _outbox.Add(callback);
 
-    /// <summary>Runs <paramref name="action"/> (on the main thread, late in a frame) once <paramref name="seconds"/> of game time have passed.</summary>
-    internal void After(float seconds, Action action) => _timers.Add((_engine.Time.Total + seconds, action));
+    /// <summary>Runs <paramref name="action"/> (on the main thread, late in a frame) once <paramref name="seconds"/> of real time have passed: the network does not stop when the game pauses.</summary>
+    internal void After(float seconds, Action action) => _timers.Add((_engine.Time.UnscaledTotal + seconds, action));
 
     void IFramePhases.LateFrame(Engine engine)
     {
-        var now = engine.Time.Total;
+        var now = engine.Time.UnscaledTotal;
         for (var i = 0; i < _timers.Count; i++)
         {
             if (_timers[i].Due > now + 1e-6) continue;

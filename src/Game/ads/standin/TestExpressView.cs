@@ -59,7 +59,7 @@ public sealed class TestExpressView : Behaviour
     protected override void Update()
     {
         if (_ad is not { Kind: ExpressKind.Banner, SlideIntervalMilliseconds: > 0 } ad) return;
-        _sinceSlide += Time.DeltaTime;
+        _sinceSlide += Time.UnscaledDeltaTime;
         if (_sinceSlide * 1000f < ad.SlideIntervalMilliseconds) return;
         _sinceSlide = 0;
         Creative = Creative % Creatives + 1;

@@ -62,7 +62,7 @@ public sealed class TestSplashView : Behaviour
     protected override void Update()
     {
         if (_timeOver) return;
-        _remaining = MathF.Max(0, _remaining - Time.DeltaTime);
+        _remaining = MathF.Max(0, _remaining - Time.UnscaledDeltaTime);
         ShowCountdown();
         if (_remaining > 0) return;
         _timeOver = true;

@@ -84,7 +84,7 @@ public sealed class TestVideoView : Behaviour
     protected override void Update()
     {
         if (Finished || _ad is null) return;
-        _elapsed = MathF.Min(_ad.Seconds, _elapsed + Time.DeltaTime);
+        _elapsed = MathF.Min(_ad.Seconds, _elapsed + Time.UnscaledDeltaTime);
         if (_ball is not null)
         {
             // The "film": a ball bouncing in the middle of the picture.

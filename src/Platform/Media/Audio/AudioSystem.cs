@@ -61,7 +61,7 @@ public sealed class AudioSystem : IFramePhases
 
     void IFramePhases.LateFrame(Engine engine)
     {
-        _playing.ForEach(engine.Time.FrameDeltaTime, _advanceOne);
+        _playing.ForEach(engine.Time.UnscaledDeltaTime, _advanceOne);
         _output.Update();
     }
 }

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Platform;
+using Two.Art;
+using static Two.Scenes.PanelNodes;
+
+namespace Two.Scenes;
+
+/// <summary>
+/// Builds the game scene's pause panel on a root canvas of its own, above the play screen and the
+/// common panels and below the settings dialog it opens: a dimmed backdrop that takes every touch,
+/// the cream dialog with its "暂停" ribbon, a breathing pause badge, and the resume and settings buttons.
+/// </summary>
+public static class PausePanelBuilder
+{
+    /// <summary>Sorting order of the pause canvas: over the play screen (0) and the common canvas, under the settings dialog.</summary>
+    public const int SortingOrder = 100;
+
+    public const float DialogWidth = 800;
+    public const float DialogHeight = 860;
+    private static readonly Color RibbonEdge = Color.FromHex("#B23A1E");
+
+    /// <summary>Creates the panel, hidden, for <paramref name="game"/>; the settings button opens <paramref name="settings"/>.</summary>
+    public static PausePanel Build(Engine engine, Main_Quib game, SettingsPanel? settings)
+    {
+        var root = SceneNodes.Canvas(engine, "PauseCanvas", SortingOrder, out _);
+        var panel = Stretch(root.Transform, "PausePanel");
+        Shade(panel.Transform, "Mask", 0.55f);
+
+        var dialog = Node(panel.Transform, "Dialog", new Vector2(0, 40), new Vector2(DialogWidth, DialogHeight));
+        Picture(dialog, PanelArt.Panel, hits: true);
+        var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(520, 128), anchor: Top);
+        Text(Stretch(ribbon.Transform, "Text"), "暂停", 68, Color.White, 6, RibbonEdge).Transform.AnchoredPosition = new Vector2(0, 6);
+        var badge = Picture(dialog.Transform, "Badge", PauseArt.Badge, new Vector2(0, 150), new Vector2(PauseArt.BadgeSize));
+
+        var resume = GreenButton(dialog.Transform, "ResumeBtn", "继续", new Vector2(0, 300), new Vector2(500, 150), 66, Bottom);
+        var setting = OrangeButton(dialog.Transform, "SettingBtn", "设置", new Vector2(0, 110), new Vector2(500, 150), 66, Bottom);
+
+        return root.AddComponent<PausePanel>(p =>
+        {
+            p.panel = panel;
+            p.dialog = dialog.Transform;
+            p.badge = badge.Transform;
+            p.resumeBtn = resume;
+            p.settingBtn = setting;
+            p.game = game;
+            p.settingsPanel = settings;
+        });
+    }
+}
