@@ -152,7 +152,8 @@ public sealed unsafe class SpritePictures
 
     private void TryWrite(string file, AtlasPicture picture)
     {
-        var temporary = $"{file}.{Environment.CurrentManagedThreadId}.tmp";
+        // Two games started at once may paint the same sprite: each writes its own temporary file.
+        var temporary = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
