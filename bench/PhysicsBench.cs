@@ -112,6 +112,41 @@ public class PhysicsBench
         _host.Engine.Step(Frame);
     }
 
+    /// <summary>The physics layer's own fixed step, without the rest of the engine's frame.</summary>
+    [Benchmark(Description = "physics layer step alone")]
+    public void LayerStep()
+    {
+        if (Awake)
+            foreach (var body in _layerBalls) body.WakeUp();
+        PhysicsWorld.Of(_host.Engine).Step(Frame);
+    }
+
+    /// <summary>Drops one more ball from <paramref name="height"/> canvas units into both worlds alike; returns what removes it again.</summary>
+    public Action Drop(float x, float height, float radius, int name)
+    {
+        var ball = new GameObject(_host.Engine, name.ToString());
+        ball.Transform.Position = new Vector3(x, height, 0);
+        ball.AddComponent<CircleCollider>().Radius = radius;
+        ball.AddComponent<RigidBody>();
+        ball.AddComponent<BenchBall>();
+        var body = new Body { BodyType = ABodyType.Dynamic, AngularDamping = 0.05f, SleepingAllowed = true };
+        _raw.Add(body);
+        body.SetTransform(new AVector2(x * 0.01f, height * 0.01f), 0);
+        var shape = new CircleShape(radius * 0.01f, 1f);
+        shape.Density = 1f / shape.MassData.Area;
+        body.Add(new Fixture(shape) { Friction = 0.4f });
+        _host.Engine.Step(Frame);
+        RawFrame();
+        body.LinearVelocity = new AVector2(0, -2 * 0.01f);
+        return () =>
+        {
+            GameObject.Destroy(ball);
+            _raw.Remove(body);
+            _host.Engine.Step(Frame);
+            RawFrame();
+        };
+    }
+
     private void RawFrame()
     {
         _raw.Step(Frame / 2, ref _iterations);

@@ -87,7 +87,8 @@ public sealed class GpuAtlasTests : IDisposable
         using var atlas = new SpriteAtlas(_font, new Log());
         var sprite = Solid("half red", 40, 40, new Platform.Color(1, 0, 0, 0.5f));
         var e = atlas.Get(sprite);
-        var (r, g, b, a) = Pixel(e.TextureId, SpriteAtlas.PageSize, SpriteAtlas.PageSize, (e.U0 + e.U1) / 2, (e.V0 + e.V1) / 2);
+        var page = atlas.PageOf(e.TextureId)!.Value;
+        var (r, g, b, a) = Pixel(e.TextureId, page.Width, page.Height, (e.U0 + e.U1) / 2, (e.V0 + e.V1) / 2);
         Assert.Equal((128, 0, 0, 128), ((int)r, (int)g, (int)b, (int)a));
     }
 

@@ -9,15 +9,29 @@ namespace Desktop.Hosting;
 /// </summary>
 internal sealed class DesktopWindow(Action beforeFullscreen) : IHostWindow
 {
+    // The scene is built while the window opens: until then a switch is only noted (and reported
+    // back), and the window counts as focused.
+    private bool _open;
+
     public bool IsFullscreen { get; private set; }
 
     public void SetFullscreen(bool fullscreen)
     {
         if (fullscreen == IsFullscreen) return;
+        IsFullscreen = fullscreen;
+        if (!_open) return;
         if (fullscreen) beforeFullscreen();
         Raylib.ToggleBorderlessWindowed();
-        IsFullscreen = fullscreen;
     }
 
-    public bool IsFocused => Raylib.IsWindowFocused();
+    public bool IsFocused => !_open || Raylib.IsWindowFocused();
+
+    /// <summary>Called on the frame thread once the window is open (and the scene built): a full screen asked for meanwhile is put into effect.</summary>
+    public void Opened()
+    {
+        _open = true;
+        if (!IsFullscreen) return;
+        beforeFullscreen();
+        Raylib.ToggleBorderlessWindowed();
+    }
 }

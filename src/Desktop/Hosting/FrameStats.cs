@@ -19,6 +19,12 @@ public sealed class FrameStats(int frames)
     public bool Full => _count >= _cpu.Length;
     public long AllocatedBytes { get; private set; }
 
+    /// <summary>When the first frame was shown, in microseconds since 1970 (the bench script sets it against its own start time).</summary>
+    public long FirstFrameUnixMicroseconds { get; private set; }
+
+    /// <summary>Marks the first frame as shown.</summary>
+    public void FirstFrameShown() => FirstFrameUnixMicroseconds = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
+
     public void BeginFrame()
     {
         if (_count == 0) _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
@@ -47,7 +53,22 @@ public sealed class FrameStats(int frames)
         var perFrame = (double)AllocatedBytes / _count;
         return $"bench {scene}: {_count} frames; CPU {cpu.Mean:F2} ms mean, {cpu.P99:F2} ms p99; " +
                $"whole frame {whole.Mean:F2} ms mean, {whole.P99:F2} ms p99 ({1000 / whole.Mean:F0} fps); " +
-               $"{perFrame:F0} managed bytes allocated per frame";
+               $"{perFrame:F0} managed bytes allocated per frame; " +
+               (FirstFrameUnixMicroseconds > 0 ? $"first frame at {FirstFrameUnixMicroseconds} us; " : "") + $"peak memory {PeakMemoryKilobytes()} KB";
+    }
+
+    /// <summary>The process's peak resident memory (Linux), else the peak working set the runtime reports.</summary>
+    public static long PeakMemoryKilobytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim());
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return Process.GetCurrentProcess().PeakWorkingSet64 / 1024;
     }
 
     private static (double Mean, double P99) Summary(ReadOnlySpan<double> samples)

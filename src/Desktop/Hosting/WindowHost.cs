@@ -21,6 +21,9 @@ public sealed class WindowHost
     /// <summary>Frames run before --bench-frames starts measuring (atlas filled, caches warm).</summary>
     public const int BenchWarmupFrames = 30;
 
+    /// <summary>Environment variable naming a folder: the run's last frame is recorded there for the bare reference program in bench/.</summary>
+    public const string RecordFrameVariable = "BALLMERGE_RECORD_FRAME";
+
     private static readonly Raylib_cs.Color BarColour = new(0, 0, 0, 255);
     private static readonly Raylib_cs.Color ScreenColour = new(18, 20, 28, 255);
 
@@ -48,24 +51,39 @@ public sealed class WindowHost
     public static int Run(HostOptions options, string dataFolder, Log log, Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine, RunRecording? recording = null) =>
         new WindowHost(options, dataFolder, log) { _recording = recording }.Run(createEngine);
 
+    /// <summary>The scene built off the frame thread, with the pictures of its first frame painted.</summary>
+    private sealed record Start(IAudioOutput Audio, Engine? Engine, List<Sprite> Sprites, AtlasPicture[] Pictures);
+
     private int Run(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        // Opening the window takes the driver a good while; the scene is built and its first
+        // pictures painted on another thread meanwhile. The engine is handed over whole before its
+        // first frame, so its frames and callbacks still all run on this thread.
+        if (!CanOpenWindow()) return HostRunner.StartFailure;
+        var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
+        using var font = new FontFace(FontFace.BundledPath, _log);
+        var pictures = new SpritePictures(font, _log, Path.Combine(_dataFolder, SpriteCacheFolder));
+        var starting = Task.Run(() => StartScene(createEngine, input, pictures));
         if (!OpenWindow())
         {
+            (WaitQuietly(starting)?.Audio as IDisposable)?.Dispose();
             DeleteScratch();
             return HostRunner.StartFailure;
         }
-        var audio = RaylibAudioOutput.Open(_log);
+        StartupTrace.Mark("window");
+        IAudioOutput? audio = null;
         try
         {
-            var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
-            var engine = createEngine(input, audio, _window);
-            if (engine is null) return CommandLine.UsageError;
+            var start = starting.GetAwaiter().GetResult();
+            audio = start.Audio;
+            if (start.Engine is not { } engine) return CommandLine.UsageError;
+            _window.Opened();
             input.Typing = () => engine.FindModule<Platform.UI.EventSystem>()?.IsEditingText == true;
-            using var font = new FontFace(FontFace.BundledPath, _log);
-            using var renderer = new SceneRenderer(font, _log);
+            using var renderer = new SceneRenderer(font, pictures);
+            renderer.Atlas.AddPainted(start.Sprites, start.Pictures);
+            StartupTrace.Mark("renderer");
             Loop(engine, input, renderer);
             return _screenshotFailed ? HostRunner.ScreenshotFailure : 0;
         }
@@ -78,17 +96,63 @@ public sealed class WindowHost
         }
     }
 
-    private bool OpenWindow()
+    /// <summary>Folder of the data folder where sprite paintings are kept between runs.</summary>
+    public const string SpriteCacheFolder = "cache/sprites";
+
+    private Start StartScene(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine, IInputSource input, SpritePictures pictures)
+    {
+        var audio = RaylibAudioOutput.Open(_log);
+        StartupTrace.Mark("audio");
+        try
+        {
+            var engine = createEngine(input, audio, _window);
+            StartupTrace.Mark("scene");
+            if (engine is null) return new Start(audio, null, [], []);
+            var sprites = FrameSprites.Of(engine);
+            var painted = new AtlasPicture[sprites.Count];
+            pictures.MakeAll(sprites, painted);
+            StartupTrace.Mark("painted");
+            pictures.ForgetOtherGenerations();
+            return new Start(audio, engine, sprites, painted);
+        }
+        catch
+        {
+            (audio as IDisposable)?.Dispose();
+            throw;
+        }
+    }
+
+    private static Start? WaitQuietly(Task<Start> starting)
+    {
+        try { return starting.GetAwaiter().GetResult(); }
+        catch (Exception) when (starting.IsFaulted) { return null; }
+    }
+
+    /// <summary>Checks the display and the graphics library before anything else starts (and quiets the library's log).</summary>
+    private static bool CanOpenWindow()
     {
         if (DisplayProbe.Problem() is { } problem)
         {
             Console.Error.WriteLine("error: " + problem);
             return false;
         }
-        var remembered = WindowPlacement.Load(_dataFolder, _log);
         try
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            return true;
+        }
+        catch (DllNotFoundException e)
+        {
+            Console.Error.WriteLine($"error: the graphics library could not be loaded ({e.Message}). Install the OpenGL and X11 libraries, or use --headless --frames N.");
+            return false;
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        var remembered = WindowPlacement.Load(_dataFolder, _log);
+        try
+        {
             // Opened hidden at the default size, which any display takes: the monitor is known only
             // once the window library runs, and the wanted size is fitted to it before the window shows.
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -190,6 +254,7 @@ public sealed class WindowHost
     {
         var frameLimit = _options.BenchFrames is { } bench ? bench + BenchWarmupFrames : _options.Frames;
         var stats = _options.BenchFrames is { } n ? new FrameStats(n) : null;
+        var recordTo = Environment.GetEnvironmentVariable(RecordFrameVariable);
         for (var frame = 0; frameLimit is null || frame < frameLimit; frame++)
         {
             // The game may hold the window's close back to ask about unsaved work; it then asks to quit itself.
@@ -208,21 +273,49 @@ public sealed class WindowHost
             input.Letterbox = box;
             input.FrameSeconds = dt;
             if (!closing) engine.Step(dt);
+            StartupTrace.Mark("step");
 
+            var last = closing || (frameLimit is { } limit && frame == limit - 1);
+            if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
+            renderer.Prepare(engine, box);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(BarColour);
             Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ScreenColour);
             renderer.Draw(engine, box);
-            var last = closing || (frameLimit is { } limit && frame == limit - 1);
+            StartupTrace.Mark("draw");
+            if (renderer.Recorder is { } recorder) SaveRecording(recorder, renderer, recordTo!);
             if (last && _options.Screenshot is { } file) _screenshotFailed = !Screenshots.Save(file, _log);
             if (shoot) Screenshots.Save(Screenshots.NewFilePath(_dataFolder), _log);
+            // What is still queued in Raylib's batch is drawn now, so the CPU figure holds all the
+            // frame's drawing work and only the buffer swap is left out.
+            if (measuring) Rlgl.DrawRenderBatchActive();
             var cpuDone = measuring ? stats!.CpuDone() : 0;
             Raylib.EndDrawing();
+            if (frame == 0)
+            {
+                stats?.FirstFrameShown();
+                StartupTrace.Mark("shown");
+                if (StartupTrace.Finish() is { } trace) _log.Info(trace);
+            }
             if (measuring) stats!.EndFrame(cpuDone);
             if (!_window.IsFullscreen) RememberWindowed();
             if (closing) break;
         }
         if (stats is not null) Console.WriteLine(stats.Report(engine.Scenes.ActiveScene));
+    }
+
+    private void SaveRecording(FrameRecorder recorder, SceneRenderer renderer, string folder)
+    {
+        renderer.Recorder = null;
+        try
+        {
+            recorder.Save(folder, renderer.TextureOf);
+            _log.Info($"frame recorded to {Path.GetFullPath(folder)}: {recorder.Count} quads");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            _log.Error($"frame recording to {folder} failed: {e.Message}");
+        }
     }
 
     private void RememberWindowed()

@@ -18,6 +18,14 @@ public sealed class CameraTargets : IDisposable
 
     public int Count => _targets.Count;
 
+    /// <summary>The render target's picture with GPU id <paramref name="id"/>, or null.</summary>
+    public Texture2D? TextureOf(uint id)
+    {
+        foreach (var target in _targets.Values)
+            if (target.Texture.Id == id) return target.Texture;
+        return null;
+    }
+
     /// <summary>Frees pooled textures' targets when <paramref name="engine"/>'s pool drops them.</summary>
     public void Watch(Engine engine)
     {

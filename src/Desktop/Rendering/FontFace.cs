@@ -39,8 +39,15 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>The bundled font next to the binaries.</summary>
     public static string BundledPath => System.IO.Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts", BundledFile);
 
-    /// <summary>Rasterises one character at <paramref name="pixelSize"/> pixels per line; a character the font lacks is logged once and drawn as the font's empty box.</summary>
+    private readonly Lock _rasterising = new();
+
+    /// <summary>Rasterises one character at <paramref name="pixelSize"/> pixels per line; a character the font lacks is logged once and drawn as the font's empty box. One call at a time across threads.</summary>
     public GlyphBitmap Rasterize(int codepoint, int pixelSize)
+    {
+        lock (_rasterising) return RasterizeOne(codepoint, pixelSize);
+    }
+
+    private GlyphBitmap RasterizeOne(int codepoint, int pixelSize)
     {
         if (!Characters.Contains(codepoint) && codepoint >= 0x20 && _reportedMissing.Add(codepoint))
             _log.Error($"the font {System.IO.Path.GetFileName(Path)} has no glyph for '{char.ConvertFromUtf32(codepoint)}' (U+{codepoint:X4}); add it to src/Game/art/glyphs.txt and rebuild the font");

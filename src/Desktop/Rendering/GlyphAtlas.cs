@@ -18,34 +18,52 @@ public interface IGlyphSource
 /// <summary>
 /// Glyphs of the bundled font rasterised at the pixel sizes the window needs, so text is crisp at
 /// any window size. Glyphs are made on first use and kept on one texture (white, with coverage as
-/// alpha, premultiplied); when it fills up it is cleared and refilled with what is drawn next.
+/// alpha, premultiplied); when it fills up it is cleared (made twice as large, while it is under its
+/// largest size) and refilled with what is drawn next.
 /// <see cref="Generation"/> changes then, so cached layouts know to look their glyphs up again.
 /// </summary>
 public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
 {
-    public const int TextureSize = 2048;
+    /// <summary>Side of the texture at first; it doubles each time it fills up, to <see cref="MaxTextureSize"/>.</summary>
+    public const int FirstTextureSize = 512;
+    public const int MaxTextureSize = 2048;
     private const int Padding = 1;
 
     private readonly Dictionary<long, GlyphEntry> _glyphs = new();
-    private readonly ShelfPacker _packer = new(TextureSize, TextureSize, Padding);
     private readonly FontFace _font;
+    private ShelfPacker _packer;
     private Texture2D _texture;
     private byte[] _scratch = new byte[64 * 64 * 4];
 
     public GlyphAtlas(FontFace font)
     {
         _font = font;
-        var blank = Raylib.GenImageColor(TextureSize, TextureSize, new Raylib_cs.Color(0, 0, 0, 0));
-        _texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _texture = Blank(FirstTextureSize);
+        _packer = new ShelfPacker(FirstTextureSize, FirstTextureSize, Padding);
     }
 
-    /// <summary>How many times the texture was cleared (the batch is flushed first, so nothing queued samples the new glyphs).</summary>
+    /// <summary>Side of the texture now, in pixels.</summary>
+    public int TextureSize => _texture.Width;
+
+    private static Texture2D Blank(int size)
+    {
+        var blank = Raylib.GenImageColor(size, size, new Raylib_cs.Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>How many times the texture was cleared or grown (the batch is flushed first, so nothing queued samples the new glyphs).</summary>
     public int Generation { get; private set; }
 
     public uint TextureId => _texture.Id;
+
+    public Texture2D Texture => _texture;
+
+    /// <summary>Called before the texture is cleared, so quads queued with the old glyphs are drawn first.</summary>
+    public Action? BeforeReset { get; set; }
 
     public int Count => _glyphs.Count;
 
@@ -65,8 +83,16 @@ public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
         if (g.Width == 0 || g.Height == 0) return new GlyphEntry(default, 0, 0, g.OffsetX, g.OffsetY, g.Advance);
         if (!_packer.TryPlace(g.Width, g.Height, out var rect))
         {
+            BeforeReset?.Invoke();
             Rlgl.DrawRenderBatchActive();
-            _packer.Clear();
+            if (_texture.Width < MaxTextureSize)
+            {
+                var size = _texture.Width * 2;
+                Raylib.UnloadTexture(_texture);
+                _texture = Blank(size);
+                _packer = new ShelfPacker(size, size, Padding);
+            }
+            else _packer.Clear();
             _glyphs.Clear();
             Generation++;
             if (!_packer.TryPlace(g.Width, g.Height, out rect)) return new GlyphEntry(default, 0, 0, g.OffsetX, g.OffsetY, g.Advance);
@@ -85,7 +111,7 @@ public sealed unsafe class GlyphAtlas : IGlyphSource, IDisposable
         }
         fixed (byte* p = _scratch)
             Raylib.UpdateTextureRec(_texture, new Rectangle(rect.X - Padding, rect.Y - Padding, w, h), p);
-        const float s = TextureSize;
+        float s = _texture.Width;
         var region = new AtlasEntry(_texture.Id, rect.X / s, rect.Y / s, rect.Right / s, rect.Bottom / s, g.Width, g.Height);
         return new GlyphEntry(region, g.Width, g.Height, g.OffsetX, g.OffsetY, g.Advance);
     }

@@ -49,8 +49,9 @@ public sealed class HighlightBand : IDisposable
         var from = (min.X - fullMinX) / fullWidth;
         var to = (max.X - fullMinX) / fullWidth;
 
-        Raylib.BeginShaderMode(_shader);
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        var batch = map.Batch;
+        batch.UseShader(_shader);
+        batch.SetBlend(BlendMode.Additive);
         var colour = material.Highlight;
         for (var shift = -1; shift <= 1; shift++)
         {
@@ -58,9 +59,8 @@ public sealed class HighlightBand : IDisposable
             Piece(map, entry, min, max, from, to, fullMinX, fullWidth, c - half, c, 0, 1, colour, strength);
             Piece(map, entry, min, max, from, to, fullMinX, fullWidth, c, c + half, 1, 0, colour, strength);
         }
-        Raylib.EndBlendMode();
-        Raylib.EndShaderMode();
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        batch.UseDefaultShader();
+        batch.SetBlend(BlendMode.AlphaPremultiply);
     }
 
     private static void Piece(in LocalToTarget map, in AtlasEntry entry, Vector2 min, Vector2 max, float from, float to,
@@ -76,7 +76,7 @@ public sealed class HighlightBand : IDisposable
         var x1 = fullMinX + s1 * fullWidth;
         var left = Premultiplied.From(colour with { A = 1 }) with { A = Alpha(Profile(s0) * strength) };
         var right = Premultiplied.From(colour with { A = 1 }) with { A = Alpha(Profile(s1) * strength) };
-        QuadBatch.EmitGradient(part, map.Map(x0, min.Y), map.Map(x0, max.Y), map.Map(x1, max.Y), map.Map(x1, min.Y), left, right);
+        map.Batch.Gradient(part, map.Map(x0, min.Y), map.Map(x0, max.Y), map.Map(x1, max.Y), map.Map(x1, min.Y), left, right);
     }
 
     private static byte Alpha(float a) => (byte)Math.Clamp((int)(a * 255f + 0.5f), 0, 255);

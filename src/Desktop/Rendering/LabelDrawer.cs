@@ -94,13 +94,13 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
                 // Rows snap to whole pixels for crisp stems; columns keep the pen's fraction so gaps stay even.
                 ul = new Vector2(ul.X, MathF.Round(ul.Y));
                 lr = ul + size;
-                QuadBatch.Emit(g.Glyph.Region, new Vector2(ul.X, lr.Y), ul, new Vector2(lr.X, ul.Y), lr, color);
+                map.Batch.Quad(g.Glyph.Region, new Vector2(ul.X, lr.Y), ul, new Vector2(lr.X, ul.Y), lr, color);
             }
             else
             {
                 var ll = map.Map(g.X, g.Top - g.Height) + offset;
                 var ur = map.Map(g.X + g.Width, g.Top) + offset;
-                QuadBatch.Emit(g.Glyph.Region, ll, ul, ur, lr, color);
+                map.Batch.Quad(g.Glyph.Region, ll, ul, ur, lr, color);
             }
         }
     }

@@ -10,12 +10,14 @@ namespace Desktop.Rendering;
 public readonly struct LocalToTarget
 {
     private readonly float _a, _b, _c, _d, _tx, _ty;
+    private readonly QuadBatch _batch;
 
     public LocalToTarget(in Matrix4x4 world, float canvasScale, QuadBatch batch) : this(world, DeviceMap.Scale(canvasScale), batch) { }
 
     /// <summary>Local units through the object's world matrix, the view's map to device pixels and the batch's target.</summary>
     public LocalToTarget(in Matrix4x4 world, in DeviceMap view, QuadBatch batch)
     {
+        _batch = batch;
         var k = batch.Scale;
         var origin = batch.ToTarget(Vector2.Zero);
         // local → world (row vectors), world → device, device → target (y flipped)
@@ -41,7 +43,10 @@ public readonly struct LocalToTarget
 
     public Vector2 Map(float x, float y) => new(x * _a + y * _c + _tx, x * _b + y * _d + _ty);
 
+    /// <summary>The batch the quads go to.</summary>
+    public QuadBatch Batch => _batch;
+
     /// <summary>Emits the local rectangle <paramref name="min"/>…<paramref name="max"/> as one quad.</summary>
     public void Quad(in AtlasEntry e, Vector2 min, Vector2 max, Premultiplied color) =>
-        QuadBatch.Emit(e, Map(min.X, min.Y), Map(min.X, max.Y), Map(max.X, max.Y), Map(max.X, min.Y), color);
+        _batch.Quad(e, Map(min.X, min.Y), Map(min.X, max.Y), Map(max.X, max.Y), Map(max.X, min.Y), color);
 }

@@ -1,31 +1,43 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Desktop.Hosting;
 using Platform;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
 
-/// <summary>A colour ready for the GPU: 8-bit channels premultiplied by alpha.</summary>
-public readonly record struct Premultiplied(byte R, byte G, byte B, byte A)
-{
-    public static Premultiplied From(Platform.Color c)
-    {
-        var a = Math.Clamp(c.A, 0f, 1f);
-        return new Premultiplied(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
-    }
-
-    public Premultiplied Scale(float f) => new(ToByte(R * f / 255f), ToByte(G * f / 255f), ToByte(B * f / 255f), ToByte(A * f / 255f));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-}
-
 /// <summary>
-/// Sends textured quads to Raylib's batch, which merges consecutive quads of one texture into one
-/// draw call. Corners come in device pixels (origin bottom-left) and are mapped into the target
-/// (the letterboxed window area); clipping uses the scissor box, always kept inside the device area.
+/// The frame's textured quads, written straight into one vertex buffer of our own and drawn with
+/// Raylib's default shader: one upload per flush and one draw call per run of quads on the same
+/// texture. Corners come in device pixels (origin bottom-left) and are mapped into the target (the
+/// letterboxed window area); clipping uses the scissor box, always kept inside the device area.
+/// Feeding Raylib's own batch vertex by vertex cost a native call per attribute, which was most of
+/// a frame's CPU time. Raylib's batch is flushed before ours draws, so what Raylib queued earlier
+/// (the screen's background) stays underneath.
 /// </summary>
-public sealed class QuadBatch
+public sealed unsafe class QuadBatch : IDisposable
 {
+    /// <summary>Quads the buffer holds; a frame with more flushes and starts over (16-bit indices reach 16384).</summary>
+    public const int Capacity = 8192;
+
+    private const int GlFloat = 0x1406;
+    private const int GlUnsignedByte = 0x1401;
+
+    private readonly QuadVertex* _vertices;
+    private readonly uint _vao;
+    private readonly uint _vbo;
+    private readonly uint _ebo;
+    private readonly uint _defaultShader;
+    private readonly int* _defaultLocations;
+    private uint _shader;
+    private int* _locations;
+
+    // Runs of quads on one texture since the last flush: texture, first quad, count.
+    private readonly List<(uint Texture, int First, int Count)> _runs = new(64);
+    private int _count;
+    private int _flushedUpTo;
+    private uint _texture;
+
     private float _originX;
     private float _originY;
     private float _scale = 1;
@@ -33,24 +45,83 @@ public sealed class QuadBatch
     private bool _clipped;
     private Rect _clip;
 
+    public QuadBatch()
+    {
+        _vertices = (QuadVertex*)NativeMemory.Alloc((nuint)(Capacity * 4), (nuint)sizeof(QuadVertex));
+        var indices = (ushort*)NativeMemory.Alloc((nuint)(Capacity * 6), sizeof(ushort));
+        for (var q = 0; q < Capacity; q++)
+        {
+            var v = (ushort)(q * 4);
+            var i = indices + q * 6;
+            i[0] = v; i[1] = (ushort)(v + 1); i[2] = (ushort)(v + 2);
+            i[3] = v; i[4] = (ushort)(v + 2); i[5] = (ushort)(v + 3);
+        }
+        _vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(_vao);
+        _vbo = Rlgl.LoadVertexBuffer(null, Capacity * 4 * sizeof(QuadVertex), true);
+        var stride = sizeof(QuadVertex);
+        Rlgl.SetVertexAttribute(0, 3, GlFloat, false, stride, 0);
+        Rlgl.EnableVertexAttribute(0);
+        Rlgl.SetVertexAttribute(1, 2, GlFloat, false, stride, 12);
+        Rlgl.EnableVertexAttribute(1);
+        Rlgl.SetVertexAttribute(3, 4, GlUnsignedByte, true, stride, 20);
+        Rlgl.EnableVertexAttribute(3);
+        _ebo = Rlgl.LoadVertexBufferElement(indices, Capacity * 6 * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        NativeMemory.Free(indices);
+
+        _shader = _defaultShader = Rlgl.GetShaderIdDefault();
+        _locations = _defaultLocations = Rlgl.GetShaderLocsDefault();
+    }
+
+    /// <summary>Draws what follows with <paramref name="shader"/> (its attributes bound where Raylib binds them); flushes first.</summary>
+    public void UseShader(Shader shader)
+    {
+        if (shader.Id == _shader) return;
+        Flush();
+        _shader = shader.Id;
+        _locations = shader.Locs;
+    }
+
+    /// <summary>Back to Raylib's default textured shader.</summary>
+    public void UseDefaultShader()
+    {
+        if (_shader == _defaultShader) return;
+        Flush();
+        _shader = _defaultShader;
+        _locations = _defaultLocations;
+    }
+
+    /// <summary>Takes down what is drawn while set (the bench's frame recordings).</summary>
+    public FrameRecorder? Recorder { get; set; }
+
     /// <summary>Window pixels per device pixel of the current target.</summary>
     public float Scale => _scale;
 
-    /// <summary>Starts a frame drawn into <paramref name="box"/>: premultiplied blending, no culling, scissor on the device area.</summary>
+    /// <summary>Quads drawn since the batch was made (for tests and benchmarks).</summary>
+    public long QuadsDrawn { get; private set; }
+
+    /// <summary>Draw calls issued since the batch was made.</summary>
+    public long DrawCalls { get; private set; }
+
+    /// <summary>Starts drawing into <paramref name="box"/>: premultiplied blending, no culling, scissor on the device area.</summary>
     public void Begin(Letterbox box)
     {
+        Rlgl.DrawRenderBatchActive();
         _box = box;
         _scale = box.Scale;
         _originX = box.X;
         _originY = box.Y + box.Device.Height * _scale;
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Recorder?.Blend(BlendMode.AlphaPremultiply);
         _clipped = false;
         ApplyScissor();
     }
 
     public void End()
     {
+        Flush();
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
@@ -62,7 +133,7 @@ public sealed class QuadBatch
     public void SetClip(bool clipped, Rect clip)
     {
         if (clipped == _clipped && (!clipped || clip == _clip)) return;
-        Rlgl.DrawRenderBatchActive();
+        Flush();
         _clipped = clipped;
         _clip = clip;
         ApplyScissor();
@@ -81,28 +152,119 @@ public sealed class QuadBatch
         }
         var x = (int)MathF.Round(min.X);
         var y = (int)MathF.Round(min.Y);
-        Raylib.BeginScissorMode(x, y, Math.Max(0, (int)MathF.Round(max.X) - x), Math.Max(0, (int)MathF.Round(max.Y) - y));
+        var w = Math.Max(0, (int)MathF.Round(max.X) - x);
+        var h = Math.Max(0, (int)MathF.Round(max.Y) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+        Recorder?.Scissor(x, y, w, h);
+    }
+
+    /// <summary>Blends what follows with <paramref name="mode"/>; flushes first.</summary>
+    public void SetBlend(BlendMode mode)
+    {
+        Flush();
+        Raylib.BeginBlendMode(mode);
+        Recorder?.Blend(mode);
     }
 
     /// <summary>One quad given by its target-space corners (lower-left, upper-left, upper-right, lower-right).</summary>
-    public static void Emit(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Premultiplied c) =>
-        EmitGradient(e, ll, ul, ur, lr, c, c);
+    public void Quad(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Premultiplied c)
+    {
+        var colour = c.Packed;
+        Put(e, ll, ul, ur, lr, colour, colour);
+    }
 
     /// <summary>A quad whose left and right edges have their own colours (gradients across it).</summary>
-    public static void EmitGradient(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Premultiplied left, Premultiplied right)
+    public void Gradient(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, Premultiplied left, Premultiplied right) =>
+        Put(e, ll, ul, ur, lr, left.Packed, right.Packed);
+
+    // Corners go in the order Raylib's quads use (upper-left, lower-left, lower-right, upper-right)
+    // and split into the same two triangles, so the pixels come out as they did through Raylib.
+    private void Put(in AtlasEntry e, Vector2 ll, Vector2 ul, Vector2 ur, Vector2 lr, uint left, uint right)
     {
-        Rlgl.SetTexture(e.TextureId);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(left.R, left.G, left.B, left.A);
-        Rlgl.TexCoord2f(e.U0, e.V0);
-        Rlgl.Vertex2f(ul.X, ul.Y);
-        Rlgl.TexCoord2f(e.U0, e.V1);
-        Rlgl.Vertex2f(ll.X, ll.Y);
-        Rlgl.Color4ub(right.R, right.G, right.B, right.A);
-        Rlgl.TexCoord2f(e.U1, e.V1);
-        Rlgl.Vertex2f(lr.X, lr.Y);
-        Rlgl.TexCoord2f(e.U1, e.V0);
-        Rlgl.Vertex2f(ur.X, ur.Y);
-        Rlgl.End();
+        if (_count == Capacity)
+        {
+            Flush();
+            _count = _flushedUpTo = 0;
+        }
+        if (e.TextureId != _texture || _runs.Count == 0)
+        {
+            _texture = e.TextureId;
+            _runs.Add((e.TextureId, _count, 0));
+        }
+        var v = _vertices + _count * 4;
+        v[0] = new QuadVertex(ul.X, ul.Y, e.U0, e.V0, left);
+        v[1] = new QuadVertex(ll.X, ll.Y, e.U0, e.V1, left);
+        v[2] = new QuadVertex(lr.X, lr.Y, e.U1, e.V1, right);
+        v[3] = new QuadVertex(ur.X, ur.Y, e.U1, e.V0, right);
+        _count++;
+        Recorder?.Quad(e, ll, ul, ur, lr, left, right);
+        var last = _runs.Count - 1;
+        var run = _runs[last];
+        _runs[last] = (run.Texture, run.First, run.Count + 1);
     }
+
+    /// <summary>Draws every quad queued so far; called before anything else changes what the GPU draws with (clip, blending, shader, target).</summary>
+    public void Flush()
+    {
+        if (_runs.Count == 0) return;
+        var first = _flushedUpTo;
+        var quads = _count - first;
+        if (quads > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.UpdateVertexBuffer(_vbo, _vertices + first * 4, quads * 4 * sizeof(QuadVertex), first * 4 * sizeof(QuadVertex));
+            Rlgl.EnableShader(_shader);
+            var mvp = _locations[(int)ShaderLocationIndex.MatrixMvp];
+            var diffuse = _locations[(int)ShaderLocationIndex.ColorDiffuse];
+            var sampler = _locations[(int)ShaderLocationIndex.MapAlbedo];
+            Rlgl.SetUniformMatrix(mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+            var white = new Vector4(1, 1, 1, 1);
+            if (diffuse >= 0) Rlgl.SetUniform(diffuse, &white, (int)ShaderUniformDataType.Vec4, 1);
+            var slot = 0;
+            if (sampler >= 0) Rlgl.SetUniform(sampler, &slot, (int)ShaderUniformDataType.Int, 1);
+            Rlgl.EnableVertexArray(_vao);
+            Rlgl.ActiveTextureSlot(0);
+            for (var i = 0; i < _runs.Count; i++)
+            {
+                var run = _runs[i];
+                if (run.Count == 0) continue;
+                Rlgl.EnableTexture(run.Texture);
+                Rlgl.DrawVertexArrayElements(run.First * 6, run.Count * 6, null);
+                DrawCalls++;
+            }
+            Rlgl.DisableVertexArray();
+            Rlgl.DisableTexture();
+            Rlgl.DisableShader();
+            QuadsDrawn += quads;
+        }
+        _runs.Clear();
+        _flushedUpTo = _count;
+    }
+
+    /// <summary>Starts the buffer over; called once a frame, after its last flush.</summary>
+    public void Rewind()
+    {
+        Flush();
+        _count = _flushedUpTo = 0;
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadVertexArray(_vao);
+        Rlgl.UnloadVertexBuffer(_vbo);
+        Rlgl.UnloadVertexBuffer(_ebo);
+        NativeMemory.Free(_vertices);
+    }
+}
+
+/// <summary>One corner as the GPU reads it: position (target pixels, with a fixed depth), texture coordinates, colour.</summary>
+[StructLayout(LayoutKind.Sequential, Pack = 4)]
+public readonly struct QuadVertex(float x, float y, float u, float v, uint colour)
+{
+    public readonly float X = x;
+    public readonly float Y = y;
+    public readonly float Z = -0.5f;
+    public readonly float U = u;
+    public readonly float V = v;
+    public readonly uint Colour = colour;
 }

@@ -26,11 +26,24 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldDrawer _world;
     private readonly RendererCollector _renderers = new();
     private readonly CameraTargets _targets = new();
+    private bool _prepared;
+    private readonly List<Camera> _shownFilms = new();
+    private readonly Comparison<Camera> _byFilmingOrder;
 
-    public SceneRenderer(FontFace font, Log log)
+    private readonly List<Sprite> _unpainted = new();
+    private AtlasPicture[] _painted = [];
+    private readonly Func<Sprite, bool> _placed;
+
+    /// <summary>A renderer that paints every sprite afresh (keeps no paintings between runs).</summary>
+    public SceneRenderer(FontFace font, Log log) : this(font, new SpritePictures(font, log, null)) { }
+
+    /// <param name="pictures">Paints the sprites (and keeps the paintings between runs).</param>
+    public SceneRenderer(FontFace font, SpritePictures pictures)
     {
-        Atlas = new SpriteAtlas(font, log);
-        Glyphs = new GlyphAtlas(font);
+        Atlas = new SpriteAtlas(pictures);
+        _placed = Atlas.Has;
+        _byFilmingOrder = (a, b) => _renderers.TextureCameras.IndexOf(a).CompareTo(_renderers.TextureCameras.IndexOf(b));
+        Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
         _labels = new LabelDrawer(Glyphs);
@@ -40,18 +53,47 @@ public sealed class SceneRenderer : IDisposable
     public SpriteAtlas Atlas { get; }
     public GlyphAtlas Glyphs { get; }
 
+    /// <summary>While set, each frame's passes (films, then the screen) and their quads are taken down; set it before <see cref="Prepare"/>.</summary>
+    public FrameRecorder? Recorder { get; set; }
+
+    /// <summary>Quads and draw calls sent so far.</summary>
+    public QuadBatch Batch => _batch;
+
+    /// <summary>A texture this renderer draws with, by GPU id: atlas pages, the glyph texture, camera pictures.</summary>
+    public Texture2D? TextureOf(uint id) =>
+        Atlas.PageOf(id) ?? (Glyphs.TextureId == id ? Glyphs.Texture : _targets.TextureOf(id));
+
     /// <summary>Graphics in the last frame's UI draw list.</summary>
     public int LastItemCount => _items.Count;
 
-    /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
-    public void Draw(Engine engine, Letterbox box)
+    /// <summary>
+    /// Gathers the frame's draw lists, makes their pictures ready and lets the texture cameras whose
+    /// films are on show film; called once a frame before the screen is cleared (else
+    /// <see cref="Draw"/> calls it). A software GL renderer finishes everything queued for the
+    /// screen before it lets a quad sample a texture drawn this frame, so the films are sampled once
+    /// here, while the screen has nothing queued yet, instead of in the middle of the frame's drawing.
+    /// </summary>
+    public void Prepare(Engine engine, Letterbox box)
     {
+        _batch.Rewind();
         _targets.Watch(engine);
         CanvasRegistry.Of(engine).BuildDrawList(engine, _items);
         _renderers.Collect(engine);
         PrepareSprites();
-        foreach (var camera in _renderers.TextureCameras) Film(camera);
+        FindShownFilms(_renderers.TextureCameras);
+        for (var i = 0; i < _shownFilms.Count; i++) Film(_shownFilms[i]);
+        if (_shownFilms.Count > 0) SettleFilms(_shownFilms, box);
+        StartupTrace.Mark("films");
+        _prepared = true;
+    }
 
+    /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
+    public void Draw(Engine engine, Letterbox box)
+    {
+        if (!_prepared) Prepare(engine, box);
+        _prepared = false;
+        Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
+        _batch.Recorder = Recorder;
         _batch.Begin(box);
         DrawWorld(engine, box);
         _layersDrawn.Clear();
@@ -70,6 +112,7 @@ public sealed class SceneRenderer : IDisposable
         if (layer is not null) DrawLayerRenderers(layer);
         DrawLeftoverLayers();
         _batch.End();
+        _batch.Recorder = null;
     }
 
     private void DrawItem(in UIDrawItem item)
@@ -120,14 +163,60 @@ public sealed class SceneRenderer : IDisposable
         var target = _targets.TargetOf(texture);
         var size = new PixelSize(texture.Width, texture.Height);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+        var clear = ToRaylib(camera.BackgroundColor);
+        Raylib.ClearBackground(clear);
+        Recorder?.BeginPass(target.Texture.Id, size.Width, size.Height, new Premultiplied(clear.R, clear.G, clear.B, clear.A).Packed);
+        _batch.Recorder = Recorder;
         _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size));
         var view = DeviceMap.Of(camera);
         for (var i = 0; i < _renderers.CountOf(camera); i++) _world.Draw(_renderers.Of(camera, i), view, _batch);
         for (var i = 0; i < _items.Count; i++)
             if (ReferenceEquals(FilmingCamera(_items[i].Canvas), camera)) DrawItem(_items[i]);
         _batch.End();
+        _batch.Recorder = null;
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// The texture cameras, in filming order, whose films a raw image shows on the screen or in
+    /// another film on show. A film nobody sees is not made (what it would show is made the frame it
+    /// is seen again), which spares a frame the software rasteriser's wait for it.
+    /// </summary>
+    private void FindShownFilms(List<Camera> cameras)
+    {
+        _shownFilms.Clear();
+        if (cameras.Count == 0) return;
+        for (var found = true; found;)
+        {
+            found = false;
+            for (var i = 0; i < _items.Count; i++)
+            {
+                if (_items[i].Graphic is not RawImage { Texture: RenderTexture shown }) continue;
+                var filming = FilmingCamera(_items[i].Canvas);
+                if (filming is not null && !_shownFilms.Contains(filming)) continue;
+                for (var c = 0; c < cameras.Count; c++)
+                {
+                    if (!ReferenceEquals(cameras[c].TargetTexture, shown) || _shownFilms.Contains(cameras[c])) continue;
+                    _shownFilms.Add(cameras[c]);
+                    found = true;
+                }
+            }
+        }
+        _shownFilms.Sort(_byFilmingOrder);
+    }
+
+    /// <summary>Samples each film with one fully transparent pixel (premultiplied blending leaves the screen as it is).</summary>
+    private void SettleFilms(List<Camera> cameras, Letterbox box)
+    {
+        _batch.Begin(box);
+        var corner = new System.Numerics.Vector2(box.X, box.Y);
+        var across = corner + System.Numerics.Vector2.UnitX;
+        var down = corner + System.Numerics.Vector2.UnitY;
+        var both = corner + System.Numerics.Vector2.One;
+        for (var i = 0; i < cameras.Count; i++)
+            if (_targets.Picture(cameras[i].TargetTexture!) is { Found: true } film)
+                _batch.Quad(film.Entry, down, corner, across, both, default);
+        _batch.End();
     }
 
     /// <summary>The texture camera that draws <paramref name="layer"/>'s canvas, or null when it reaches the screen.</summary>
@@ -144,28 +233,21 @@ public sealed class SceneRenderer : IDisposable
         return field is { CaretVisible: true } && ReferenceEquals(field.TextComponent, label) ? field.CaretPosition : -1;
     }
 
+    /// <summary>Puts every picture the frame draws on the atlas, painting the new ones in parallel, before the first quad.</summary>
     private void PrepareSprites()
     {
-        for (var i = 0; i < _items.Count; i++)
+        _unpainted.Clear();
+        FrameSprites.Add(_items, _renderers.All, _unpainted, _placed);
+        if (_unpainted.Count > 0)
         {
-            switch (_items[i].Graphic)
-            {
-                case Image { Sprite: { } sprite }: Atlas.Get(sprite); break;
-                case RawImage { Texture: SpriteTexture st }: Atlas.Get(st.Sprite); break;
-            }
+            if (_painted.Length < _unpainted.Count) _painted = new AtlasPicture[_unpainted.Count];
+            Atlas.Pictures.MakeAll(_unpainted, _painted);
+            Atlas.AddPainted(_unpainted, _painted);
+            Array.Clear(_painted);
         }
-        var renderers = _renderers.All;
-        for (var i = 0; i < renderers.Count; i++) Prepare(renderers[i]);
+        StartupTrace.Mark("pictures");
         Atlas.FinishUploads();
-    }
-
-    private void Prepare(Renderer renderer)
-    {
-        switch (renderer)
-        {
-            case SpriteRenderer { Sprite: { } sprite }: Atlas.Get(sprite); break;
-            case ParticleSystem system: Atlas.Get(system.Sprite ?? WorldDrawer.DefaultParticle); break;
-        }
+        StartupTrace.Mark("mipmaps");
     }
 
     /// <summary>A colour for Raylib's own calls, premultiplied like everything this renderer draws.</summary>
@@ -181,5 +263,6 @@ public sealed class SceneRenderer : IDisposable
         _highlight.Dispose();
         Glyphs.Dispose();
         Atlas.Dispose();
+        _batch.Dispose();
     }
 }

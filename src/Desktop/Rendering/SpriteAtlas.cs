@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Platform;
 using Raylib_cs;
 
@@ -6,48 +6,95 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Every sprite the scene draws, rasterised once and packed into a few large mipmapped textures
-/// (pages), so that drawing in hierarchy order rarely switches texture. Procedural sprites come from
-/// <see cref="Sprite.Pixels"/>, file sprites from their PNG; a sprite's label is baked in. Pixels are
-/// stored premultiplied by alpha, which keeps edges clean at every mip level.
+/// (pages), so that drawing in hierarchy order rarely switches texture. <see cref="SpritePictures"/>
+/// paints them (a label baked in); pixels are stored premultiplied by alpha, which keeps edges clean
+/// at every mip level.
 /// </summary>
 public sealed unsafe class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
-    private const int Padding = 2;
+    private const int Padding = AtlasPicture.Padding;
+
+    // Pictures bring their own mip levels (written level by level); without the GL call for that,
+    // the GPU makes the levels of each page that changed, once before the frame draws.
+    private readonly bool _levelsHere = GlTextures.Available;
 
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Sprite>);
-    private readonly List<(Texture2D Texture, ShelfPacker? Packer, bool Dirty)> _pages = new();
-    private readonly SpriteLabelBaker _baker;
-    private readonly Log _log;
+    private readonly List<(Texture2D Texture, SkylinePacker? Packer, bool Dirty)> _pages = new();
+    private readonly SpritePictures _pictures;
 
-    public SpriteAtlas(FontFace font, Log log)
+    /// <summary>An atlas that paints every sprite afresh (keeps no paintings between runs).</summary>
+    public SpriteAtlas(FontFace font, Log log) : this(new SpritePictures(font, log, null)) { }
+
+    public SpriteAtlas(SpritePictures pictures) => _pictures = pictures;
+
+    /// <summary>A white spot for plain rectangles, on the first page (after the first pictures handed over) so they batch with sprites.</summary>
+    public AtlasEntry White
     {
-        _baker = new SpriteLabelBaker(font);
-        _log = log;
-        AddPage(PageSize, PageSize, packed: true);
-        var white = new PixelBuffer(4, 4);
-        Array.Fill(white.Data, (byte)255);
-        var full = Place(white);
-        White = full.Sub(0.5f, 0.5f, 0, 0);
+        get
+        {
+            if (_white is { } white) return white;
+            var pixels = new byte[4 * 4 * 4];
+            Array.Fill(pixels, (byte)255);
+            using var picture = AtlasPicture.From(pixels, 4, 4);
+            _white = Place(picture).Sub(0.5f, 0.5f, 0, 0);
+            return _white.Value;
+        }
     }
 
-    /// <summary>A white spot for plain rectangles, on the first page so they batch with sprites.</summary>
-    public AtlasEntry White { get; }
+    private AtlasEntry? _white;
+
+    // Slot area of the pictures being placed together: a new page is made large enough for them all.
+    private long _placingArea;
+    private readonly List<int> _placingOrder = new();
 
     public int PageCount => _pages.Count;
 
     public int SpriteCount => _entries.Count;
 
-    /// <summary>The entry of <paramref name="sprite"/>, rasterising and uploading it the first time.</summary>
+    /// <summary>The page texture with GPU id <paramref name="id"/>, or null.</summary>
+    public Texture2D? PageOf(uint id)
+    {
+        foreach (var page in _pages)
+            if (page.Texture.Id == id) return page.Texture;
+        return null;
+    }
+
+    /// <summary>Where the pictures come from.</summary>
+    public SpritePictures Pictures => _pictures;
+
+    /// <summary>Whether <paramref name="sprite"/> is on a page already.</summary>
+    public bool Has(Sprite sprite) => _entries.ContainsKey(sprite);
+
+    /// <summary>Hands over pictures painted ahead (off the frame thread, or in parallel) for sprites not placed yet; they are disposed and taken out of <paramref name="pictures"/>.</summary>
+    public void AddPainted(IReadOnlyList<Sprite> sprites, AtlasPicture[] pictures)
+    {
+        _placingArea = 0;
+        for (var i = 0; i < sprites.Count; i++) _placingArea += (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
+        // Tallest first: the skyline stays low and even, and the page holds more.
+        _placingOrder.Clear();
+        for (var i = 0; i < sprites.Count; i++) _placingOrder.Add(i);
+        _placingOrder.Sort((a, b) => pictures[b].SlotHeight != pictures[a].SlotHeight ? pictures[b].SlotHeight.CompareTo(pictures[a].SlotHeight) : a.CompareTo(b));
+        foreach (var i in _placingOrder)
+        {
+            if (!_entries.ContainsKey(sprites[i])) _entries[sprites[i]] = Place(pictures[i]);
+            _placingArea -= (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
+            pictures[i].Dispose();
+            pictures[i] = null!;
+        }
+        _placingArea = 0;
+    }
+
+    /// <summary>The entry of <paramref name="sprite"/>, painting and uploading it the first time.</summary>
     public AtlasEntry Get(Sprite sprite)
     {
         if (_entries.TryGetValue(sprite, out var entry)) return entry;
-        entry = Place(Rasterise(sprite));
+        using (var picture = _pictures.Make(sprite)) entry = Place(picture);
         _entries[sprite] = entry;
         return entry;
     }
 
-    /// <summary>Regenerates the mip levels of pages that received pictures; called once before a frame draws.</summary>
+    /// <summary>Regenerates the mip levels of pages that received pictures, where the GPU makes them; called once before a frame draws.</summary>
     public void FinishUploads()
     {
         for (var i = 0; i < _pages.Count; i++)
@@ -61,71 +108,46 @@ public sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
-    private PixelBuffer Rasterise(Sprite sprite)
+    private AtlasEntry Place(AtlasPicture picture)
     {
-        PixelBuffer? pixels = null;
-        try
-        {
-            pixels = sprite.FilePath is { } file ? LoadPng(file) : sprite.Pixels;
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            _log.Error($"sprite {sprite.Name} could not be drawn: {e.Message}");
-        }
-        if (pixels is null)
-        {
-            if (sprite.FilePath is null) _log.Error($"sprite {sprite.Name} has no pixels");
-            pixels = new PixelBuffer(Math.Max(1, sprite.Width), Math.Max(1, sprite.Height));
-            Array.Fill(pixels.Data, (byte)255);
-        }
-        return sprite.Label is { } label ? _baker.Bake(pixels, label) : pixels;
-    }
-
-    private PixelBuffer? LoadPng(string file)
-    {
-        if (!File.Exists(file))
-        {
-            _log.Error($"sprite file {file} is missing");
-            return null;
-        }
-        var image = Raylib.LoadImage(file);
-        if (image.Data == null) { _log.Error($"sprite file {file} is not a readable PNG"); return null; }
-        try
-        {
-            Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
-            var buffer = new PixelBuffer(image.Width, image.Height);
-            new Span<byte>(image.Data, buffer.Data.Length).CopyTo(buffer.Data);
-            return buffer;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private AtlasEntry Place(PixelBuffer pixels)
-    {
-        var w = pixels.Width;
-        var h = pixels.Height;
+        var w = picture.SlotWidth;
+        var h = picture.SlotHeight;
         int pageIndex;
-        PixelRect rect;
-        if (w + Padding * 2 > PageSize || h + Padding * 2 > PageSize)
+        PixelRect slot;
+        if (w > PageSize || h > PageSize)
         {
-            pageIndex = AddPage(w + Padding * 2, h + Padding * 2, packed: false);
-            rect = new PixelRect(Padding, Padding, w, h);
+            pageIndex = AddPage(w, h, packed: false);
+            slot = new PixelRect(0, 0, w, h);
         }
-        else if (!TryPlaceOnPages(w, h, out pageIndex, out rect))
+        else if (!TryPlaceOnPages(w, h, out pageIndex, out slot))
         {
-            pageIndex = AddPage(PageSize, PageSize, packed: true);
-            _pages[pageIndex].Packer!.TryPlace(w, h, out rect);
+            var size = PageSizeFor(Math.Max(_placingArea, (long)w * h), Math.Max(w, h));
+            pageIndex = AddPage(size, size, packed: true);
+            _pages[pageIndex].Packer!.TryPlace(w, h, out slot);
         }
         var page = _pages[pageIndex];
-        Upload(page.Texture, rect, pixels);
-        _pages[pageIndex] = (page.Texture, page.Packer, true);
+        Upload(page.Texture, slot, picture);
+        _pages[pageIndex] = (page.Texture, page.Packer, !_levelsHere);
         var tw = (float)page.Texture.Width;
         var th = (float)page.Texture.Height;
-        return new AtlasEntry(page.Texture.Id, rect.X / tw, rect.Y / th, rect.Right / tw, rect.Bottom / th, w, h);
+        var x = slot.X + Padding;
+        var y = slot.Y + Padding;
+        return new AtlasEntry(page.Texture.Id, x / tw, y / th, (x + picture.Width) / tw, (y + picture.Height) / th, picture.Width, picture.Height);
     }
+
+    /// <summary>
+    /// The side of a new page: the smallest of 512, 1024 or <see cref="PageSize"/> with room to
+    /// spare for <paramref name="area"/> (shelves waste some), so textures are only as large as
+    /// what is drawn needs.
+    /// </summary>
+    public static int PageSizeFor(long area, int side)
+    {
+        var size = MinPageSize;
+        while (size < PageSize && (size < side || (long)size * size < area * 3 / 2)) size *= 2;
+        return size;
+    }
+
+    public const int MinPageSize = 512;
 
     private bool TryPlaceOnPages(int w, int h, out int pageIndex, out PixelRect rect)
     {
@@ -135,44 +157,53 @@ public sealed unsafe class SpriteAtlas : IDisposable
         return false;
     }
 
+    /// <summary>A transparent page with room for the levels the pictures bring (or one level, when the GPU makes them).</summary>
     private int AddPage(int width, int height, bool packed)
     {
-        var blank = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        var levels = _levelsHere ? AtlasPicture.SmallerLevels + 1 : 1;
+        nuint bytes = 0;
+        for (var k = 0; k < levels; k++) bytes += (nuint)((width >> k) * (height >> k) * 4);
+        var blank = NativeMemory.AllocZeroed(bytes);
+        Texture2D texture;
+        try
+        {
+            var id = Rlgl.LoadTexture(blank, width, height, PixelFormat.UncompressedR8G8B8A8, levels);
+            texture = new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            NativeMemory.Free(blank);
+        }
+        if (_levelsHere)
+        {
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            GlTextures.LimitLevels(AtlasPicture.SmallerLevels);
+            Rlgl.DisableTexture();
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        _pages.Add((texture, packed ? new ShelfPacker(width, height, Padding) : null, true));
+        _pages.Add((texture, packed ? new SkylinePacker(width, height) : null, !_levelsHere));
         return _pages.Count - 1;
     }
 
-    /// <summary>Uploads the picture premultiplied, with its edge pixels repeated into the gutter.</summary>
-    private static void Upload(Texture2D texture, PixelRect rect, PixelBuffer pixels)
+    /// <summary>Writes the picture's slot into every level of the page (the first level only, when the GPU makes the others).</summary>
+    private void Upload(Texture2D texture, PixelRect slot, AtlasPicture picture)
     {
-        var w = rect.Width + Padding * 2;
-        var h = rect.Height + Padding * 2;
-        var data = new byte[w * h * 4];
-        var src = pixels.Data;
-        for (var y = 0; y < h; y++)
+        fixed (byte* p = picture.Levels)
         {
-            var sy = Math.Clamp(y - Padding, 0, pixels.Height - 1);
-            for (var x = 0; x < w; x++)
+            if (!_levelsHere)
             {
-                var sx = Math.Clamp(x - Padding, 0, pixels.Width - 1);
-                var s = (sy * pixels.Width + sx) * 4;
-                var d = (y * w + x) * 4;
-                var a = src[s + 3];
-                data[d] = Premultiply(src[s], a);
-                data[d + 1] = Premultiply(src[s + 1], a);
-                data[d + 2] = Premultiply(src[s + 2], a);
-                data[d + 3] = a;
+                Raylib.UpdateTextureRec(texture, new Rectangle(slot.X, slot.Y, slot.Width, slot.Height), p);
+                return;
             }
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(texture.Id);
+            for (var k = 0; k <= AtlasPicture.SmallerLevels; k++)
+                GlTextures.WriteLevel(k, slot.X >> k, slot.Y >> k, slot.Width >> k, slot.Height >> k, p + picture.LevelOffset(k));
+            Rlgl.DisableTexture();
         }
-        fixed (byte* p = data)
-            Raylib.UpdateTextureRec(texture, new Rectangle(rect.X - Padding, rect.Y - Padding, w, h), p);
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static byte Premultiply(byte c, byte a) => (byte)((c * a + 127) / 255);
 
     public void Dispose()
     {

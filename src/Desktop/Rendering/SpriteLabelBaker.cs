@@ -5,7 +5,7 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws a sprite's fixed text (ball numbers) into a copy of its pixels with the bundled font:
 /// centred on the sprite's centre plus the label's offset, with an optional outline, so the text
-/// costs nothing per frame and batches with the sprite.
+/// costs nothing per frame and batches with the sprite. Sprites may be baked on several threads at once.
 /// </summary>
 public sealed class SpriteLabelBaker(FontFace font)
 {
@@ -62,8 +62,11 @@ public sealed class SpriteLabelBaker(FontFace font)
 
     private GlyphBitmap Glyph(int codepoint, int size)
     {
-        if (!_glyphs.TryGetValue((codepoint, size), out var g)) _glyphs[(codepoint, size)] = g = font.Rasterize(codepoint, size);
-        return g;
+        lock (_glyphs)
+        {
+            if (!_glyphs.TryGetValue((codepoint, size), out var g)) _glyphs[(codepoint, size)] = g = font.Rasterize(codepoint, size);
+            return g;
+        }
     }
 
     private static float[] Dilate(float[] mask, int w, int h, float radius)

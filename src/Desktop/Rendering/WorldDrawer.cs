@@ -67,7 +67,7 @@ public sealed class WorldDrawer(SpriteAtlas atlas)
             var ul = position - ax + ay;
             var ur = position + ax + ay;
             var lr = position + ax - ay;
-            QuadBatch.Emit(entry, map.Map(ll.X, ll.Y), map.Map(ul.X, ul.Y), map.Map(ur.X, ur.Y), map.Map(lr.X, lr.Y), color);
+            batch.Quad(entry, map.Map(ll.X, ll.Y), map.Map(ul.X, ul.Y), map.Map(ur.X, ur.Y), map.Map(lr.X, lr.Y), color);
         }
     }
 }

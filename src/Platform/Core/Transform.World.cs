@@ -102,10 +102,14 @@ public sealed partial class Transform
     /// <summary>A copy's fields were written behind the setters' backs, so its cached matrix is stale.</summary>
     protected internal override void OnCloned(Component original) => MarkWorldDirty();
 
+    /// <summary>Told whenever this transform's world pose changes (the physics world of a body or collider on it).</summary>
+    internal ITransformWatcher? _watcher;
+
     internal void MarkWorldDirty()
     {
         WorldVersion++;
         _worldDirty = true;
+        _watcher?.Moved();
         var children = _children;
         for (var i = 0; i < children.Count; i++) children[i].MarkWorldDirty();
     }

@@ -51,6 +51,12 @@ public sealed class Sprite : IAsset
     /// <summary>Nine-slice borders in pixels (left, bottom, right, top); zero for a plain stretched sprite.</summary>
     public Vector4 Border { get; init; }
 
+    /// <summary>
+    /// The procedural recipe, for a host that paints the picture itself (several at once, or not at
+    /// all when it has kept an earlier painting) without keeping the pixels here; null for a file sprite.
+    /// </summary>
+    public Func<PixelBuffer>? Recipe => _recipe;
+
     /// <summary>The rasterised pixels of a procedural sprite (computed once); null for a file sprite.</summary>
     public PixelBuffer? Pixels => _pixels ??= _recipe?.Invoke();
 

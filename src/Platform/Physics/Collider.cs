@@ -29,7 +29,7 @@ public abstract class Collider : SwitchableComponent
     internal Transform _transform = null!;
     internal bool _onBodyObject;
     internal readonly List<Fixture> _fixtures = new(1);
-    internal readonly List<TouchPair> _touches = new(4);
+    internal readonly List<TouchPair> _touches = new(ContactLedger.PairsPerCollider * 2);
 
     /// <summary>A trigger overlaps instead of colliding. Switching ends the current contacts or overlaps at once (partners see the new flag); the overlap starts again as the other kind after the next step.</summary>
     public bool IsTrigger

@@ -23,6 +23,30 @@ internal sealed class ContactLedger(ContactDispatcher dispatcher)
     private readonly List<TouchPair> _owed = new(16);
     private readonly Stack<TouchPair> _pool = new();
     private readonly Stack<List<TouchPair>> _lists = new();
+    private int _pairsMade;
+
+    /// <summary>Pairs kept ready per collider: a ball in a pile touches a few others and a wall.</summary>
+    internal const int PairsPerCollider = 4;
+
+    /// <summary>
+    /// Sizes the pools and lists for <paramref name="colliders"/> colliders when one joins the world,
+    /// so the steps after it (a ball dropped onto the pile, its first contacts) allocate nothing.
+    /// </summary>
+    public void Reserve(int colliders)
+    {
+        var pairs = colliders * PairsPerCollider;
+        while (_pairsMade < pairs)
+        {
+            _pool.Push(new TouchPair());
+            _pairsMade++;
+        }
+        _reports.EnsureCapacity(pairs);
+        _notices.EnsureCapacity(pairs);
+        _provisional.EnsureCapacity(colliders);
+        _retired.EnsureCapacity(pairs);
+        _owed.EnsureCapacity(pairs);
+        while (_lists.Count < 2) _lists.Push(new List<TouchPair>(8));
+    }
 
     /// <summary>Solver callback inside the step: two pieces began to touch.</summary>
     public void RecordBegin(AContact contact)
@@ -167,6 +191,7 @@ internal sealed class ContactLedger(ContactDispatcher dispatcher)
             pair.Provisional = false;
             return;
         }
+        if (_pool.Count == 0) _pairsMade++;
         pair = _pool.Count > 0 ? _pool.Pop() : new TouchPair();
         var aFirst = r.A.CreationOrder <= r.B.CreationOrder;
         pair.Init(aFirst ? r.A : r.B, aFirst ? r.B : r.A, r.Trigger);

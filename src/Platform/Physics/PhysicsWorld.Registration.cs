@@ -19,9 +19,11 @@ public sealed partial class PhysicsWorld
     {
         collider._world = this;
         collider._transform = collider.Transform;
+        Watch(collider._transform);
         if (collider._registered) return;
         collider._registered = true;
         _registeredColliders++;
+        _ledger.Reserve(_registeredColliders);
         QueueBuild(collider);
     }
 
@@ -40,6 +42,7 @@ public sealed partial class PhysicsWorld
     {
         rigidBody._world = this;
         rigidBody._transform = rigidBody.Transform;
+        Watch(rigidBody._transform);
         if (rigidBody._body is not null) return;
         _solverChanged = true;
         var body = new Body
@@ -62,6 +65,7 @@ public sealed partial class PhysicsWorld
         }
         body.Mass = rigidBody.Mass;
         rigidBody._body = body;
+        rigidBody._restWritten = false;
         rigidBody._syncedVersion = rigidBody.Transform.WorldVersion;
         rigidBody._writtenPosition = body.Position;
         rigidBody._writtenAngle = body.Rotation;

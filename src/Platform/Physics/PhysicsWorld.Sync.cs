@@ -16,6 +16,13 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _reshape = new(8);
     private QueryReportFixtureDelegate? _wakeFixtureBody;
 
+    // Set when the transform of any body or collider moved since the last sync: a world at rest skips the sync.
+    private bool _transformsMoved = true;
+
+    void ITransformWatcher.Moved() => _transformsMoved = true;
+
+    private void Watch(Transform transform) => transform._watcher = this;
+
     /// <summary>
     /// Before a step: bodies whose objects moved since the last write-back (code set a position, a
     /// parent moved, rotated or scaled) are teleported; colliders whose shape in their body's space
@@ -23,6 +30,8 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncFromTransforms()
     {
+        if (!_transformsMoved) return;
+        _transformsMoved = false;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rigidBody = _bodies[i];
@@ -88,14 +97,21 @@ public sealed partial class PhysicsWorld
         WakeOverlapping(body);
     }
 
-    /// <summary>After the solver: dynamic and kinematic bodies that moved write their pose back to their objects, without counting as a move by code.</summary>
+    /// <summary>
+    /// After the solver: dynamic and kinematic bodies that moved write their pose back to their
+    /// objects, without counting as a move by code. A sleeping body does not move, so once the pose
+    /// it fell asleep in is written it is passed over until it wakes.
+    /// </summary>
     private void WriteBack()
     {
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rigidBody = _bodies[i];
-            if (rigidBody.BodyType == BodyType.Static) continue;
             var body = rigidBody._body!;
+            var asleep = !body.Awake;
+            if (asleep && rigidBody._restWritten) continue;
+            rigidBody._restWritten = asleep;
+            if (rigidBody.BodyType == BodyType.Static) continue;
             var position = body.Position;
             var angle = body.Rotation;
             if (position == rigidBody._writtenPosition && angle == rigidBody._writtenAngle) continue;

@@ -10,7 +10,7 @@ namespace Platform.Physics;
 /// step with each other and sends the contact and trigger notifications after each step, never from
 /// inside the solver. Get it with <see cref="Of"/>.
 /// </summary>
-public sealed partial class PhysicsWorld : IFramePhases
+public sealed partial class PhysicsWorld : IFramePhases, ITransformWatcher
 {
     private static readonly Func<Engine, PhysicsWorld> Create = static e => new PhysicsWorld(e);
 

@@ -35,6 +35,9 @@ public sealed class RigidBody : Component
     internal nkast.Aether.Physics2D.Common.Vector2 _stepForce;
     internal bool _forceListed;
 
+    /// <summary>The body sleeps and the pose it fell asleep in has been written to the object.</summary>
+    internal bool _restWritten;
+
     /// <summary>Dynamic, kinematic or static. Turning static stops the body (velocity 0); turning dynamic from static starts it at rest; kinematic keeps its velocity. Contacts that the new type cannot have end at once.</summary>
     public BodyType BodyType
     {

@@ -74,4 +74,45 @@ public class PileTests(ITestOutputHelper output)
 
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void A_sleeping_heap_shows_each_ball_where_its_body_rests_and_a_dropped_ball_wakes_it_again()
+    {
+        using var scene = new PhysicsScene(seed: 5);
+        scene.Box(600, 3000);
+        var bodies = new List<RigidBody>();
+        for (var i = 0; i < 12; i++)
+            bodies.Add(scene.Ball($"b{i}", new Vector2(-240 + i % 5 * 110 + i / 5 * 20, 60 + i / 5 * 105), radius: 50).GetComponent<RigidBody>()!);
+        scene.StepUntil(() => bodies.All(b => b.IsSleeping), maxFrames: 1200);
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.GameObject.Name} still awake"));
+        AssertObjectsOnBodies(bodies);
+        var rest = bodies.Select(b => b.GameObject.Transform.Position).ToArray();
+
+        // A world at rest still follows code that moves an object.
+        var lifted = bodies[^1];
+        lifted.GameObject.Transform.Position += new Vector3(0, 400, 0);
+        scene.Step();
+        Assert.True(lifted.Position.Y > rest[^1].Y + 390, $"the lifted ball's body stayed at {lifted.Position}");
+        scene.StepUntil(() => bodies.All(b => b.IsSleeping), maxFrames: 1200);
+        AssertObjectsOnBodies(bodies);
+        rest = bodies.Select(b => b.GameObject.Transform.Position).ToArray();
+
+        var dropped = scene.Ball("dropped", new Vector2(bodies[^1].Position.X + 10, 900), radius: 60).GetComponent<RigidBody>()!;
+        scene.Step(150);
+        Assert.Contains(Enumerable.Range(0, rest.Length), i => bodies[i].GameObject.Transform.Position != rest[i]);
+
+        bodies.Add(dropped);
+        scene.StepUntil(() => bodies.All(b => b.IsSleeping), maxFrames: 1200);
+        Assert.All(bodies, b => Assert.True(b.IsSleeping, $"{b.GameObject.Name} still awake after the drop"));
+        AssertObjectsOnBodies(bodies);
+    }
+
+    private static void AssertObjectsOnBodies(List<RigidBody> bodies)
+    {
+        foreach (var b in bodies)
+        {
+            var p = b.GameObject.Transform.Position;
+            Assert.True(p.X == b.Position.X && p.Y == b.Position.Y, $"{b.GameObject.Name} drawn at {p}, its body rests at {b.Position}");
+        }
+    }
 }
