@@ -22,7 +22,8 @@ public sealed partial class PhysicsWorld : IFramePhases, ITransformWatcher
     private bool _stepping;
     private int _substeps = 2;
     // Set whenever this layer changes what the solver holds or where (a body or piece added or
-    // removed, a teleport, a type change); a step may only be skipped as at rest when nothing did.
+    // removed, a teleport, a type change) or wakes or pushes a body; a step may only be skipped as
+    // at rest when nothing did.
     private bool _solverChanged = true;
 
     /// <summary>Creates the world of <paramref name="engine"/>; use <see cref="Of"/>, which also hooks it into the frame loop.</summary>
@@ -120,7 +121,8 @@ public sealed partial class PhysicsWorld : IFramePhases, ITransformWatcher
         SyncFromTransforms();
         TakeStepForces(seconds);
         StepCount++;
-        IsAtRest = SkipStepsAtRest && !_solverChanged && _forced.Count == 0 && AllAsleep();
+        // Once at rest, only a change made through this layer can wake a body, and each one says so.
+        IsAtRest = SkipStepsAtRest && !_solverChanged && _forced.Count == 0 && (IsAtRest || AllAsleep());
         if (IsAtRest)
         {
             _ledger.CloseStep();
@@ -157,6 +159,9 @@ public sealed partial class PhysicsWorld : IFramePhases, ITransformWatcher
         }
         return true;
     }
+
+    /// <summary>Code woke a body or gave it a velocity or impulse: the next step runs the solver.</summary>
+    internal void BodyDisturbed() => _solverChanged = true;
 
     private bool OnSolverBegin(AContact contact)
     {

@@ -60,7 +60,9 @@ public sealed class RigidBody : Component
         {
             if (_bodyType == BodyType.Static) return;
             _velocity = value;
-            if (_body is { } b) b.LinearVelocity = ToMetres(value);
+            if (_body is not { } b) return;
+            b.LinearVelocity = ToMetres(value);
+            _world?.BodyDisturbed();
         }
     }
 
@@ -72,7 +74,9 @@ public sealed class RigidBody : Component
         {
             if (_bodyType == BodyType.Static) return;
             _angularVelocity = value;
-            if (_body is { } b) b.AngularVelocity = value * RadiansPerDegree;
+            if (_body is not { } b) return;
+            b.AngularVelocity = value * RadiansPerDegree;
+            _world?.BodyDisturbed();
         }
     }
 
@@ -141,7 +145,9 @@ public sealed class RigidBody : Component
     /// <summary>Wakes the body up.</summary>
     public void WakeUp()
     {
-        if (_body is { } b && _bodyType != BodyType.Static) b.Awake = true;
+        if (_body is not { } b || _bodyType == BodyType.Static) return;
+        b.Awake = true;
+        _world?.BodyDisturbed();
     }
 
     /// <summary>Puts the body to sleep until something touches or moves it.</summary>
@@ -166,7 +172,9 @@ public sealed class RigidBody : Component
     /// <summary>Changes the velocity at once by <paramref name="impulse"/> / mass (kilogram canvas units per second).</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        if (_body is { } b && _bodyType == BodyType.Dynamic) b.ApplyLinearImpulse(ToMetres(impulse));
+        if (_body is not { } b || _bodyType != BodyType.Dynamic) return;
+        b.ApplyLinearImpulse(ToMetres(impulse));
+        _world?.BodyDisturbed();
     }
 
     /// <summary>Velocity to give the body when it enters the world (kept while it is outside).</summary>

@@ -43,6 +43,8 @@ public class RestTests
             case "force": target.GetComponent<RigidBody>()!.AddForce(new Vector2(0, 4000)); break;
             case "velocity": target.GetComponent<RigidBody>()!.Velocity = new Vector2(300, 300); break;
             case "impulse": target.GetComponent<RigidBody>()!.AddImpulse(new Vector2(-200, 100)); break;
+            case "spin": target.GetComponent<RigidBody>()!.AngularVelocity = 90; break;
+            case "wake": foreach (var body in bodies) body.WakeUp(); break;
             case "trigger on": sensor.Enabled = true; break;
             case "ball to trigger": target.GetComponent<CircleCollider>()!.IsTrigger = true; break;
             case "destroy": GameObject.Destroy(target); break;
@@ -73,6 +75,8 @@ public class RestTests
     [InlineData("force", false)]
     [InlineData("velocity", false)]
     [InlineData("impulse", false)]
+    [InlineData("spin", false)]
+    [InlineData("wake", false)]
     [InlineData("trigger on", false)]
     [InlineData("ball to trigger", false)]
     [InlineData("destroy", false)]
