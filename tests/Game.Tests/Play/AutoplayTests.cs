@@ -39,6 +39,19 @@ public class AutoplayTests
     }
 
     [Fact]
+    public void A_pause_the_bot_did_not_ask_for_is_resumed()
+    {
+        using var f = new GameSceneFixture(6);
+        f.Engine.InputSource = new AutoplayBot(f.Engine, f.Input, AutoplayMode.Endless, 6);
+        f.StepUntil(() => f.Game.DropCount >= 3, 30, "three drops");
+        var pause = f.Engine.RootObjects.Select(r => r.GetComponentInChildren<PausePanel>(includeInactive: true)).First(p => p is not null)!;
+        Assert.True(pause.Pause());
+        var drops = f.Game.DropCount;
+        f.StepUntil(() => !pause.IsPaused, 3, "the resume");
+        f.StepUntil(() => f.Game.DropCount > drops, 10, "a drop after the pause");
+    }
+
+    [Fact]
     public void In_stage_mode_the_bot_clears_a_stage_and_goes_on_to_the_next()
     {
         using var f = new GameSceneFixture(5);

@@ -74,6 +74,13 @@ public sealed class AutoplayBot : IInputSource
     {
         var game = Controller();
         if (game is null) return;
+        // A pause the bot did not ask for (the window lost focus) is resumed, as a person would.
+        _pause ??= FindPause();
+        if (_pause.Exists() && _pause!.IsPaused)
+        {
+            Tap(_pause.resumeBtn);
+            return;
+        }
         if (game.settlementPanel.Exists() && game.settlementPanel!.GameObject.ActiveInHierarchy)
         {
             // A dialog the bot asked for is confirmed; any other is cancelled.
@@ -190,10 +197,23 @@ public sealed class AutoplayBot : IInputSource
         return true;
     }
 
+    private PausePanel? _pause;
+
+    private PausePanel? FindPause()
+    {
+        foreach (var root in _engine.RootObjects)
+        {
+            var found = root.IsAlive ? root.GetComponentInChildren<PausePanel>(includeInactive: true) : null;
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     private Main_Quib? Controller()
     {
         if (_controller.Exists()) return _controller;
         _controller = null;
+        _pause = null;
         foreach (var root in _engine.RootObjects)
         {
             var found = root.IsAlive ? root.GetComponent<Main_Quib>() : null;
