@@ -152,6 +152,7 @@ internal static class JsonRecordReader
         }
         try
         {
+            if (JsonRecordFiller.TryFill(json, typeof(T)) is T filled) return filled;
             if (json.ToObject<T>(GameJson.Serializer) is { } record) return record;
             faults.Add($"{entry} could not be read", json, outcome);
             return null;

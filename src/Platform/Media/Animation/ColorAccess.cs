@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Platform;
@@ -7,7 +6,7 @@ namespace Platform;
 /// <summary>
 /// Finds what a colour track tints on an object: its <see cref="IColorTarget"/>, or else the first
 /// component with a public read-write <c>Color</c> property of type <see cref="Color"/> (UI images
-/// and labels), reached through accessors compiled once per type so animating allocates nothing.
+/// and labels), reached through delegates made once per type so animating allocates nothing.
 /// </summary>
 internal static class ColorAccess
 {
@@ -25,13 +24,17 @@ internal static class ColorAccess
     {
         var property = t.GetProperty("Color", BindingFlags.Instance | BindingFlags.Public);
         if (property is null || property.PropertyType != typeof(Color) || !property.CanRead || !property.CanWrite || property.SetMethod?.IsPublic != true) return null;
-        var component = Expression.Parameter(typeof(Component));
-        var value = Expression.Parameter(typeof(Color));
-        var typed = Expression.Convert(component, t);
-        var get = Expression.Lambda<Func<Component, Color>>(Expression.Property(typed, property), component).Compile();
-        var set = Expression.Lambda<Action<Component, Color>>(Expression.Assign(Expression.Property(typed, property), value), component, value).Compile();
-        return (get, set);
+        // Typed delegates over the property's own accessors: no code is generated at run time.
+        var bind = typeof(ColorAccess).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(t);
+        return ((Func<Component, Color>, Action<Component, Color>))bind.Invoke(null, [property])!;
     });
+
+    private static (Func<Component, Color>, Action<Component, Color>) Bind<T>(PropertyInfo property) where T : Component
+    {
+        var get = property.GetMethod!.CreateDelegate<Func<T, Color>>();
+        var set = property.SetMethod!.CreateDelegate<Action<T, Color>>();
+        return (c => get((T)c), (c, value) => set((T)c, value));
+    }
 
     private sealed class Adapter(Component component, Func<Component, Color> get, Action<Component, Color> set) : IColorTarget
     {
