@@ -45,16 +45,16 @@ row() { # name ours bare unit
   awk -v n="$1" -v o="$2" -v b="$3" -v u="$4" 'BEGIN { printf "  %-26s %9s %-3s %9s %-3s %6.2f x\n", n, o, u, b, u, o / b }'
 }
 
-for spec in $scenes; do
-  IFS=, read -r -a parts <<<"$spec"
+for scene_run in $scenes; do
+  IFS=, read -r -a parts <<<"$scene_run"
   scene=${parts[0]}
   extra=("${parts[@]:1}")
   if ! "$host" --headless --frames 1 --scene "$scene" --data "$work/probe" >/dev/null 2>&1; then
     echo "== $scene: not registered by the host, skipped"
     continue
   fi
-  data="$work/data-${spec//[^A-Za-z0-9]/_}"
-  recording="$work/frame-${spec//[^A-Za-z0-9]/_}"
+  data="$work/data-${scene_run//[^A-Za-z0-9]/_}"
+  recording="$work/frame-${scene_run//[^A-Za-z0-9]/_}"
   # A run of the same length first: it records the last frame for the bare program to replay, and
   # fills the data folder as a player's first start does, so the measured starts are the usual ones.
   BALLMERGE_RECORD_FRAME="$recording" "$host" --scene "$scene" "${extra[@]}" --bench-frames "$frames" --window "$window" --data "$data" --seed 1 >/dev/null 2>&1
@@ -64,7 +64,7 @@ for spec in $scenes; do
     theirs+=("$(measure "$bare" "$recording" --bench-frames "$frames")")
   done
   pick() { local k=$1; shift; printf '%s\n' "$@" | awk -v k="$k" '{ print $k }' | median; }
-  echo "== ${spec//,/ }, window $window, $frames frames, median of $runs runs (ours, bare, ratio)"
+  echo "== ${scene_run//,/ }, window $window, $frames frames, median of $runs runs (ours, bare, ratio)"
   row "CPU per frame" "$(pick 1 "${ours[@]}")" "$(pick 1 "${theirs[@]}")" ms
   row "start-up to first frame" "$(pick 2 "${ours[@]}")" "$(pick 2 "${theirs[@]}")" ms
   row "peak memory" "$(pick 3 "${ours[@]}")" "$(pick 3 "${theirs[@]}")" MB

@@ -7,7 +7,7 @@ using static Game.Tests.Play.GameSceneFixture;
 namespace Game.Tests.Play;
 
 [Collection(GameStaticsCollection.Name)]
-public class SpecialBallAndToolTests
+public class BallKindAndToolTests
 {
     private static GameSceneFixture Endless(int target = 10)
     {
