@@ -39,7 +39,7 @@ public class RestingBoardBench
         GameScenes.Register(_game.Engine);
         _game.Engine.Scenes.Load(Two.Scenes.GameScene.Name);
         _game.Step();
-        var controller = _game.Engine.RootObjects.Select(r => r.GetComponent<Main_Quib>()).First(m => m is not null)!;
+        var controller = Main_Quib.FindIn(_game.Engine)!;
         controller.loadingPanel!.GameObject.SetActive(false);
         controller._gameType = 2;
         controller._currentLevelInfo = new LevelInfo { targetScore = Main_Quib.EndlessTargetScore };

@@ -105,6 +105,17 @@ public partial class Main_Quib : Behaviour
     public float _dragonWaitSpaceTime;
     public float time;
 
+    /// <summary>The controller of the game scene running in <paramref name="engine"/>, or null in another scene.</summary>
+    public static Main_Quib? FindIn(Engine engine)
+    {
+        foreach (var root in engine.RootObjects)
+        {
+            var found = root.IsAlive ? root.GetComponent<Main_Quib>() : null;
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
     public Main_Quib()
     {
         _ballPoolList = new List<BallInfo>();

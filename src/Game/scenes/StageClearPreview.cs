@@ -30,7 +30,7 @@ internal sealed class StageClearPreviewDirector : Behaviour
     protected override void Update()
     {
         if (++_frames != SettleFrames) return;
-        var game = Engine.RootObjects.Select(r => r.GetComponent<Main_Quib>()).FirstOrDefault(m => m is not null);
+        var game = Main_Quib.FindIn(Engine);
         if (game is null) return;
         game.loadingPanel?.GameObject.SetActive(false);
         game.onLoadingPanelAction(LoadingPanel.StageMode);

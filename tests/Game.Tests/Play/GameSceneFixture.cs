@@ -22,7 +22,7 @@ internal sealed class GameSceneFixture : IDisposable
         if (levelText is not null) Engine.Resources.RegisterText(LevelFile.ResourcePath, levelText);
         Engine.Scenes.Load(GameScene.Name);
         Host.Step();
-        Game = Engine.RootObjects.Select(r => r.GetComponent<Main_Quib>()).First(m => m is not null)!;
+        Game = Main_Quib.FindIn(Engine)!;
     }
 
     public TestHost Host { get; }

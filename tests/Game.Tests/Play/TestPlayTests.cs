@@ -25,7 +25,7 @@ public class TestPlayTests
         GameScenes.Register(host.Engine);
         TestPlay.Of(host.Engine).Begin(QuickLevel());
         host.Step(2);
-        var game = host.Engine.RootObjects.Select(r => r.GetComponent<Main_Quib>()).First(m => m is not null)!;
+        var game = Main_Quib.FindIn(host.Engine)!;
         return (host, game);
     }
 

@@ -214,11 +214,6 @@ public sealed class AutoplayBot : IInputSource
         if (_controller.Exists()) return _controller;
         _controller = null;
         _pause = null;
-        foreach (var root in _engine.RootObjects)
-        {
-            var found = root.IsAlive ? root.GetComponent<Main_Quib>() : null;
-            if (found is not null) return _controller = found;
-        }
-        return null;
+        return _controller = Main_Quib.FindIn(_engine);
     }
 }

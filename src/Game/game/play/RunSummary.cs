@@ -13,7 +13,7 @@ public static class RunSummary
 {
     public static string Line(Engine engine, long frames)
     {
-        var game = Find(engine);
+        var game = Main_Quib.FindIn(engine);
         var sb = new StringBuilder("run: ");
         sb.Append(CultureInfo.InvariantCulture, $"frames={frames}");
         if (game is null)
@@ -54,14 +54,4 @@ public static class RunSummary
     }
 
     private static string Round(float v) => MathF.Round(v, 2).ToString("F2", CultureInfo.InvariantCulture);
-
-    public static Main_Quib? Find(Engine engine)
-    {
-        foreach (var root in engine.RootObjects)
-        {
-            var found = root.IsAlive ? root.GetComponent<Main_Quib>() : null;
-            if (found is not null) return found;
-        }
-        return null;
-    }
 }
