@@ -74,8 +74,10 @@ public static class HostRunner
         }
         if (options.Stock is { } stock)
         {
+            engine.Prefs.HoldWrites();
             engine.Prefs.SetInt(GameData_Quib.CitieCountPref, stock);
             engine.Prefs.SetInt(GameData_Quib.WindCountPref, stock);
+            engine.Prefs.ReleaseWrites();
         }
         if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed);
         if (recording is not null && !recording.Attach(engine, options, scene, RunRecording.PreferencesText(dataFolder), Console.Error)) return null;
