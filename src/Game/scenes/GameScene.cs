@@ -99,6 +99,7 @@ public static class GameScene
         m.ballTransform = board.Drop;
         m.handTransform = board.Hand;
         m.ballPool = board.BallPool;
+        m.mergeFeel = board.MergeFeel;
         m.blockPool = board.BlockPool;
         m.touchTriggerImg = board.TouchArea;
         m.boxBottom = board.Floors;
