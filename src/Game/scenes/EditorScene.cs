@@ -25,6 +25,7 @@ public static class EditorScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var canvasObject = new GameObject(engine, "Editor Canvas");
         var canvas = canvasObject.AddComponent<Platform.UI.Canvas>();
         canvasObject.AddComponent<CanvasScaler>(s =>
