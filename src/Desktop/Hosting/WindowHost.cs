@@ -64,7 +64,8 @@ public sealed class WindowHost
         if (!CanOpenWindow()) return HostRunner.StartFailure;
         var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
         using var font = new FontFace(FontFace.BundledPath, _log);
-        var pictures = new SpritePictures(font, _log, Path.Combine(_dataFolder, SpriteCacheFolder));
+        var pictures = new SpritePictures(font, _log, Path.Combine(Product.Cache, SpriteCacheFolder));
+        Task.Run(() => SpriteCacheMove.ForgetDataFolderCopy(_dataFolder));
         var starting = Task.Run(() => StartScene(createEngine, input, pictures));
         if (!OpenWindow())
         {
@@ -96,8 +97,8 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>Folder of the data folder where sprite paintings are kept between runs.</summary>
-    public const string SpriteCacheFolder = "cache/sprites";
+    /// <summary>Folder of the cache folder where sprite paintings are kept between runs.</summary>
+    public const string SpriteCacheFolder = "sprites";
 
     private Start StartScene(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine, IInputSource input, SpritePictures pictures)
     {
