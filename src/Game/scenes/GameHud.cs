@@ -22,6 +22,7 @@ internal sealed class GameHud
     public Image Slider = null!;
     public Label Score = null!;
     public Label Dropped = null!;
+    public GameObject DropPlaque = null!;
     public Button Setting = null!;
     public Button Back = null!;
     public Button Magnet = null!;
@@ -74,6 +75,7 @@ internal sealed class GameHud
         hud.Slider.FillAmount = 0;
 
         var plaque = new GameObject(Column(canvas, "bottom"), "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        hud.DropPlaque = plaque;
         Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);
