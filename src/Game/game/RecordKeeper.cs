@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform;
+using Platform.Localization;
 using Platform.UI;
 
 namespace Two;
@@ -37,10 +38,12 @@ public class RecordKeeper : Behaviour
         game.StageCleared += OnStageCleared;
         bestTxt?.GameObject.SetActive(false);
         newBestMark?.SetActive(false);
+        Engine.Quitting += SaveOnQuit;
     }
 
     protected override void OnDestroy()
     {
+        Engine.Quitting -= SaveOnQuit;
         if (game.Exists())
         {
             game.RunStarted -= OnRunStarted;
@@ -48,7 +51,7 @@ public class RecordKeeper : Behaviour
             game.BallMerged -= OnMerged;
             game.StageCleared -= OnStageCleared;
         }
-        Records.SavePlayTime();
+        Records.Save();
     }
 
     protected override void Update()
@@ -56,15 +59,22 @@ public class RecordKeeper : Behaviour
         // A pause stops game time: what was played so far is written then.
         var playing = game.Exists() && game.IsRunning && !game.IsTestPlay && Engine.Time.TimeScale > 0;
         if (playing) Records.AddPlayTime(Time.DeltaTime);
-        else if (_wasPlaying) Records.SavePlayTime();
+        else if (_wasPlaying) Records.Save();
         _wasPlaying = playing;
+    }
+
+    /// <summary>The window is closing: the totals of the run in play are written; closing goes ahead.</summary>
+    private bool SaveOnQuit()
+    {
+        Records.Save();
+        return true;
     }
 
     private bool Endless => game._gameType == LoadingPanel.EndlessMode;
 
     private void OnRunStarted()
     {
-        Records.SavePlayTime();
+        Records.Save();
         _bestAtStart = Records.BestScore;
         _celebrated = false;
         StopMark();
@@ -92,7 +102,6 @@ public class RecordKeeper : Behaviour
     private void OnStageCleared(int stage, int score)
     {
         var (before, isNew) = Records.OfferStageScore(stage, score);
-        Records.SavePlayTime();
         // The first clearing sets the best; only beating an earlier best is a new one.
         var panel = CommonPanel.Instance.Exists() ? CommonPanel.Instance!.settlementPanel : null;
         panel?.GetComponent<SettlementBest>()?.Show(Math.Max(before, score), isNew && before > 0);
@@ -103,7 +112,7 @@ public class RecordKeeper : Behaviour
         if (!bestTxt.Exists()) return;
         var shown = Endless && !game.IsTestPlay;
         bestTxt!.GameObject.SetActive(shown);
-        if (shown) bestTxt.Text = RecordTexts.Get("hud.best", best.ToString(CultureInfo.InvariantCulture));
+        if (shown) bestTxt.Says("hud.best", best.ToString(CultureInfo.InvariantCulture));
     }
 
     private void Celebrate()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Localization;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.SceneNodes;
@@ -18,17 +19,17 @@ internal static class RecordHudBuilder
         var top = new Vector2(0.5f, 1);
         // Left-aligned just past the score's widest numbers, so it grows away from the score.
         var best = new GameObject(hud.Middle, "BestScore", top, new Vector2(140 + 120, -376), new Vector2(240, 60));
-        var bestLabel = Text(best, RecordTexts.Get("hud.best", 0), 38, Palette.Gold, TextAnchor.MiddleLeft);
+        var bestLabel = Text(best, "", 38, Palette.Gold, TextAnchor.MiddleLeft).Says("hud.best", "0");
         bestLabel.OutlineColor = Palette.Ink.WithAlpha(0.85f);
         bestLabel.OutlineWidth = 4;
 
         var mark = new GameObject(hud.Middle, "NewBest", top, new Vector2(0, -300), new Vector2(420, 80));
-        var markLabel = Text(mark, RecordTexts.Get("hud.new_best"), 56, Palette.Gold);
+        var markLabel = Text(mark, "", 56, Palette.Gold).Says("hud.new_best");
         markLabel.OutlineColor = Color.FromHex("#A3263F");
         markLabel.OutlineWidth = 6;
 
         var caption = new GameObject(hud.DropPlaque, "Caption", new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(360, 44));
-        var captionLabel = Text(caption, RecordTexts.Get("hud.dropped"), 32, Color.White);
+        var captionLabel = Text(caption, "", 32, Color.White).Says("hud.dropped");
         captionLabel.OutlineColor = Palette.Ink.WithAlpha(0.8f);
         captionLabel.OutlineWidth = 3;
 

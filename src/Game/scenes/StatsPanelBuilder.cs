@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Platform.Localization;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -35,13 +36,13 @@ public static class StatsPanelBuilder
         var dialog = new GameObject(root.Transform, "Dialog", Middle, new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(560, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), RecordTexts.Get("stats.title"), 68, Color.White, 6, RibbonEdge);
+        Text(Stretch(ribbon.Transform, "Text"), "", 68, Color.White, 6, RibbonEdge).Says("stats.title");
         var close = IconButton(dialog.Transform, "CloseBtn", UiArt.CloseButton, new Vector2(-30, -30), 112, TopRight);
 
         var values = new Label[Rows.Length];
         var y = DialogHeight / 2 - 220;
         for (var i = 0; i < Rows.Length; i++, y -= RowStep) values[i] = Row(dialog.Transform, Rows[i], y);
-        var done = GreenButton(dialog.Transform, "DoneBtn", RecordTexts.Get("stats.close"), new Vector2(0, 100), new Vector2(440, 132), 60, Bottom);
+        var done = GreenButton(dialog.Transform, "DoneBtn", "stats.close", new Vector2(0, 100), new Vector2(440, 132), 60, Bottom);
 
         var panel = root.AddComponent<StatsPanel>(p =>
         {
@@ -67,7 +68,7 @@ public static class StatsPanelBuilder
         Picture(row, PanelArt.Inset);
         var left = new Vector2(0, 0.5f);
         var right = new Vector2(1, 0.5f);
-        Text(row.Transform, "Label", RecordTexts.Get(key), new Vector2(40 + 230, 0), new Vector2(460, RowHeight), 44, Ink, anchor: left)
+        Text(row.Transform, "Label", "", new Vector2(40 + 230, 0), new Vector2(460, RowHeight), 44, Ink, anchor: left).Says(key)
             .Alignment = TextAnchor.MiddleLeft;
         var value = Text(row.Transform, "Value", "0", new Vector2(-40 - 130, 0), new Vector2(260, RowHeight), 50, ValueInk, anchor: right);
         value.Alignment = TextAnchor.MiddleRight;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform;
+using Platform.Localization;
 using Platform.UI;
 
 namespace Two;
@@ -26,7 +27,8 @@ public class SettlementBest : Behaviour
     public void Show(int best, bool isNew)
     {
         line.GameObject.SetActive(true);
-        line.Text = isNew ? RecordTexts.Get("settlement.new_best") : RecordTexts.Get("settlement.best", best.ToString(CultureInfo.InvariantCulture));
+        if (isNew) line.Says("settlement.new_best");
+        else line.Says("settlement.best", best.ToString(CultureInfo.InvariantCulture));
         line.Color = isNew ? newColour : bestColour;
     }
 }

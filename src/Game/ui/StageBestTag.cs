@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform;
+using Platform.Localization;
 using Platform.UI;
 
 namespace Two;
@@ -14,6 +15,6 @@ public class StageBestTag : Behaviour
     {
         var best = GameRecords.Of(Engine).StageBest(stage);
         line.GameObject.SetActive(best > 0);
-        if (best > 0) line.Text = RecordTexts.Get("stages.best", best.ToString(CultureInfo.InvariantCulture));
+        if (best > 0) line.Says("stages.best", best.ToString(CultureInfo.InvariantCulture));
     }
 }

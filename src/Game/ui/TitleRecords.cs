@@ -1,5 +1,6 @@
 using System.Globalization;
 using Platform;
+using Platform.Localization;
 using Platform.UI;
 
 namespace Two;
@@ -36,6 +37,6 @@ public class TitleRecords : Behaviour
         _best = best;
         statsBtn.GameObject.SetActive(shown);
         bestTxt.GameObject.SetActive(shown && best > 0);
-        bestTxt.Text = RecordTexts.Get("title.best", best.ToString(CultureInfo.InvariantCulture));
+        bestTxt.Says("title.best", best.ToString(CultureInfo.InvariantCulture));
     }
 }

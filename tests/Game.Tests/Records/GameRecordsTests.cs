@@ -39,7 +39,7 @@ public class GameRecordsTests
     }
 
     [Fact]
-    public void Drops_merges_the_highest_ball_and_time_are_counted_and_back_after_a_restart()
+    public void Drops_merges_the_highest_ball_and_time_are_counted_and_written_together()
     {
         using var first = new TestHost();
         var records = GameRecords.Of(first.Engine);
@@ -51,30 +51,35 @@ public class GameRecordsTests
         records.AddMerge(9);
         records.AddMerge(4);
 
-        Assert.Equal((2, 2, 9, 2L), (records.Drops, records.Merges, records.HighestBall, records.PlaySeconds));
-        // The whole seconds went to the disk with the next write; the half second waits for the next write.
-        Assert.Equal(2, first.Engine.Prefs.GetInt(GameRecords.PlaySecondsKey));
+        Assert.Equal((2L, 2L, 9, 2L), (records.Drops, records.Merges, records.HighestBall, records.PlaySeconds));
+        Assert.False(File.Exists(first.Engine.Prefs.FilePath), "a drop or a merge costs no write of its own");
+        records.Save();
         records.AddPlayTime(0.5f);
-        records.SavePlayTime();
+        records.Save();
 
         using var second = new TestHost(dataFolder: first.DataFolder);
         var again = GameRecords.Of(second.Engine);
-        Assert.Equal((2, 2, 9, 3L), (again.Drops, again.Merges, again.HighestBall, again.PlaySeconds));
+        Assert.Equal((2L, 2L, 9, 3L), (again.Drops, again.Merges, again.HighestBall, again.PlaySeconds));
     }
 
     [Fact]
-    public void Time_played_is_written_only_in_whole_seconds_with_other_writes_or_when_asked()
+    public void The_totals_go_to_the_disk_with_a_new_best_and_after_a_minute_of_play()
     {
         using var host = new TestHost();
+        var prefs = host.Engine.Prefs;
         var records = GameRecords.Of(host.Engine);
-        records.AddPlayTime(0.9f);
-        records.SavePlayTime();
-        Assert.False(host.Engine.Prefs.HasKey(GameRecords.PlaySecondsKey));
-        records.AddPlayTime(100.2f);
-        Assert.False(host.Engine.Prefs.HasKey(GameRecords.PlaySecondsKey), "play time alone never writes");
         records.AddDrop();
-        Assert.Equal(101, host.Engine.Prefs.GetInt(GameRecords.PlaySecondsKey));
-        Assert.Equal(101L, records.PlaySeconds);
+        records.AddPlayTime(0.9f);
+        Assert.True(records.OfferEndlessScore(8));
+        Assert.Equal((8, 1), (prefs.GetInt(GameRecords.BestScoreKey), prefs.GetInt(GameRecords.DropsKey)));
+        Assert.False(prefs.HasKey(GameRecords.PlaySecondsKey), "under a second is carried on");
+
+        records.AddMerge(3);
+        records.AddPlayTime(GameRecords.SaveEverySeconds - 1f);
+        Assert.False(prefs.HasKey(GameRecords.MergesKey));
+        records.AddPlayTime(0.2f);
+        Assert.Equal((1, 3, 60), (prefs.GetInt(GameRecords.MergesKey), prefs.GetInt(GameRecords.HighestBallKey), prefs.GetInt(GameRecords.PlaySecondsKey)));
+        Assert.Equal(60L, records.PlaySeconds);
     }
 
     [Fact]
@@ -106,7 +111,8 @@ public class GameRecordsTests
         Assert.Equal((0, 0), (records.BestScore, records.StageBest(2)));
         Assert.True(records.OfferEndlessScore(1));
         records.AddDrop();
-        Assert.Equal(int.MaxValue, records.Drops);
+        records.Save();
+        Assert.Equal(int.MaxValue, prefs.GetInt(GameRecords.DropsKey));
     }
 
     [Fact]

@@ -86,6 +86,12 @@ public sealed class RecordSceneTests : IDisposable
         f.Drop(200);
         Merge(f, 9);
         Merge(f, 6);
+        var records = GameRecords.Of(f.Engine);
+        Assert.Equal((2L, 2L, 9), (records.Drops, records.Merges, records.HighestBall));
+
+        // Leaving the run writes what it counted.
+        f.Tap(f.Game.backBtn);
+        f.Tap(f.Game.settlementPanel!.comfirmBtn);
         var prefs = f.Engine.Prefs;
         Assert.Equal((2, 2, 9), (prefs.GetInt(GameRecords.DropsKey), prefs.GetInt(GameRecords.MergesKey), prefs.GetInt(GameRecords.HighestBallKey)));
     }
