@@ -115,10 +115,17 @@ internal static class PanelNodes
         return Press(face);
     }
 
-    /// <summary>A small green button naming the language in use; a press switches to the next one.</summary>
-    public static LanguageButton LanguagePill(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null)
+    /// <summary>A small green button naming the language in use, with a globe before the name when asked; a press switches to the next language.</summary>
+    public static LanguageButton LanguagePill(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null, bool globe = false)
     {
         var button = GreenButton(parent, name, "lang.name", position, size, fontSize, anchor);
+        if (globe && button.Transform.Find("Caption") is { } caption)
+        {
+            var side = size.Y - 28;
+            Picture(button.Transform, "Globe", SettingsArt.LanguageIcon, new Vector2(14 + side / 2, 4), new Vector2(side), anchor: new Vector2(0, 0.5f));
+            caption.OffsetMin = new Vector2(side + 14, caption.OffsetMin.Y);
+            caption.OffsetMax = new Vector2(-10, caption.OffsetMax.Y);
+        }
         return button.GameObject.AddComponent<LanguageButton>(l => l.button = button);
     }
 
