@@ -68,7 +68,7 @@ public sealed class StoredTextFuzzTests
         try
         {
             var seed = PreferenceText(Path.Combine(root, "seed"));
-            FuzzRun.Each(Cases(6, 300, seed), fuzz => CheckPreferences(Path.Combine(root, fuzz.Index.ToString()), fuzz), "preference file");
+            FuzzRun.Each(Cases(6, 600, seed), fuzz => CheckPreferences(Path.Combine(root, fuzz.Index.ToString()), fuzz), "preference file");
         }
         finally { Directory.Delete(root, recursive: true); }
     }
