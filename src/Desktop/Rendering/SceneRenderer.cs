@@ -118,7 +118,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawItem(in UIDrawItem item)
     {
         _batch.SetClip(item.Clipped, item.Clip);
-        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, item.Scale, _batch);
+        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, DeviceMap.Scale(item.Scale, item.Shift), _batch);
         switch (item.Graphic)
         {
             case Image image: _images.Draw(image, map); break;

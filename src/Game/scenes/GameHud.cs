@@ -19,6 +19,7 @@ internal sealed class GameHud
 
     public GameObject Middle = null!;
     public GameObject Buttons = null!;
+    public GameObject Bottom = null!;
     public Image Target = null!;
     public Image Slider = null!;
     public Label Score = null!;
@@ -74,7 +75,8 @@ internal sealed class GameHud
         hud.Slider.FillMethod = FillMethod.Horizontal;
         hud.Slider.FillAmount = 0;
 
-        var plaque = new GameObject(Column(canvas, "bottom"), "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        hud.Bottom = Column(canvas, "bottom");
+        var plaque = new GameObject(hud.Bottom, "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
         Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);

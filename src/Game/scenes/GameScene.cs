@@ -31,7 +31,11 @@ public static class GameScene
         var canvas = Canvas(engine, "Game Canvas", 0, out _);
         var board = GameBoard.Build(canvas);
         var hud = GameHud.Build(canvas);
-        var title = LoadingPanelBuilder.Build(canvas.Transform);
+        // The mascot stays in the play field once the title leaves: over the boxes, under the balls,
+        // the hand and the score bar. The count of dropped balls lies under the play field, so a
+        // falling ball is never hidden by it.
+        var title = LoadingPanelBuilder.Build(canvas.Transform, board.Root, board.BallPool.GetSiblingIndex());
+        hud.Bottom.Transform.SetSiblingIndex(board.Root.GetSiblingIndex());
         var leaveDialog = LeaveDialogBuilder.Build(canvas.Transform);
         CommonCanvasBuilder.Build(engine);
 
