@@ -42,6 +42,7 @@ public static class GameScene
         // The ad controller runs beside the game; no game code calls it.
         AdsSetup.AddTo(new GameObject(engine, "AdsRoot"));
         var settings = SettingsPanelBuilder.Build(new GameObject(engine, "SettingsRoot"));
+        TitleRecordsBuilder.Build(title.Panel, StatsPanelBuilder.Build(engine));
         BindTestAds(engine, settings);
 
         var controller = new GameObject(engine, "Main_Quib");
@@ -53,6 +54,7 @@ public static class GameScene
         });
         // The settings button is only laid out by the controller; players expect it to open the settings.
         hud.Setting.OnClick.AddListener(settings.Open);
+        RecordHudBuilder.Build(hud, game);
         PausePanelBuilder.Build(engine, game, settings);
     }
 
