@@ -46,7 +46,7 @@ public sealed class SceneRenderer : IDisposable
         Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
-        _labels = new LabelDrawer(Glyphs);
+        _labels = new LabelDrawer(Glyphs, font.Characters);
         _world = new WorldDrawer(Atlas);
     }
 
