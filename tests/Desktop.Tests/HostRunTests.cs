@@ -84,7 +84,7 @@ public sealed class WindowRunTests : IDisposable
         var shot = new Screenshot(file);
         Assert.InRange(shot.Width, WindowPlacement.MinSide, 8192);
         Assert.InRange(shot.Height, WindowPlacement.MinSide, 8192);
-        var saved = WindowPlacement.Load(folder, new Platform.Log())!;
+        var saved = WindowPlacement.Load(folder, new Platform.Diagnostics.Log())!;
         Assert.Equal((shot.Width, shot.Height), (saved.Width, saved.Height));
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Desktop.Cli;
-using Platform;
+using Platform.Core;
+using Platform.Input;
+using Platform.Storage;
 
 namespace Desktop.Hosting;
 

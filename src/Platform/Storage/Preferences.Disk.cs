@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 
-namespace Platform;
+namespace Platform.Storage;
 
 public sealed partial class Preferences
 {
