@@ -20,9 +20,22 @@ public class CommandLineTests
         Assert.Equal("", error);
         Assert.Equal(0, result.ExitCode);
         var o = result.Options!;
-        Assert.Equal(("bench", 12, "shot.png", -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
+        Assert.Equal(("bench", 12, Path.GetFullPath("shot.png"), -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
         Assert.Equal((new PixelSize(720, 1280), new PixelSize(800, 600)), (o.Device, o.Window!.Value));
-        Assert.Equal(("d", AutoplayMode.Stage, 3, 40, false, true), (o.Data, o.Autoplay, o.Stock, o.BenchFrames, o.Headless, o.TestAds));
+        Assert.Equal((Path.GetFullPath("d"), AutoplayMode.Stage, 3, 40, false, true), (o.Data, o.Autoplay, o.Stock, o.BenchFrames, o.Headless, o.TestAds));
+    }
+
+    [Theory]
+    [InlineData("--data", "saves")]
+    [InlineData("--screenshot", "shots/end.png")]
+    [InlineData("--record", "rel.txt")]
+    [InlineData("--replay", "../runs/rel.txt")]
+    public void Every_path_is_made_absolute_against_the_folder_the_game_was_started_in(string option, string path)
+    {
+        var o = Parse(option, path).Result.Options!;
+        var read = option switch { "--data" => o.Data, "--screenshot" => o.Screenshot, "--record" => o.Record, _ => o.Replay };
+        Assert.True(Path.IsPathFullyQualified(read!));
+        Assert.Equal(Path.GetFullPath(Path.Combine(Environment.CurrentDirectory, path)), read);
     }
 
     [Fact]

@@ -120,7 +120,39 @@ public static class CommandLine
             error.WriteLine("error: --headless runs a fixed number of frames; give --frames N (or --bench-frames N).");
             return new ParsedCommandLine(null, UsageError);
         }
-        return new ParsedCommandLine(options, 0);
+        return Absolute(options, error) is { } absolute ? new ParsedCommandLine(absolute, 0) : new ParsedCommandLine(null, UsageError);
+    }
+
+    /// <summary>
+    /// The options with every path made absolute against the current folder as it is now: the window
+    /// host later runs with another current folder and opens some files on other threads, so a relative
+    /// name would land somewhere else. Null after reporting a name no path can have.
+    /// </summary>
+    private static HostOptions? Absolute(HostOptions options, TextWriter error)
+    {
+        var usable = true;
+        string? Full(string? path, string option)
+        {
+            if (path is null) return null;
+            try
+            {
+                return Path.GetFullPath(path);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                error.WriteLine($"error: {option}: \"{path}\" is not a usable path ({e.Message}).");
+                usable = false;
+                return null;
+            }
+        }
+        var absolute = options with
+        {
+            Data = Full(options.Data, "--data"),
+            Screenshot = Full(options.Screenshot, "--screenshot"),
+            Record = Full(options.Record, "--record"),
+            Replay = Full(options.Replay, "--replay"),
+        };
+        return usable ? absolute : null;
     }
 
     private static Option<int?> Positive(string name, string description) => Integer(name, description, "N", positive: true);

@@ -39,7 +39,7 @@ public class EditorSummaries : Behaviour
     {
         var level = editor.CurrentLevel;
         goalTxt.Text = level.targetScore > 0 ? N(level.targetScore) : "none yet";
-        ballListTxt.Text = Line(level.ballList.Select(b => SequenceCellText.Ball(b.score, b.ballType)).ToList(), "ball", "No balls: the game starts with the random pool.");
+        ballListTxt.Text = Line(level.ballList.Select(b => SequenceCellText.Ball(b.score, b.ballType, GameTexts.Install(Engine))).ToList(), "ball", "No balls: the game starts with the random pool.");
         targetListTxt.Text = Line(level.targetList.Select(SequenceCellText.Value).ToList(), "target", "No targets: the game sets its own.");
         creatListTxt.Text = Line(level.creatList.Select(SequenceCellText.Value).ToList(), "value", "Empty: random values follow the target.");
         var captured = editor.HasUncapturedLayout ? "not captured yet" : "captured";

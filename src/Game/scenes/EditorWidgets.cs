@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
@@ -43,6 +44,7 @@ internal static class EditorWidgets
 
     public static Label Text(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
     {
+        GameTexts.Install(node.Engine);
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
@@ -106,6 +108,16 @@ internal static class EditorWidgets
         toggle.Graphic = on;
         toggle.Group = group;
         return toggle;
+    }
+
+    /// <summary>The string-table keys of the ball kinds' segment captions, in the order of the kind segments.</summary>
+    public static readonly string[] KindKeys = ["editor.kind.normal", "editor.kind.hidden", "editor.kind.frozen", "editor.kind.shot"];
+
+    /// <summary>Gives the ball-kind segment <paramref name="kind"/> its caption in the language in use.</summary>
+    public static Toggle SaysKind(Toggle segment, int kind)
+    {
+        segment.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Label>()?.Says(KindKeys[kind]);
+        return segment;
     }
 
     /// <summary>A check box with its text to the right.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
@@ -47,7 +48,7 @@ internal sealed class GameHud
         var plate = new GameObject(middle, "TargetPlate", top, new Vector2(0, -190), new Vector2(280, 280));
         Picture(plate, BoardArt.TargetPlate);
         var caption = new GameObject(plate, "Caption", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 50));
-        var captionLabel = Text(caption, "目标", 36, Color.White);
+        var captionLabel = Text(caption, "", 36, Color.White).Says("hud.target");
         captionLabel.OutlineColor = Ink.WithAlpha(0.8f);
         captionLabel.OutlineWidth = 3;
         var target = Centred(plate, "targetImg", new Vector2(0, -12), new Vector2(100, 100));
@@ -145,15 +146,15 @@ internal sealed class GameHud
     {
         var levelUp = Centred(canvas, "levelUpNotifyImg", new Vector2(0, 200), new Vector2(640, 200));
         LevelUpNotice = Picture(levelUp, PanelArt.Header, ImageType.Sliced, raycast: true);
-        Text(Fill(levelUp, "Text"), "新关卡", 72, Color.White).OutlineColor = Ink;
+        Text(Fill(levelUp, "Text"), "", 72, Color.White).Says("hud.new_box").OutlineColor = Ink;
         levelUp.SetActive(false);
 
         GameOverNotice = Centred(canvas, "gameOverNotify", Vector2.Zero, new Vector2(700, 360));
         Picture(GameOverNotice, PanelArt.Panel, ImageType.Sliced);
         var again = Centred(GameOverNotice, "gameOverNotifyImg", new Vector2(0, -60), new Vector2(420, 130));
         GameOverNoticeImage = Picture(again, PanelArt.GreenButton, ImageType.Sliced, raycast: true);
-        Text(Fill(again, "Text"), "重新开始", 56, Color.White);
-        Text(new GameObject(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "失败", 64, Ink);
+        Text(Fill(again, "Text"), "", 56, Color.White).Says("hud.restart");
+        Text(new GameObject(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "", 64, Ink).Says("hud.failed");
         GameOverNotice.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.Media.Audio;
 using Platform.Media.Rendering;
@@ -76,8 +77,8 @@ public static class LoadingPanelBuilder
         picture.AddComponent<RawImage>().RaycastTarget = false;
 
         var logo = Picture(root.Transform, "TitleImg", BoardArt.Logo, new Vector2(0, 110), new Vector2(TitleArt.Width, TitleArt.Height)).GameObject;
-        var start = OrangeButton(root.Transform, "StartBtn", "关卡模式", new Vector2(0, -330), new Vector2(600, 176), 72);
-        var endless = GreenButton(root.Transform, "IfinitBtn", "无尽模式", new Vector2(0, -540), new Vector2(600, 176), 72);
+        var start = OrangeButton(root.Transform, "StartBtn", "title.stage_mode", new Vector2(0, -330), new Vector2(600, 176), 72);
+        var endless = GreenButton(root.Transform, "IfinitBtn", "title.endless_mode", new Vector2(0, -540), new Vector2(600, 176), 72);
         Animate(start.GameObject, PanelMotions.Breathe);
 
         var studio = new GameObject(parent.Engine, "DragonStudio");

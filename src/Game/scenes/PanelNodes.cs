@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.Media.Animation;
 using Platform.UI;
@@ -65,6 +66,7 @@ internal static class PanelNodes
 
     public static Label Text(GameObject node, string text, float size, Color colour, float outline = 0, Color? outlineColour = null, TextAnchor align = TextAnchor.MiddleCenter)
     {
+        GameTexts.Install(node.Engine);
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
@@ -94,18 +96,18 @@ internal static class PanelNodes
     public static readonly Color GreenEdge = Color.FromHex("#1E7A3E");
     public static readonly Color OrangeEdge = Color.FromHex("#A3520A");
 
-    /// <summary>A wide green button with a white caption edged in dark green.</summary>
+    /// <summary>A wide green button with a white caption (the text of the string-table key <paramref name="caption"/>) edged in dark green.</summary>
     public static Button GreenButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
         TextButton(parent, name, PanelArt.GreenButton, GreenEdge, caption, position, size, fontSize, anchor);
 
-    /// <summary>A wide orange button with a white caption edged in dark orange.</summary>
+    /// <summary>A wide orange button with a white caption (the text of the string-table key <paramref name="caption"/>) edged in dark orange.</summary>
     public static Button OrangeButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
         TextButton(parent, name, PanelArt.OrangeButton, OrangeEdge, caption, position, size, fontSize, anchor);
 
     private static Button TextButton(Transform parent, string name, Sprite sprite, Color edge, string caption, Vector2 position, Vector2 size, float fontSize, Vector2? anchor)
     {
         var face = Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite);
-        var label = Text(Stretch(face.Transform, "Caption"), caption, fontSize, Color.White, 5, edge);
+        var label = Text(Stretch(face.Transform, "Caption"), "", fontSize, Color.White, 5, edge).Says(caption);
         label.Transform.AnchoredPosition = new Vector2(0, 6);
         return Press(face);
     }
