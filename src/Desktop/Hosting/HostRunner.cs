@@ -106,6 +106,7 @@ public static class HostRunner
             Console.Error.WriteLine($"error: unknown scene \"{scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names)}");
             return null;
         }
+        if (options.Language is { } language) GameSettings.Of(engine).UseLanguageForRun(language);
         if (options.Stock is { } stock)
         {
             engine.Prefs.HoldWrites();

@@ -49,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
         Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
-        _labels = new LabelDrawer(Glyphs);
+        _labels = new LabelDrawer(Glyphs, font.Characters);
         _world = new WorldDrawer(Atlas);
     }
 
@@ -121,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawItem(in UIDrawItem item)
     {
         _batch.SetClip(item.Clipped, item.Clip);
-        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, item.Scale, _batch);
+        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, DeviceMap.Scale(item.Scale, item.Shift), _batch);
         switch (item.Graphic)
         {
             case Image image: _images.Draw(image, map); break;

@@ -29,6 +29,10 @@ public class EditorSummaries : Behaviour
         history.Changed += Refresh;
     }
 
+    protected override void OnEnable() => GameTexts.Install(Engine).LanguageChanged += Refresh;
+
+    protected override void OnDisable() => GameTexts.Install(Engine).LanguageChanged -= Refresh;
+
     protected override void Start()
     {
         editor.ballIndexInput.OnValueChanged.AddListener(_ => ShowValue());

@@ -20,10 +20,12 @@ internal sealed class GameHud
 
     public GameObject Middle = null!;
     public GameObject Buttons = null!;
+    public GameObject Bottom = null!;
     public Image Target = null!;
     public Image Slider = null!;
     public Label Score = null!;
     public Label Dropped = null!;
+    public GameObject DropPlaque = null!;
     public Button Setting = null!;
     public Button Back = null!;
     public Button Magnet = null!;
@@ -75,7 +77,9 @@ internal sealed class GameHud
         hud.Slider.FillMethod = FillMethod.Horizontal;
         hud.Slider.FillAmount = 0;
 
-        var plaque = new GameObject(Column(canvas, "bottom"), "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        hud.Bottom = Column(canvas, "bottom");
+        var plaque = new GameObject(hud.Bottom, "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        hud.DropPlaque = plaque;
         Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);

@@ -93,6 +93,11 @@ internal static class StageGridBuilder
         Animate(tag, PanelMotions.Bob);
         notice.SetActive(false);
 
+        // The best score hangs in the gap below the cell, clear of the stars and of the next row.
+        var best = Text(cell.Transform, "Best", "", new Vector2(0, -18), new Vector2(CellWidth + 20, 34), 26, Ink, anchor: Bottom);
+        cell.AddComponent<StageBestTag>(t => t.line = best);
+        best.GameObject.SetActive(false);
+
         var enter = cell.AddComponent<Button>();
         enter.TargetGraphic = face;
         return new StageCellParts(cell, notice, unlock, open, stars, level, enter, lockImg, magnet, wind);
