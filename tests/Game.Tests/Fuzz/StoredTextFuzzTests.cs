@@ -2,6 +2,7 @@ using Hall;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Storage;
 using Two;
 using Two.Json;
