@@ -1,8 +1,14 @@
 using System.Numerics;
 using Desktop.Cli;
 using Desktop.Scenes;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Media.Audio;
+using Platform.Storage;
 using Two;
+using Two.Advertising;
 using Two.Play;
 
 namespace Desktop.Hosting;

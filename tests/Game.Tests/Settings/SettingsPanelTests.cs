@@ -1,5 +1,7 @@
 using Game.Tests.Support;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Audio;
 using Platform.UI;
 using Two;
 using Two.Scenes;
