@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Platform;
+using Platform.Media;
 
 namespace BallMerge.Icon;
 

@@ -1,5 +1,5 @@
 using BallMerge.Icon;
-using Platform;
+using Platform.Hosting;
 using Two.Art;
 
 if (args.Length != 1)

@@ -1,5 +1,6 @@
 using Desktop.Cli;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Storage;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Rendering;
 using Platform.UI;
+using Two.Advertising;
 using Two.Art;
 using static Two.Scenes.SceneNodes;
 

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>
 /// Where a program keeps files it can make again (painted pictures and the like), apart from the

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Hosting;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art.Tests;
 

@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art.Tests;
 

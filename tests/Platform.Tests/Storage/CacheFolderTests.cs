@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Platform.Storage;
 
 namespace Platform.Tests.Storage;
 

@@ -1,6 +1,6 @@
-using Platform;
+using Platform.Media;
 
-namespace Two.Art;
+namespace Two.Art.Painting;
 
 /// <summary>Shrinks a picture by averaging the area of the source that each new pixel covers (alpha-weighted, so clear pixels lend no colour).</summary>
 public static class Shrink
