@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Motion;
 using Platform.Physics;
 
 namespace Two;
@@ -109,6 +110,8 @@ public partial class Main_Quib
         touchTriggerImg.GameObject.SetActive(true);
         if (!_gameOver) _dragonWait = true;
         BoxChangeCount += 1;
+        // A run started again during the change plays on from its beginning, not into the queued boxes.
+        if (RestartPending) _showNextBoxList.Clear();
         if (_showNextBoxList.Count > 0)
         {
             _showNextBoxList.RemoveAt(0);
@@ -116,6 +119,7 @@ public partial class Main_Quib
             StartSequence(showNextBox());
         }
         blockPool.GameObject.SetActive(true);
+        if (RestartPending) StartAgain();
     }
 
     /// <summary>Removes the Normal balls below max(target − 10, 1); the other kinds always stay.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.SceneNodes;
@@ -24,6 +25,7 @@ internal sealed class GameHud
     public Image Slider = null!;
     public Label Score = null!;
     public Label Dropped = null!;
+    public GameObject DropPlaque = null!;
     public Button Setting = null!;
     public Button Back = null!;
     public Button Magnet = null!;
@@ -77,6 +79,7 @@ internal sealed class GameHud
 
         hud.Bottom = Column(canvas, "bottom");
         var plaque = new GameObject(hud.Bottom, "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        hud.DropPlaque = plaque;
         Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Rendering;
 using Platform.UI;
+using Two.Advertising;
 using Two.Art;
 using static Two.Scenes.SceneNodes;
 
@@ -43,6 +47,7 @@ public static class GameScene
         // The ad controller runs beside the game; no game code calls it.
         AdsSetup.AddTo(new GameObject(engine, "AdsRoot"));
         var settings = SettingsPanelBuilder.Build(new GameObject(engine, "SettingsRoot"));
+        TitleRecordsBuilder.Build(title.Panel, StatsPanelBuilder.Build(engine));
         BindTestAds(engine, settings);
 
         var controller = new GameObject(engine, "Main_Quib");
@@ -54,6 +59,7 @@ public static class GameScene
         });
         // The settings button is only laid out by the controller; players expect it to open the settings.
         hud.Setting.OnClick.AddListener(settings.Open);
+        RecordHudBuilder.Build(hud, game);
         PausePanelBuilder.Build(engine, game, settings);
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hall;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -66,6 +68,8 @@ public static class HallScene
         var (dressItem, dressContent) = DressStrip(canvas);
         var play = GreenButton(canvas, "PlayBtn", "hall.play", new Vector2(0, 124), new Vector2(620, 156), 70, Bottom);
         var settings = SettingsPanelBuilder.Build(root);
+        var stats = StatsPanelBuilder.Build(engine);
+        IconButton(canvas, "StatsBtn", UiArt.StatsButton, new Vector2(96, -96), anchor: TopLeft).OnClick.AddListener(stats.Open);
 
         root.AddComponent<HallLobby>(lobby =>
         {

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Particles;
+using Platform.Motion;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -90,6 +93,11 @@ internal static class StageGridBuilder
         Animate(tag, PanelMotions.Bob);
         notice.SetActive(false);
 
+        // The best score hangs in the gap below the cell, clear of the stars and of the next row.
+        var best = Text(cell.Transform, "Best", "", new Vector2(0, -18), new Vector2(CellWidth + 20, 34), 26, Ink, anchor: Bottom);
+        cell.AddComponent<StageBestTag>(t => t.line = best);
+        best.GameObject.SetActive(false);
+
         var enter = cell.AddComponent<Button>();
         enter.TargetGraphic = face;
         return new StageCellParts(cell, notice, unlock, open, stars, level, enter, lockImg, magnet, wind);
@@ -110,7 +118,7 @@ internal static class StageGridBuilder
         ps.StartColor = Color.White;
         ps.StartColorAlt = Palette.Gold;
         ps.Drag = 2f;
-        ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.5f);
+        ps.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.5f);
         ps.SizeOverLifetime = FloatCurve.Between(1f, 0.3f, Ease.InQuad);
         ps.Sprite = EffectArt.Spark;
         ps.Blend = ParticleBlend.Additive;
