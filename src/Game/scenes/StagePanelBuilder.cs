@@ -6,6 +6,9 @@ namespace Two.Scenes;
 /// <summary>The stage selection of the common canvas (see <see cref="StageGridBuilder"/> for its look).</summary>
 public static class StagePanelBuilder
 {
+    /// <summary>Key of what go says when the level set holds no stage.</summary>
+    public const string NoStageKey = "refuse.no_stage";
+
     /// <summary>
     /// Creates the panel as a full-size child of <paramref name="parent"/> with every scene field set;
     /// the cell template is a <see cref="StageItem"/>. A press on a locked cell, or on go with no
@@ -39,6 +42,7 @@ public static class StagePanelBuilder
         {
             r.toast = toast;
             r.knock = Refusal.AddKnock(parts.Go.GameObject);
+            r.reasonKey = NoStageKey;
         });
         return parts.Root.AddComponent<StagePanel>(p =>
         {

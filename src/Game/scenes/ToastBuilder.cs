@@ -1,5 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Audio;
+using Platform.Motion;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;

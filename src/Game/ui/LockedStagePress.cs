@@ -1,4 +1,8 @@
-using Platform;
+using System.Globalization;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Audio;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two;
@@ -10,6 +14,9 @@ namespace Two;
 /// </summary>
 public class LockedStagePress : Behaviour, IPointerClickHandler
 {
+    /// <summary>Key of the message, with the stage to clear for {0}.</summary>
+    public const string ClearFirstKey = "refuse.clear_first";
+
     public StageItem cell = null!;
     public Toast? toast;
     public AudioSource? knock;
@@ -19,7 +26,7 @@ public class LockedStagePress : Behaviour, IPointerClickHandler
         if (!cell.Exists() || cell.enterBtn is null || cell.enterBtn.Enabled) return;
         var grid = GameObject.GetComponentInParent<StagePanel>();
         var next = (grid?._maxUnlockLv ?? GameData_Quib.maxStage) + 1;
-        toast?.Show(FeedbackTexts.ClearStageFirst(next));
+        toast?.Show(GameTexts.Install(Engine).Format(ClearFirstKey, next.ToString(CultureInfo.InvariantCulture)));
         Refusal.Shake(GameObject);
         Refusal.Knock(knock);
     }

@@ -1,4 +1,7 @@
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Audio;
+using Platform.Motion;
 
 namespace Two;
 
@@ -11,9 +14,12 @@ public class PressRefusal : Behaviour
     public Toast? toast;
     public AudioSource? knock;
 
-    public void Refuse(string reason)
+    /// <summary>Key of the reason in the string tables.</summary>
+    public string reasonKey = "";
+
+    public void Refuse()
     {
-        toast?.Show(reason);
+        toast?.Show(GameTexts.Get(Engine, reasonKey));
         Refusal.Shake(GameObject);
         Refusal.Knock(knock);
     }

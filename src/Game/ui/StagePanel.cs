@@ -101,7 +101,7 @@ public partial class StagePanel : Behaviour
     {
         if (_stageInfoList.Count == 0)
         {
-            goRefusal?.Refuse(FeedbackTexts.NoStageToPlay);
+            goRefusal?.Refuse();
             return;
         }
         var h = StageGridLayout.RowPitch(_ySpace, _cellHeight);

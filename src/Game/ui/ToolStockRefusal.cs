@@ -1,4 +1,7 @@
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Audio;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two;

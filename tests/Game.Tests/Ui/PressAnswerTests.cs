@@ -1,6 +1,9 @@
 using System.Numerics;
 using Game.Tests.Play;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Audio;
+using Platform.Motion;
 using Platform.UI;
 using Two;
 
@@ -44,7 +47,7 @@ public class PressAnswerTests
 
         f.Tap(locked.enterBtn);
 
-        Assert.Equal(FeedbackTexts.ClearStageFirst(1), ToastOf(f).Showing);
+        Assert.Equal("请先通过第 1 关", ToastOf(f).Showing);
         Assert.True(grid.GameObject.ActiveSelf, "the grid stays open");
         Assert.Equal(before, GameData_Quib.stage);
         Assert.True(locked.GetComponent<LockedStagePress>()!.knock!.IsPlaying);
@@ -103,7 +106,7 @@ public class PressAnswerTests
         f.Tap(grid.goBtn);
         f.Step(2);
 
-        Assert.Equal(FeedbackTexts.NoStageToPlay, ToastOf(f).Showing);
+        Assert.Equal("没有可以玩的关卡", ToastOf(f).Showing);
         Assert.True(grid.GameObject.ActiveSelf);
         Assert.Empty(f.Host.Errors);
     }
