@@ -16,13 +16,14 @@ public class CommandLineTests
     public void Every_option_reaches_the_host_options()
     {
         var (result, _, error) = Parse("--scene", "bench", "--frames", "12", "--screenshot", "shot.png", "--seed", "-5",
-            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "stage", "--stock", "3", "--bench-frames", "40", "--ads", "test");
+            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "stage", "--stock", "3", "--bench-frames", "40", "--ads", "test", "--lang", "en");
         Assert.Equal("", error);
         Assert.Equal(0, result.ExitCode);
         var o = result.Options!;
         Assert.Equal(("bench", 12, Path.GetFullPath("shot.png"), -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
         Assert.Equal((new PixelSize(720, 1280), new PixelSize(800, 600)), (o.Device, o.Window!.Value));
         Assert.Equal((Path.GetFullPath("d"), AutoplayMode.Stage, 3, 40, false, true), (o.Data, o.Autoplay, o.Stock, o.BenchFrames, o.Headless, o.TestAds));
+        Assert.Equal("en", o.Language);
     }
 
     [Theory]
@@ -47,6 +48,7 @@ public class CommandLineTests
         Assert.Null(o.Seed);
         Assert.Null(o.Scene);
         Assert.False(o.TestAds);
+        Assert.Null(o.Language);
     }
 
     [Fact]
@@ -85,6 +87,8 @@ public class CommandLineTests
     [InlineData("--screenshot|", "--screenshot needs a file")]
     [InlineData("--ads live", "live")]
     [InlineData("--ads", "--ads")]
+    [InlineData("--lang fr", "fr")]
+    [InlineData("--lang", "--lang")]
     public void Bad_input_is_named_and_exits_with_2(string args, string mentioned)
     {
         var (result, _, error) = Parse(args.Contains('|') ? args.Split('|') : args.Split(' '));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Hosting;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Tests;
 
@@ -47,7 +48,7 @@ internal static class DamagedDataFolder
         store.SetInt("Maxstage", 2);
     }
 
-    private static void MakePipe(string path)
+    public static void MakePipe(string path)
     {
         using var mkfifo = Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();

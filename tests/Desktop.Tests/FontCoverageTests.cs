@@ -1,5 +1,6 @@
 using System.Text;
 using Desktop.Rendering;
+using Platform.UI;
 
 namespace Desktop.Tests;
 

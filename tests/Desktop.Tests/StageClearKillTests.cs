@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Platform;
+using Platform.Storage;
 using Two;
 
 namespace Desktop.Tests;

@@ -23,7 +23,7 @@ public static class CommandLine
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-stageclear|-fullbox|-stats|-restart, demo, bench, ads", HelpName = "NAME" };
+        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-settings|-stageclear|-fullbox|-stats|-restart, demo, bench, ads", HelpName = "NAME" };
         var frames = Positive("--frames", "Exit after N frames");
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
@@ -37,13 +37,15 @@ public static class CommandLine
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
         var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
         ads.AcceptOnlyFromAmong("test");
+        var language = new Option<string>("--lang") { Description = "Language of the texts for this run: zh (中文, the default) or en (English); the stored choice stays as it is", HelpName = "zh|en" };
+        language.AcceptOnlyFromAmong([.. Two.GameTexts.Languages]);
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
         var record = new Option<string>("--record") { Description = "Write the seed and every input of the run to FILE, to play it again with --replay", HelpName = "FILE" };
         var replay = new Option<string>("--replay") { Description = "Play a run written by --record again, on a scratch data folder, to the same end", HelpName = "FILE" };
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay, language,
         };
         // The parser's own version option would print the version of whatever process hosts it; ours names the game.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -89,6 +91,7 @@ public static class CommandLine
             TestAds = result.GetValue(ads) == "test",
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
+            Language = result.GetValue(language),
         };
         if (options.Replay is not null && (options.Autoplay is not null || options.Record is not null || options.Data is not null || options.Seed is not null || options.Stock is not null))
         {

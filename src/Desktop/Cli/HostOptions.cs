@@ -70,4 +70,7 @@ public sealed record HostOptions
 
     /// <summary>Recording to play back (--replay).</summary>
     public string? Replay { get; init; }
+
+    /// <summary>Language of the texts for this run (--lang), not stored; null shows the player's stored choice.</summary>
+    public string? Language { get; init; }
 }

@@ -1,8 +1,14 @@
 using System.Numerics;
 using Desktop.Cli;
 using Desktop.Scenes;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Media.Audio;
+using Platform.Storage;
 using Two;
+using Two.Advertising;
 using Two.Play;
 
 namespace Desktop.Hosting;
@@ -100,6 +106,7 @@ public static class HostRunner
             Console.Error.WriteLine($"error: unknown scene \"{scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names)}");
             return null;
         }
+        if (options.Language is { } language) GameSettings.Of(engine).UseLanguageForRun(language);
         if (options.Stock is { } stock)
         {
             engine.Prefs.HoldWrites();

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 
 namespace Two;
@@ -28,6 +28,10 @@ public class EditorSummaries : Behaviour
         editor.LevelShown += Refresh;
         history.Changed += Refresh;
     }
+
+    protected override void OnEnable() => GameTexts.Install(Engine).LanguageChanged += Refresh;
+
+    protected override void OnDisable() => GameTexts.Install(Engine).LanguageChanged -= Refresh;
 
     protected override void Start()
     {

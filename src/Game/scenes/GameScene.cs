@@ -1,6 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Rendering;
 using Platform.UI;
+using Two.Advertising;
 using Two.Art;
 using static Two.Scenes.SceneNodes;
 
@@ -19,6 +23,7 @@ public static class GameScene
     {
         GameData_Quib.ResetProgress();
         RegisterResources(engine);
+        ClickSound.AddTo(engine);
 
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = new Vector3(540, 960, 0);
@@ -104,6 +109,7 @@ public static class GameScene
         m.ballTransform = board.Drop;
         m.handTransform = board.Hand;
         m.ballPool = board.BallPool;
+        m.mergeFeel = board.MergeFeel;
         m.blockPool = board.BlockPool;
         m.touchTriggerImg = board.TouchArea;
         m.boxBottom = board.Floors;

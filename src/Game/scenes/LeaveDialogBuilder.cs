@@ -1,7 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 using Platform.Localization;
+using Platform.Media;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
 

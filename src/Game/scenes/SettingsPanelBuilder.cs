@@ -1,6 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -10,7 +11,7 @@ namespace Two.Scenes;
 
 /// <summary>
 /// Builds the settings dialog over a screen: a dimmed backdrop that takes every touch, the cream
-/// dialog with its ribbon, a close button, three volume bars, four switches and a done button.
+/// dialog with its ribbon, a close button, three volume bars, four switches, the language button and a done button.
 /// The dialog draws on a canvas of its own above the screen it opens over.
 /// </summary>
 public static class SettingsPanelBuilder
@@ -19,7 +20,7 @@ public static class SettingsPanelBuilder
     public const int SortingOrder = 200;
 
     public const float DialogWidth = 920;
-    public const float DialogHeight = 1420;
+    public const float DialogHeight = 1572;
     private const float RowWidth = 820;
     private const float RowHeight = 132;
     private const float RowStep = 152;
@@ -65,6 +66,7 @@ public static class SettingsPanelBuilder
             p.reducedMotionToggle = SwitchRow(dialog, "ReducedMotion", SettingsArt.ReducedMotionIcon, "settings.reduced_motion", ref y);
             p.pauseOnFocusToggle = SwitchRow(dialog, "PauseOnFocusLoss", SettingsArt.PauseIcon, "settings.pause_on_focus", ref y);
             p.testAdsToggle = SwitchRow(dialog, "TestAds", SettingsArt.TestAdsIcon, "settings.test_ads", ref y);
+            p.languageBtn = LanguageRow(dialog, ref y);
             p.doneBtn = GreenButton(dialog.Transform, "DoneBtn", "settings.done", new Vector2(0, 105), new Vector2(440, 132), 60, Bottom);
         });
     }
@@ -95,6 +97,12 @@ public static class SettingsPanelBuilder
             s.knob = knob.Transform;
             s.valueTxt = valueTxt;
         });
+    }
+
+    private static LanguageButton LanguageRow(GameObject dialog, ref float y)
+    {
+        var row = Row(dialog, "Language", SettingsArt.LanguageIcon, "settings.language", 380, ref y);
+        return LanguagePill(row.Transform, "LanguageBtn", new Vector2(-130, 0), new Vector2(220, 92), 40, Right);
     }
 
     private static Toggle SwitchRow(GameObject dialog, string name, Sprite icon, string text, ref float y)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.Play;
-using Platform;
+using Platform.Core;
+using Platform.Input;
 using Platform.Physics;
 using Two;
 using static Game.Tests.Play.GameSceneFixture;

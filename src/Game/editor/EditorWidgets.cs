@@ -1,10 +1,11 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 
-namespace Two.Scenes;
+namespace Two;
 
 /// <summary>
 /// The editor's building blocks, laid out the way a tool reads: each piece is placed by its top-left
@@ -41,12 +42,17 @@ internal static class EditorWidgets
         return image;
     }
 
+    /// <summary>How far a label's text may shrink to fit its rectangle (a longer language's words), as a share of its size.</summary>
+    public const float MinTextScale = 0.5f;
+
     public static Label Text(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
     {
         GameTexts.Install(node.Engine);
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
+        label.ShrinkToFit = true;
+        label.MinFontSize = size * MinTextScale;
         label.Color = colour;
         label.Alignment = alignment;
         label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;

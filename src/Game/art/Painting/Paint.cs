@@ -1,7 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
 
-namespace Two.Art;
+namespace Two.Art.Painting;
 
 /// <summary>The colour a fill lays down at each pixel.</summary>
 public abstract class Paint
@@ -9,6 +9,12 @@ public abstract class Paint
     public abstract Color At(float x, float y);
 
     public static implicit operator Paint(Color c) => new SolidPaint(c);
+}
+
+/// <summary>Another paint enlarged <see cref="By"/> times about the origin.</summary>
+public sealed class ScaledPaint(Paint paint, float by) : Paint
+{
+    public override Color At(float x, float y) => paint.At(x / by, y / by);
 }
 
 public sealed class SolidPaint(Color color) : Paint
