@@ -15,6 +15,18 @@ internal static class DropPlanner
 {
     private const int Candidates = 40;
 
+    /// <summary>Worth of resting against a ball one step larger, which this one's merge will roll on to.</summary>
+    private const float Neighbour = 8;
+
+    /// <summary>Cost per index step (up to four) of resting against a ball of another size.</summary>
+    private const float Apart = 4;
+
+    /// <summary>Cost of the whole width away from the place this ball's size belongs (large left, small right).</summary>
+    private const float Side = 14;
+
+    /// <summary>Cost of a pile reaching from the floor to the lid; the last stretch below the hand costs far more.</summary>
+    private const float Height = 35;
+
     /// <summary>How close two balls must come to count as touching once the dropped one settles.</summary>
     private const float TouchSlack = 8;
 
@@ -54,8 +66,9 @@ internal static class DropPlanner
                 var other = view.Balls[j];
                 if (!Touching(dropped, other)) continue;
                 if (dropped.MergesWith(other)) worth += 45 + 6 * other.Index;
-                // A ball one step larger is where this one's merge will roll on to.
-                else if (other.CanMerge && other.Index == index + 1 && kind == BallType.Normal) worth += 8;
+                else if (other.CanMerge && other.Index == index + 1 && kind == BallType.Normal) worth += Neighbour;
+                // Balls of far apart sizes side by side leave pockets that nothing fills.
+                else if (other.Kind == BallType.Normal && kind is BallType.Normal or BallType.Freeze) worth -= Apart * Math.Min(Math.Abs(other.Index - index), 4);
             }
             if (on >= 0 && kind is BallType.Normal or BallType.Freeze)
             {
@@ -70,7 +83,7 @@ internal static class DropPlanner
 
         var top = y + radius;
         var danger = BoardView.DropY - 2 * radius;
-        worth -= 35 * (top + LevelBounds.HalfHeight) / (2 * LevelBounds.HalfHeight);
+        worth -= Height * (top + LevelBounds.HalfHeight) / (2 * LevelBounds.HalfHeight);
         if (top > danger - 200) worth -= 500 * Square((top - (danger - 200)) / 200);
 
         // Large balls to the left, small to the right; a shot ball is a large ball that never merges.
@@ -81,7 +94,7 @@ internal static class DropPlanner
             _ => high > low ? (index - low) / (float)(high - low) : 0.5f,
         };
         var preferred = limit * (1 - 2 * rank);
-        worth -= 14 * MathF.Abs(x - preferred) / (2 * limit);
+        worth -= Side * MathF.Abs(x - preferred) / (2 * limit);
         return worth;
     }
 
