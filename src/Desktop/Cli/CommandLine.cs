@@ -23,7 +23,7 @@ public static class CommandLine
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-stageclear, demo, bench, ads", HelpName = "NAME" };
+        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-settings|-stageclear, demo, bench, ads", HelpName = "NAME" };
         var frames = Positive("--frames", "Exit after N frames");
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
@@ -37,6 +37,8 @@ public static class CommandLine
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
         var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
         ads.AcceptOnlyFromAmong("test");
+        var language = new Option<string>("--lang") { Description = "Language of the texts for this run: zh (中文, the default) or en (English); the stored choice stays as it is", HelpName = "zh|en" };
+        language.AcceptOnlyFromAmong([.. Two.GameTexts.Languages]);
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
         var record = new Option<string>("--record") { Description = "Write the seed and every input of the run to FILE, to play it again with --replay", HelpName = "FILE" };
         var replay = new Option<string>("--replay") { Description = "Play a run written by --record again, on a scratch data folder, to the same end", HelpName = "FILE" };
@@ -63,7 +65,7 @@ public static class CommandLine
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay, language,
             playtest, levels, stages, runs, jobs, outFolder, bot, worker,
         };
         // The parser's own version option would print the version of whatever process hosts it; ours names the game.
@@ -118,6 +120,7 @@ public static class CommandLine
             Jobs = result.GetValue(jobs),
             Out = result.GetValue(outFolder),
             Bot = result.GetValue(bot) == "simple" ? BotStrategy.Simple : BotStrategy.Planner,
+            Language = result.GetValue(language),
         };
         if (PlaytestProblem(options) is { } misuse)
         {
@@ -154,7 +157,41 @@ public static class CommandLine
             error.WriteLine("error: --headless runs a fixed number of frames; give --frames N (or --bench-frames N).");
             return new ParsedCommandLine(null, UsageError);
         }
-        return new ParsedCommandLine(options, 0);
+        return Absolute(options, error) is { } absolute ? new ParsedCommandLine(absolute, 0) : new ParsedCommandLine(null, UsageError);
+    }
+
+    /// <summary>
+    /// The options with every path made absolute against the current folder as it is now: the window
+    /// host later runs with another current folder and opens some files on other threads, so a relative
+    /// name would land somewhere else. Null after reporting a name no path can have.
+    /// </summary>
+    private static HostOptions? Absolute(HostOptions options, TextWriter error)
+    {
+        var usable = true;
+        string? Full(string? path, string option)
+        {
+            if (path is null) return null;
+            try
+            {
+                return Path.GetFullPath(path);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                error.WriteLine($"error: {option}: \"{path}\" is not a usable path ({e.Message}).");
+                usable = false;
+                return null;
+            }
+        }
+        var absolute = options with
+        {
+            Data = Full(options.Data, "--data"),
+            Screenshot = Full(options.Screenshot, "--screenshot"),
+            Record = Full(options.Record, "--record"),
+            Replay = Full(options.Replay, "--replay"),
+            Levels = Full(options.Levels, "--levels"),
+            Out = Full(options.Out, "--out"),
+        };
+        return usable ? absolute : null;
     }
 
     /// <summary>What is wrong with the playtest options, if anything: they belong to --playtest, and it plays on its own.</summary>

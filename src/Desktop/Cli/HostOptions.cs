@@ -94,4 +94,7 @@ public sealed record HostOptions
 
     /// <summary>How the bot aims (--bot).</summary>
     public BotStrategy Bot { get; init; } = BotStrategy.Planner;
+
+    /// <summary>Language of the texts for this run (--lang), not stored; null shows the player's stored choice.</summary>
+    public string? Language { get; init; }
 }

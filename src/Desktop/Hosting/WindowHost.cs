@@ -3,7 +3,12 @@ using Desktop.Audio;
 using Desktop.Cli;
 using Desktop.Input;
 using Desktop.Rendering;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Media;
+using Platform.Media.Audio;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Desktop.Hosting;
-using Platform;
+using Platform.Input;
 using Raylib_cs;
 
 namespace Desktop.Input;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Desktop.Cli;
 using Platform.Threading;
 using Two;
+using Two.Json;
 using Two.Play;
 
 namespace Desktop.Playtest;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Desktop.Hosting;
-using Platform;
+using Platform.Core;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

@@ -1,6 +1,9 @@
 using Desktop.Cli;
 using Desktop.Hosting;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Raylib_cs;
 using Image = Platform.UI.Image;
@@ -46,7 +49,7 @@ public sealed class SceneRenderer : IDisposable
         Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
-        _labels = new LabelDrawer(Glyphs);
+        _labels = new LabelDrawer(Glyphs, font.Characters);
         _world = new WorldDrawer(Atlas);
     }
 
@@ -118,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawItem(in UIDrawItem item)
     {
         _batch.SetClip(item.Clipped, item.Clip);
-        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, item.Scale, _batch);
+        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, DeviceMap.Scale(item.Scale, item.Shift), _batch);
         switch (item.Graphic)
         {
             case Image image: _images.Draw(image, map); break;
@@ -251,7 +254,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A colour for Raylib's own calls, premultiplied like everything this renderer draws.</summary>
-    private static Raylib_cs.Color ToRaylib(Platform.Color c)
+    private static Raylib_cs.Color ToRaylib(Platform.Media.Color c)
     {
         var p = Premultiplied.From(c);
         return new Raylib_cs.Color(p.R, p.G, p.B, p.A);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Motion;
 using Platform.Physics;
 using Platform.UI;
 
@@ -52,6 +54,7 @@ public partial class Main_Quib
 
         totalScore += s - 1;
         totalScoreTxt.Text = totalScore.ToString(CultureInfo.InvariantCulture);
+        BallMerged?.Invoke(s);
         var target = _gameType switch
         {
             2 => _currentLevelInfo?.targetScore ?? 0,

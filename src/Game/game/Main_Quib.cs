@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hall;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
 using Platform.UI;
 
 namespace Two;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.EditorWidgets;
@@ -81,7 +83,7 @@ internal static class EditorListPanels
             var group = window.AddComponent<ToggleGroup>();
             var names = new[] { "Normal", "? Hidden", "Frozen", "Shot" };
             parts.Kinds = new Toggle[4];
-            for (var i = 0; i < 4; i++) parts.Kinds[i] = Segment(window, names[i] + " Kind", names[i], 48 + i * 284, y + 48, 272, RowHeight, group);
+            for (var i = 0; i < 4; i++) parts.Kinds[i] = SaysKind(Segment(window, names[i] + " Kind", names[i], 48 + i * 284, y + 48, 272, RowHeight, group), i);
             parts.Kinds[0].IsOn = true;
             y += 160;
         }

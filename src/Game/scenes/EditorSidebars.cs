@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.EditorWidgets;
@@ -89,7 +91,8 @@ internal sealed class EditorSidebars
         var kinds = balls.AddComponent<ToggleGroup>();
         var names = new[] { "Normal", "? Hidden", "Frozen", "Shot" };
         var segment = (w - 2 * Inner - 3 * 12) / 4;
-        for (var i = 0; i < 4; i++) Kinds[i] = Segment(balls, names[i] + " Kind", names[i], Inner + i * (segment + 12), 80, segment, RowHeight, kinds);
+        for (var i = 0; i < 4; i++)
+            Kinds[i] = SaysKind(Segment(balls, names[i] + " Kind", names[i], Inner + i * (segment + 12), 80, segment, RowHeight, kinds), i);
         Kinds[0].IsOn = true;
 
         Heading(balls, "Value index", Inner, 196, 400);

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 
@@ -40,11 +42,17 @@ internal static class EditorWidgets
         return image;
     }
 
+    /// <summary>How far a label's text may shrink to fit its rectangle (a longer language's words), as a share of its size.</summary>
+    public const float MinTextScale = 0.5f;
+
     public static Label Text(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
     {
+        GameTexts.Install(node.Engine);
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
+        label.ShrinkToFit = true;
+        label.MinFontSize = size * MinTextScale;
         label.Color = colour;
         label.Alignment = alignment;
         label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
@@ -105,6 +113,16 @@ internal static class EditorWidgets
         toggle.Graphic = on;
         toggle.Group = group;
         return toggle;
+    }
+
+    /// <summary>The string-table keys of the ball kinds' segment captions, in the order of the kind segments.</summary>
+    public static readonly string[] KindKeys = ["editor.kind.normal", "editor.kind.hidden", "editor.kind.frozen", "editor.kind.shot"];
+
+    /// <summary>Gives the ball-kind segment <paramref name="kind"/> its caption in the language in use.</summary>
+    public static Toggle SaysKind(Toggle segment, int kind)
+    {
+        segment.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Label>()?.Says(KindKeys[kind]);
+        return segment;
     }
 
     /// <summary>A check box with its text to the right.</summary>

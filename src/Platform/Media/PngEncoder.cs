@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Platform;
+namespace Platform.Media;
 
 /// <summary>Writes a <see cref="PixelBuffer"/> as an 8-bit RGBA PNG file, with no library beyond the runtime's zlib.</summary>
 public static class PngEncoder

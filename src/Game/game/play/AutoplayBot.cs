@@ -1,6 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Input;
 using Platform.Physics;
+using Platform.Random;
 using Platform.UI;
 
 namespace Two.Play;

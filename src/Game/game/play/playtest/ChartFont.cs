@@ -1,5 +1,5 @@
-using Platform;
-using Two.Art;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Play;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
-using Two.Art;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Play;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
-using Platform;
+using Platform.Media;
 
 namespace Two.Play;
 

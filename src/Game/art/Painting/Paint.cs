@@ -1,7 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
 
-namespace Two.Art;
+namespace Two.Art.Painting;
 
 /// <summary>The colour a fill lays down at each pixel.</summary>
 public abstract class Paint

@@ -1,6 +1,7 @@
-using Platform;
+using Platform.Media;
 
-namespace Two.Art;
+
+namespace Two.Art.Painting;
 
 /// <summary>Makes procedural sprites whose recipe paints a <see cref="Canvas"/> of the sprite's size.</summary>
 public static class SpritePainter

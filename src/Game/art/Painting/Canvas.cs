@@ -1,6 +1,7 @@
-using Platform;
+using Platform.Media;
 
-namespace Two.Art;
+
+namespace Two.Art.Painting;
 
 /// <summary>How a fill combines with what the canvas already holds.</summary>
 public enum BlendMode

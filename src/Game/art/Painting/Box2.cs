@@ -1,4 +1,4 @@
-namespace Two.Art;
+namespace Two.Art.Painting;
 
 /// <summary>An axis-aligned rectangle of canvas pixels (x right, y down).</summary>
 public readonly record struct Box2(float X0, float Y0, float X1, float Y1)

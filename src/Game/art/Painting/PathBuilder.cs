@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Two.Art;
+namespace Two.Art.Painting;
 
 /// <summary>
 /// Builds outlines from lines and Bézier curves (flattened into short segments), for polygons to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Two.Art;
+namespace Two.Art.Painting;
 
 /// <summary>A filled region given by its signed distance in pixels (negative inside) and a box that holds it.</summary>
 public interface IShape

@@ -1,14 +1,15 @@
 using System.Buffers.Binary;
 
-namespace Desktop.Rendering;
+namespace Platform.UI;
 
 /// <summary>
 /// The characters an OpenType font has glyphs for, read from its character map (formats 4 and 12),
 /// so the host can name a missing character instead of drawing an empty box, and tests can check
 /// that every text the game shows is covered; plus each glyph's exact advance from the metrics
-/// table, which Raylib's rasteriser rounds down to whole pixels (text would run too tight).
+/// table, which a rasteriser rounds down to whole pixels (text would run too tight). Plain managed
+/// code over the font file's bytes, so headless tests measure text with the very font the window draws.
 /// </summary>
-public sealed class FontCharacterMap
+public sealed class FontCharacterMap : IFontMetrics
 {
     private readonly Dictionary<int, int> _glyphIds = new();
     private ushort[] _advances = [];
@@ -16,8 +17,10 @@ public sealed class FontCharacterMap
 
     private FontCharacterMap() { }
 
+    /// <summary>Number of characters the font has glyphs for.</summary>
     public int Count => _glyphIds.Count;
 
+    /// <summary>Whether the font has a glyph for <paramref name="codepoint"/>.</summary>
     public bool Contains(int codepoint) => _glyphIds.ContainsKey(codepoint);
 
     /// <summary>Advance of <paramref name="codepoint"/> in lines (multiply by the pixel size); null when the font lacks it.</summary>
@@ -27,6 +30,7 @@ public sealed class FontCharacterMap
         return _advances[Math.Min(id, _advances.Length - 1)] / _lineUnits;
     }
 
+    /// <summary>Reads the font file at <paramref name="path"/>.</summary>
     public static FontCharacterMap Read(string path) => Read(File.ReadAllBytes(path));
 
     /// <summary>Reads the Unicode subtables of the font in <paramref name="font"/>; throws <see cref="InvalidDataException"/> for a file that is not a font.</summary>
