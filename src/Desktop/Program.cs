@@ -9,6 +9,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         StartupTrace.Mark("main");
+        ParentConsole.Join();
         NativeHeap.ReturnLargeBlocks();
         var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
         StartupTrace.Mark("command-line");

@@ -84,6 +84,20 @@ public sealed class SpritePicturesTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_that_cannot_be_written_only_costs_painting_again_with_one_line_said()
+    {
+        // A file where the cache folder would be: nothing can be kept there, whoever runs the test.
+        var cache = Path.Combine(_folder, "sprites");
+        File.WriteAllText(cache, "in the way");
+        var log = new Log().Capture();
+        var pictures = new SpritePictures(_font, log, cache);
+        for (var i = 0; i < 3; i++)
+            using (var picture = pictures.Make(Disc("disc", 24, Color.White))) Assert.Equal(24, picture.Width);
+        Assert.Equal((3, 0), (pictures.Painted, pictures.Reused));
+        Assert.Single(log.Captured, l => l.Message.Contains("not kept"));
+    }
+
+    [Fact]
     public void A_damaged_kept_painting_is_painted_again()
     {
         var cache = Path.Combine(_folder, "sprites");

@@ -18,7 +18,9 @@ public enum BlendMode
 
 /// <summary>
 /// A floating-point RGBA picture with premultiplied alpha that the art paints with anti-aliased
-/// shapes. Coordinates are pixels from the top-left corner, y down, pixel centres at +0.5.
+/// shapes. Coordinates are pixels from the top-left corner, y down, pixel centres at +0.5; a
+/// canvas made by <see cref="Scaled"/> takes the same coordinates and paints them at a finer
+/// resolution (the program's icon paints the game's sprites so, sharp at 1024 pixels).
 /// </summary>
 public sealed class Canvas
 {
@@ -38,6 +40,20 @@ public sealed class Canvas
     public int Width { get; }
     public int Height { get; }
 
+    /// <summary>Pixels per unit of the coordinates that fills take: 1 but for a <see cref="Scaled"/> canvas.</summary>
+    public float Scale { get; private init; } = 1f;
+
+    /// <summary>
+    /// A canvas that a recipe for <paramref name="width"/> × <paramref name="height"/> pixels paints
+    /// at <paramref name="scale"/> times that size: shapes, paints, outlines and soft edges grow with
+    /// it, while a crisp edge stays one pixel wide.
+    /// </summary>
+    public static Canvas Scaled(int width, int height, float scale)
+    {
+        if (!(scale > 0)) throw new ArgumentOutOfRangeException(nameof(scale), "a canvas scale must be positive");
+        return new Canvas(Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale))) { Scale = scale };
+    }
+
     /// <summary>
     /// Fills <paramref name="shape"/> with <paramref name="paint"/>. The edge is a ramp
     /// <paramref name="feather"/> pixels wide centred on the outline (1 = crisp anti-aliasing,
@@ -45,6 +61,13 @@ public sealed class Canvas
     /// </summary>
     public Canvas Fill(IShape shape, Paint paint, float feather = 1f, float opacity = 1f, BlendMode mode = BlendMode.Normal, IShape? clip = null)
     {
+        if (Scale != 1f)
+        {
+            shape = new ScaledShape(shape, Scale);
+            paint = new ScaledPaint(paint, Scale);
+            if (clip is not null) clip = new ScaledShape(clip, Scale);
+            if (feather > 1f) feather *= Scale;
+        }
         var f = MathF.Max(feather, 0.5f);
         var b = shape.Bounds.Inflate(f);
         if (clip is not null) b = b.Intersect(clip.Bounds.Inflate(1));
@@ -91,15 +114,34 @@ public sealed class Canvas
     public Canvas Shadow(IShape shape, float dx, float dy, float blur, Color color) =>
         Fill(new Shifted(shape, dx, dy), new SolidPaint(color), blur);
 
-    /// <summary>Draws another picture over this one with its top-left corner at (x, y).</summary>
+    /// <summary>Draws another picture over this one with its top-left corner at (x, y) (on a scaled canvas, enlarged with it).</summary>
     public Canvas Draw(PixelBuffer picture, int x, int y)
     {
+        if (Scale != 1f) return DrawScaled(picture, x, y);
         for (var py = 0; py < picture.Height; py++)
             for (var px = 0; px < picture.Width; px++)
             {
                 var tx = x + px;
                 var ty = y + py;
                 if ((uint)tx >= (uint)Width || (uint)ty >= (uint)Height) continue;
+                var c = picture[px, py];
+                if (c.A > 0) Blend(tx, ty, c, 1f, BlendMode.Normal);
+            }
+        return this;
+    }
+
+    private Canvas DrawScaled(PixelBuffer picture, int x, int y)
+    {
+        var x0 = Math.Max(0, (int)MathF.Floor(x * Scale));
+        var y0 = Math.Max(0, (int)MathF.Floor(y * Scale));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling((x + picture.Width) * Scale));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling((y + picture.Height) * Scale));
+        for (var ty = y0; ty < y1; ty++)
+            for (var tx = x0; tx < x1; tx++)
+            {
+                var px = (int)MathF.Floor((tx + 0.5f) / Scale) - x;
+                var py = (int)MathF.Floor((ty + 0.5f) / Scale) - y;
+                if ((uint)px >= (uint)picture.Width || (uint)py >= (uint)picture.Height) continue;
                 var c = picture[px, py];
                 if (c.A > 0) Blend(tx, ty, c, 1f, BlendMode.Normal);
             }

@@ -11,6 +11,12 @@ public abstract class Paint
     public static implicit operator Paint(Color c) => new SolidPaint(c);
 }
 
+/// <summary>Another paint enlarged <see cref="By"/> times about the origin.</summary>
+public sealed class ScaledPaint(Paint paint, float by) : Paint
+{
+    public override Color At(float x, float y) => paint.At(x / by, y / by);
+}
+
 public sealed class SolidPaint(Color color) : Paint
 {
     public override Color At(float x, float y) => color;

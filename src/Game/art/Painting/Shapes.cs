@@ -61,6 +61,13 @@ public sealed record Grown(IShape Shape, float By) : IShape
     public Box2 Bounds => Shape.Bounds.Inflate(MathF.Max(By, 0));
 }
 
+/// <summary>Another shape enlarged <see cref="By"/> times about the origin, distances with it.</summary>
+public sealed record ScaledShape(IShape Shape, float By) : IShape
+{
+    public float Distance(float x, float y) => Shape.Distance(x / By, y / By) * By;
+    public Box2 Bounds => Shape.Bounds is var b ? new Box2(b.X0 * By, b.Y0 * By, b.X1 * By, b.Y1 * By) : default;
+}
+
 public sealed record Shifted(IShape Shape, float Dx, float Dy) : IShape
 {
     public float Distance(float x, float y) => Shape.Distance(x - Dx, y - Dy);
