@@ -3,9 +3,10 @@ using Platform.Core;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.EditorWidgets;
+using Two.Scenes;
+using static Two.EditorWidgets;
 
-namespace Two.Scenes;
+namespace Two;
 
 /// <summary>
 /// The templates the editor places: copies of the game's own ball and block templates, kept inactive

@@ -5,7 +5,7 @@ using Platform.Media;
 using Platform.UI;
 using Two.Art;
 
-namespace Two.Scenes;
+namespace Two;
 
 /// <summary>
 /// The editor's building blocks, laid out the way a tool reads: each piece is placed by its top-left

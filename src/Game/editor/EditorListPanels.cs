@@ -4,9 +4,9 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.EditorWidgets;
+using static Two.EditorWidgets;
 
-namespace Two.Scenes;
+namespace Two;
 
 /// <summary>
 /// The editor's modal windows for the level's three sequences and for its goal and number. A sequence

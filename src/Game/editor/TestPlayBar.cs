@@ -3,9 +3,9 @@ using System.Numerics;
 using Platform.Core;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.EditorWidgets;
+using static Two.EditorWidgets;
 
-namespace Two.Scenes;
+namespace Two;
 
 /// <summary>
 /// The strip across the top of the game scene during a test-play: which level is being tried, that
@@ -21,9 +21,9 @@ public static class TestPlayBar
         root.AddComponent<CanvasScaler>(s =>
         {
             s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-            s.ReferenceResolution = new Vector2(EditorScene.CanvasWidth, EditorScene.CanvasHeight);
+            s.ReferenceResolution = new Vector2(EditorScreen.CanvasWidth, EditorScreen.CanvasHeight);
             var screen = engine.Screen.Size;
-            s.MatchWidthOrHeight = screen.X / screen.Y > EditorScene.CanvasWidth / EditorScene.CanvasHeight ? 1f : 0f;
+            s.MatchWidthOrHeight = screen.X / screen.Y > EditorScreen.CanvasWidth / EditorScreen.CanvasHeight ? 1f : 0f;
         });
         var fill = Fill(root, "Area");
         // On the editor's landscape screen the game stands in the middle; the strip keeps to the free left side.

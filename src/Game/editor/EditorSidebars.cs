@@ -4,9 +4,9 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.EditorWidgets;
+using static Two.EditorWidgets;
 
-namespace Two.Scenes;
+namespace Two;
 
 /// <summary>
 /// The editor's frame round the box: the title bar (file state, undo, redo, test-play, save), the
@@ -15,8 +15,8 @@ namespace Two.Scenes;
 /// </summary>
 internal sealed class EditorSidebars
 {
-    public const float Width = EditorScene.CanvasWidth;
-    public const float Height = EditorScene.CanvasHeight;
+    public const float Width = EditorScreen.CanvasWidth;
+    public const float Height = EditorScreen.CanvasHeight;
     public const float TopBarHeight = 112;
     public const float StatusHeight = 64;
     public const float ColumnWidth = 1260;

@@ -1,9 +1,9 @@
 using Platform.Core;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.EditorWidgets;
+using static Two.EditorWidgets;
 
-namespace Two.Scenes;
+namespace Two;
 
 /// <summary>The editor's question box: a title, a few lines and three answer buttons, over a dimmed screen.</summary>
 internal static class EditorDialogBuilder
