@@ -26,6 +26,7 @@ public static class EditorScreen
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var canvasObject = new GameObject(engine, "Editor Canvas");
         var canvas = canvasObject.AddComponent<Platform.UI.Canvas>();
         canvasObject.AddComponent<CanvasScaler>(s =>

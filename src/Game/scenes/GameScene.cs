@@ -23,6 +23,7 @@ public static class GameScene
     {
         GameData_Quib.ResetProgress();
         RegisterResources(engine);
+        ClickSound.AddTo(engine);
 
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = new Vector3(540, 960, 0);
@@ -105,6 +106,7 @@ public static class GameScene
         m.ballTransform = board.Drop;
         m.handTransform = board.Hand;
         m.ballPool = board.BallPool;
+        m.mergeFeel = board.MergeFeel;
         m.blockPool = board.BlockPool;
         m.touchTriggerImg = board.TouchArea;
         m.boxBottom = board.Floors;

@@ -45,6 +45,7 @@ public static class HallScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var root = SceneNodes.Canvas(engine, "HallCanvas", 0, out _);
         var canvas = root.Transform;
         Picture(Stretch(canvas, "Background"), UiArt.Background);
