@@ -29,7 +29,7 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
         var seed = Integer("--seed", "Seed of the game's random numbers (default: from the clock, logged)", "S", positive: false);
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920; 1920x1080 for the editor)");
-        var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
+        var window = Size("--window", "Window size in points, pixels on an unscaled monitor (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
         var autoplay = new Option<string>("--autoplay") { Description = "Let the bot play through the touch input: the endless game, or the stage set from stage to stage", HelpName = "endless|stage" };
         autoplay.AcceptOnlyFromAmong("endless", "stage");
