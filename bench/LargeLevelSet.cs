@@ -1,4 +1,5 @@
 using Two;
+using Two.Json;
 
 namespace Bench;
 

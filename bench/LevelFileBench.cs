@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Newtonsoft.Json;
 using Two;
+using Two.Json;
 
 namespace Bench;
 

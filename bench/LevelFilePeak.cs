@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using Two;
+using Two.Json;
 
 namespace Bench;
 

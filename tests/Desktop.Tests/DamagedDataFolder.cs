@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Hosting;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Tests;
 

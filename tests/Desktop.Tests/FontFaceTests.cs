@@ -1,5 +1,5 @@
 using Desktop.Rendering;
-using Platform;
+using Platform.Diagnostics;
 
 namespace Desktop.Tests;
 

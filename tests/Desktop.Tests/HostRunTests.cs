@@ -110,7 +110,7 @@ public sealed class WindowRunTests : IDisposable
         var shot = new Screenshot(file);
         Assert.InRange(shot.Width, WindowPlacement.MinSide, 8192);
         Assert.InRange(shot.Height, WindowPlacement.MinSide, 8192);
-        var saved = WindowPlacement.Load(folder, new Platform.Log())!;
+        var saved = WindowPlacement.Load(folder, new Platform.Diagnostics.Log())!;
         Assert.Equal((shot.Width, shot.Height), (saved.Width, saved.Height));
     }
 
@@ -123,7 +123,7 @@ public sealed class WindowRunTests : IDisposable
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         var recorded = File.ReadAllLines(Path.Combine(_folder, "rel.txt"));
-        Assert.Equal(Platform.InputRecording.FirstLine(Product.Name), recorded[0]);
+        Assert.Equal(Platform.Input.InputRecording.FirstLine(Product.Name), recorded[0]);
         Assert.Equal(30, recorded.Count(l => l.StartsWith("frame ", StringComparison.Ordinal)));
     }
 

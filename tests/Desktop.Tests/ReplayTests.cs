@@ -56,7 +56,7 @@ public sealed class ReplayTests : IDisposable
             case "pipe": DamagedDataFolder.MakePipe(file); break;
             case "folder": Directory.CreateDirectory(file); break;
             case "huge":
-                using (var stream = File.Create(file)) stream.SetLength(Platform.InputRecording.MaxFileBytes + 1);
+                using (var stream = File.Create(file)) stream.SetLength(Platform.Input.InputRecording.MaxFileBytes + 1);
                 break;
             case "cut mid-line": File.WriteAllText(file, header + frame + frame[..20]); break;
             case "frame of NaN seconds": File.WriteAllText(file, header + frame.Replace("0.016666668", "NaN")); break;

@@ -1,8 +1,14 @@
 using System.Numerics;
 using Desktop.Cli;
 using Desktop.Scenes;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Media.Audio;
+using Platform.Storage;
 using Two;
+using Two.Advertising;
 using Two.Play;
 
 namespace Desktop.Hosting;
@@ -108,7 +114,7 @@ public static class HostRunner
             engine.Prefs.SetInt(GameData_Quib.WindCountPref, stock);
             engine.Prefs.ReleaseWrites();
         }
-        if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed);
+        if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed, options.Bot);
         if (recording is not null && !recording.Attach(engine, options, scene, RunRecording.PreferencesText(dataFolder), Console.Error)) return null;
         engine.Scenes.Load(scene);
         return engine;

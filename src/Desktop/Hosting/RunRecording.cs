@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Desktop.Cli;
-using Platform;
+using Platform.Core;
+using Platform.Input;
+using Platform.Storage;
 
 namespace Desktop.Hosting;
 

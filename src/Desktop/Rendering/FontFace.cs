@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Platform;
+using Platform.Diagnostics;
 using Platform.UI;
 using Raylib_cs;
 

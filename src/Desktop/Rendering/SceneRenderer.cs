@@ -1,6 +1,9 @@
 using Desktop.Cli;
 using Desktop.Hosting;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Raylib_cs;
 using Image = Platform.UI.Image;
@@ -56,6 +59,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>While set, each frame's passes (films, then the screen) and their quads are taken down; set it before <see cref="Prepare"/>.</summary>
     public FrameRecorder? Recorder { get; set; }
 
+    /// <summary>Height in pixels of the window's drawing surface, which a high-resolution window has more of than points (0: the window's height as Raylib counts it).</summary>
+    public int ScreenHeight { get; set; }
+
+    private int ScreenPixelsHigh => ScreenHeight > 0 ? ScreenHeight : Raylib.GetScreenHeight();
+
     /// <summary>Quads and draw calls sent so far.</summary>
     public QuadBatch Batch => _batch;
 
@@ -94,7 +102,7 @@ public sealed class SceneRenderer : IDisposable
         _prepared = false;
         Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
         _batch.Recorder = Recorder;
-        _batch.Begin(box);
+        _batch.Begin(box, ScreenPixelsHigh);
         DrawWorld(engine, box);
         _layersDrawn.Clear();
         Canvas? layer = null;
@@ -167,7 +175,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(clear);
         Recorder?.BeginPass(target.Texture.Id, size.Width, size.Height, new Premultiplied(clear.R, clear.G, clear.B, clear.A).Packed);
         _batch.Recorder = Recorder;
-        _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size));
+        _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size), size.Height);
         var view = DeviceMap.Of(camera);
         for (var i = 0; i < _renderers.CountOf(camera); i++) _world.Draw(_renderers.Of(camera, i), view, _batch);
         for (var i = 0; i < _items.Count; i++)
@@ -208,7 +216,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Samples each film with one fully transparent pixel (premultiplied blending leaves the screen as it is).</summary>
     private void SettleFilms(List<Camera> cameras, Letterbox box)
     {
-        _batch.Begin(box);
+        _batch.Begin(box, ScreenPixelsHigh);
         var corner = new System.Numerics.Vector2(box.X, box.Y);
         var across = corner + System.Numerics.Vector2.UnitX;
         var down = corner + System.Numerics.Vector2.UnitY;
@@ -251,7 +259,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A colour for Raylib's own calls, premultiplied like everything this renderer draws.</summary>
-    private static Raylib_cs.Color ToRaylib(Platform.Color c)
+    private static Raylib_cs.Color ToRaylib(Platform.Media.Color c)
     {
         var p = Premultiplied.From(c);
         return new Raylib_cs.Color(p.R, p.G, p.B, p.A);

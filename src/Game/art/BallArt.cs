@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art;
 

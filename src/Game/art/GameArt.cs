@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Media;
+using Platform.Resources;
+
 
 namespace Two.Art;
 

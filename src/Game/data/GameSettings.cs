@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Core;
+using Platform.Media.Audio;
+
 
 namespace Two;
 

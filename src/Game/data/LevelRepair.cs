@@ -1,5 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json;
+using Two.Json;
 
 namespace Two;
 

@@ -1,5 +1,6 @@
 using System.Text;
-using Platform;
+using Platform.Core;
+using Two.Json;
 
 namespace Two;
 

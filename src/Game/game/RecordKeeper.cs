@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hall;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -43,6 +45,7 @@ public static class HallScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var root = SceneNodes.Canvas(engine, "HallCanvas", 0, out _);
         var canvas = root.Transform;
         Picture(Stretch(canvas, "Background"), UiArt.Background);

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -23,6 +25,7 @@ public static class PanelsScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = CameraAt;
         cameraObject.AddComponent<Camera>(c =>

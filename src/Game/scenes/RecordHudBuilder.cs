@@ -1,6 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.SceneNodes;

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Particles;
+using Platform.Motion;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -115,7 +118,7 @@ internal static class StageGridBuilder
         ps.StartColor = Color.White;
         ps.StartColorAlt = Palette.Gold;
         ps.Drag = 2f;
-        ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.5f);
+        ps.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.5f);
         ps.SizeOverLifetime = FloatCurve.Between(1f, 0.3f, Ease.InQuad);
         ps.Sprite = EffectArt.Spark;
         ps.Blend = ParticleBlend.Additive;

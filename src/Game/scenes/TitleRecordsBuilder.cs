@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 
 namespace Two;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// Position, rotation, scale and rectangle of an object, with UI-rectangle semantics (canvas units,

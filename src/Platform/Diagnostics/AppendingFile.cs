@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Platform;
+namespace Platform.Diagnostics;
 
 /// <summary>
 /// Opens a file for appending in the system's sense: every write lands at the file's end as it is at

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Diagnostics;
 
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel { Info, Error }

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 
-namespace Platform;
+namespace Platform.Input;
 
 public sealed partial class InputRecording
 {

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// A run's raw input, frame by frame, with each frame's length and what the run started from (seed,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>
 /// One game per data folder: the game holds "game.lock" there, locked against every other opener, from

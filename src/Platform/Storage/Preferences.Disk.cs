@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Storage;
 
 public sealed partial class Preferences
 {

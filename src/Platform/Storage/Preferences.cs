@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Diagnostics;
+
+namespace Platform.Storage;
 
 /// <summary>
 /// Integers and texts by key, kept in "prefs.json" of the data folder. Absent keys read as 0 and "".

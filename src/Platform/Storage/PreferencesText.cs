@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>
 /// The text form of the preference file: {"ints":{key:number,…},"strings":{key:text,…}}, indented, and

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>
 /// A folder opened once, part by part from the top without following any link, and then used only

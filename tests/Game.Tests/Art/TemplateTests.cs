@@ -1,5 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 using Platform.UI;
 
 namespace Two.Art.Tests;

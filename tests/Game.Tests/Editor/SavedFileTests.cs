@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Game.Tests.Support;
 using Two;
+using Two.Json;
 
 namespace Game.Tests.Editor;
 

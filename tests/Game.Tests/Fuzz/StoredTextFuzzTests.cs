@@ -1,8 +1,11 @@
 using Hall;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Storage;
 using Two;
+using Two.Json;
 
 namespace Game.Tests.Fuzz;
 

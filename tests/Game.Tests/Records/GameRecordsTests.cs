@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Diagnostics;
+using Platform.Hosting;
 using Two;
 
 namespace Game.Tests.Records;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Game.Tests.Play;
-using Platform;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Storage;
 using Two;
 using Two.Scenes;
 

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Hall;
-using Platform;
+using Platform.Hosting;
 using Platform.Localization;
 using Two;
 

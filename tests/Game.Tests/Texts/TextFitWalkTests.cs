@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
 using Platform.Localization;
 using Platform.UI;
 using Two;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Hosting;
+using Platform.Input;
 
 namespace Platform.Tests.Input;
 

@@ -1,3 +1,8 @@
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Storage;
+
 namespace Platform.Tests.Storage;
 
 /// <summary>Preference changes made in one frame reach the disk together, in one atomic write at the frame's end.</summary>

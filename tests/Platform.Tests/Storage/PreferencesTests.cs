@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Platform.Diagnostics;
+using Platform.Storage;
 using Platform.Tests.Support;
 
 namespace Platform.Tests.Storage;

@@ -1,3 +1,5 @@
+using Platform.Storage;
+
 namespace Platform.Tests.Storage;
 
 /// <summary>Writes and reads of the streaming-assets folder go through the folder that was checked, whatever is swapped for a link meanwhile.</summary>

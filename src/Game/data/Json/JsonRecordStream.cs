@@ -5,7 +5,7 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>
 /// Reads one stored record straight from the reader's tokens into a new object, checking its shape on

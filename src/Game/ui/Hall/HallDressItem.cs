@@ -1,5 +1,6 @@
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 
 namespace Hall;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Animation;
 using Platform.UI;
 using Two;
 using Two.Art;
