@@ -23,13 +23,13 @@ public static class CommandLine
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-settings|-stageclear, demo, bench, ads", HelpName = "NAME" };
+        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-settings|-stageclear|-fullbox|-stats|-restart, demo, bench, ads", HelpName = "NAME" };
         var frames = Positive("--frames", "Exit after N frames");
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
         var seed = Integer("--seed", "Seed of the game's random numbers (default: from the clock, logged)", "S", positive: false);
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920; 1920x1080 for the editor)");
-        var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
+        var window = Size("--window", "Window size in points, pixels on an unscaled monitor (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
         var autoplay = new Option<string>("--autoplay") { Description = "Let the bot play through the touch input: the endless game, or the stage set from stage to stage", HelpName = "endless|stage" };
         autoplay.AcceptOnlyFromAmong("endless", "stage");
