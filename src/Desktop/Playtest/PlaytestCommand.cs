@@ -69,7 +69,7 @@ public static class PlaytestCommand
         PlaytestFiles.Write(folder, results, summaries, title);
         foreach (var s in summaries) output.WriteLine(s.ToLine());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"playtest: {results.Count} runs of {summaries.Count} stages in {clock.Elapsed.TotalSeconds:F1} s on {job.Workers} workers; results in {folder}"));
+            $"playtest: {results.Count} runs of {summaries.Count} stages in {clock.Elapsed.TotalSeconds:F1} s on {job.Workers} worker{(job.Workers == 1 ? "" : "s")}; results in {folder}"));
         foreach (var failure in job.Failures) error.WriteLine($"error: {failure}");
         return job.Failures.Count > 0 ? WorkerFailure : 0;
     }
