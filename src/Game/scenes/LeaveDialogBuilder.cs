@@ -3,7 +3,9 @@ using Platform.Core;
 using Platform.Localization;
 using Platform.Media;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -13,11 +15,11 @@ public static class LeaveDialogBuilder
     /// <summary>Creates the dialog, inactive, as a full-size child of <paramref name="parent"/>; it is opened by activating its object.</summary>
     public static SettlementPanel Build(Transform parent)
     {
-        var root = Stretch(parent, "LeaveDialog");
+        var root = Fill(parent, "LeaveDialog");
         Shade(root.Transform, "Mask", 0.55f);
         var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 40), new Vector2(840, 640)), PanelArt.Panel, hits: true).Transform;
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(560, 140)), PanelArt.Header).Transform;
-        Text(Stretch(header, "Title"), "", 66, Color.White, 6, Color.FromHex("#A3263F")).Says("leave.title").Transform.AnchoredPosition = new Vector2(0, 8);
+        Text(Fill(header, "Title"), "", 66, Color.White, outline: 6, outlineColour: Color.FromHex("#A3263F")).Says("leave.title").Transform.AnchoredPosition = new Vector2(0, 8);
         var close = IconButton(frame, "Close", UiArt.CloseButton, new Vector2(-40, -40), 116, TopRight);
         Text(frame, "Question", "", new Vector2(0, 60), new Vector2(720, 120), 58, Ink).Says("leave.question");
         var cancel = GreenButton(frame, "Cancel", "leave.cancel", new Vector2(-185, 120), new Vector2(330, 150), 64, Bottom);

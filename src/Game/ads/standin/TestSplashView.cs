@@ -4,7 +4,8 @@ using Platform.Core;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static AdSdk.StandIn.TestAdUi;
+using static AdSdk.StandIn.TestAdPieces;
+using static Platform.UI.UiNode;
 
 namespace AdSdk.StandIn;
 
@@ -25,20 +26,19 @@ public sealed class TestSplashView : Behaviour
     internal static TestSplashView Show(Transform overlay, StandInSplashAd ad)
     {
         var seconds = StandInAds.Of(overlay.Engine).Network.SplashSeconds;
-        var root = Stretch(overlay, "Test Splash Ad");
-        Image(root, AdArt.SplashBackdrop, Color.White, blocksTouches: true);
+        var root = Fill(overlay, "Test Splash Ad");
+        Picture(root, AdArt.SplashBackdrop, Color.White, ImageType.Simple, hits: true);
         Tag(root.Transform, new Vector2(0, 1), new Vector2(48, -64), 84);
 
         var card = At(root.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(900, 1060));
-        Image(card, PanelArt.Panel, Color.White, ImageType.Sliced);
+        Picture(card, PanelArt.Panel, Color.White, ImageType.Sliced);
         Frame(card.Transform, 18);
         var balls = At(card.Transform, "Balls", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(600, 200));
         for (var i = 0; i < 3; i++)
-            Image(At(balls.Transform, "Ball", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 20 : 0), new Vector2(i == 1 ? 200 : 160, i == 1 ? 200 : 160)), BallArt.Ball(9 + i), Color.White);
-        Label(At(card.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(800, 130)), "Splash ad", 104, Ink);
-        Label(At(card.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(800, 70)), "from the stand-in ad network", 48, Muted);
-        Label(At(card.Transform, "Note", new Vector2(0.5f, 1), new Vector2(0, -570), new Vector2(760, 180)),
-            "A test creative: no advertiser, no tracking, nothing to buy.", 44, Ink, TextAnchor.UpperCenter, bold: false);
+            Picture(At(balls.Transform, "Ball", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 20 : 0), new Vector2(i == 1 ? 200 : 160, i == 1 ? 200 : 160)), BallArt.Ball(9 + i), Color.White, ImageType.Simple);
+        Caption(At(card.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(800, 130)), "Splash ad", 104, Ink);
+        Caption(At(card.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(800, 70)), "from the stand-in ad network", 48, Muted);
+        Caption(At(card.Transform, "Note", new Vector2(0.5f, 1), new Vector2(0, -570), new Vector2(760, 180)), "A test creative: no advertiser, no tracking, nothing to buy.", 44, Ink, TextAnchor.UpperCenter, bold: false);
         var open = Pill(card.Transform, "Open", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(620, 130),
             ad.IsDownload ? "Install the test app" : "Open the test page", null, PanelArt.GreenButton);
         open.FontSize = 50;
@@ -51,10 +51,10 @@ public sealed class TestSplashView : Behaviour
         view._skip = Pill(root.Transform, "Skip", new Vector2(1, 1), new Vector2(-48, -60), new Vector2(250, 96), "", view.Skip);
         // A click on a download-type ad leaves the view up, so it offers its own way out.
         if (ad.IsDownload) CloseButton(root.Transform, new Vector2(1, 1), new Vector2(-320, -60), 96, view.Close);
-        var banner = Label(At(root.Transform, "Marking", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 110)), "TEST ADVERTISEMENT", 76, AdArt.Hazard);
+        var banner = Caption(At(root.Transform, "Marking", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 110)), "TEST ADVERTISEMENT", 76, AdArt.Hazard);
         banner.OutlineColor = AdArt.HazardInk;
         banner.OutlineWidth = 6;
-        Label(At(root.Transform, "Footer", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 60)), "Ball Merge · stand-in ads for testing", 38, Color.White.WithAlpha(0.8f));
+        Caption(At(root.Transform, "Footer", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 60)), "Ball Merge · stand-in ads for testing", 38, Color.White.WithAlpha(0.8f));
         view.ShowCountdown();
         ad.Shown();
         return view;
