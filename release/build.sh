@@ -37,10 +37,15 @@ publish() { # RID FOLDER
   dotnet publish "$root/src/Desktop" -c Release -r "$1" -o "$2" -p:ReleaseVersion="$version" -p:ReleaseIcon="$work/icons/ballmerge.ico" -nologo -v:quiet
 }
 
+window_icons() { # FOLDER: the pictures the window shows as its icon on Linux and Windows
+  for size in 16 32 48 64 128; do install -D -m 644 "$work/icons/ballmerge-$size.png" "$1/Assets/Icon/ballmerge-$size.png"; done
+}
+
 linux() {
   local name="ballmerge-$version-linux-x64" dir="$work/linux-x64/ballmerge-$version-linux-x64"
   publish linux-x64 "$dir/lib"
   mv "$dir/lib/Desktop" "$dir/lib/ballmerge"
+  window_icons "$dir/lib"
   install -m 755 "$here/package/ballmerge.sh" "$dir/ballmerge"
   install -m 755 "$here/package/install-desktop-entry.sh" "$dir/install-desktop-entry.sh"
   install -m 644 "$here/package/ballmerge.desktop" "$dir/ballmerge.desktop"
@@ -54,6 +59,7 @@ windows() {
   local name="ballmerge-$version-win-x64" dir="$work/win-x64/ballmerge-$version-win-x64"
   publish win-x64 "$dir"
   mv "$dir/Desktop.exe" "$dir/Ball Merge.exe"
+  window_icons "$dir"
   "$python" "$here/zipfolder.py" "$out/$name.zip" "$dir"
 }
 

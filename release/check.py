@@ -34,6 +34,9 @@ def common(label, system, names, prefix):
         check(f"{label}: {needed} is there", needed in files)
     strays = [n for n in inside if n.endswith((".pdb", ".xml")) or n.split("/")[0] in SATELLITES]
     check(f"{label}: no symbols, API documentation or translation folders", not strays, ", ".join(strays[:5]))
+    if system != "macos":
+        icons = [f"Assets/Icon/ballmerge-{size}.png" for size in (16, 32, 48, 64, 128)]
+        check(f"{label}: the window's own icon pictures are there", all(i in files for i in icons))
     others = [n for n in inside if n.split("/")[-1] in set(RAYLIB.values()) - {RAYLIB[system]}]
     check(f"{label}: no other system's graphics library", not others, ", ".join(others))
     check(f"{label}: the runtime is inside (runs without .NET installed)",

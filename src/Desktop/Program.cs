@@ -1,5 +1,6 @@
 using Desktop.Cli;
 using Desktop.Hosting;
+using Desktop.Playtest;
 
 namespace Desktop;
 
@@ -12,6 +13,9 @@ internal static class Program
         NativeHeap.ReturnLargeBlocks();
         var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
         StartupTrace.Mark("command-line");
-        return parsed.Options is null ? parsed.ExitCode : HostRunner.Run(parsed.Options);
+        if (parsed.Options is not { } options) return parsed.ExitCode;
+        if (options.PlaytestWorker) return PlaytestCommand.RunWorker(options);
+        if (options.Playtest) return PlaytestCommand.Run(options, Console.Out, Console.Error);
+        return HostRunner.Run(options);
     }
 }

@@ -89,6 +89,17 @@ public class CommandLineTests
     [InlineData("--ads", "--ads")]
     [InlineData("--lang fr", "fr")]
     [InlineData("--lang", "--lang")]
+    [InlineData("--playtest --stages 5-2", "runs backwards")]
+    [InlineData("--playtest --stages 0-3", "\"0-3\" is not a stage")]
+    [InlineData("--playtest --stages 1-", "\"1-\" is not a stage")]
+    [InlineData("--playtest --stages 1-99999", "more than 10000 stages")]
+    [InlineData("--playtest --runs 0", "--runs must be a positive")]
+    [InlineData("--playtest --jobs x", "--jobs needs a whole number")]
+    [InlineData("--playtest --bot clever", "clever")]
+    [InlineData("--playtest --scene editor", "--playtest plays headless runs of its own")]
+    [InlineData("--playtest --autoplay stage", "--playtest plays headless runs of its own")]
+    [InlineData("--runs 5", "belong to --playtest")]
+    [InlineData("--headless --frames 9 --levels l.txt", "belong to --playtest")]
     public void Bad_input_is_named_and_exits_with_2(string args, string mentioned)
     {
         var (result, _, error) = Parse(args.Contains('|') ? args.Split('|') : args.Split(' '));
@@ -96,6 +107,18 @@ public class CommandLineTests
         Assert.Equal(CommandLine.UsageError, result.ExitCode);
         Assert.Contains(mentioned, error);
         Assert.DoesNotContain("System.", error);
+    }
+
+    [Fact]
+    public void The_playtest_options_reach_the_host_options()
+    {
+        var (result, _, error) = Parse("--playtest", "--levels", "mine.txt", "--stages", "7,1-3,3", "--runs", "5", "--jobs", "2", "--out", "pt", "--bot", "simple");
+        Assert.Equal("", error);
+        var o = result.Options!;
+        Assert.True(o.Playtest);
+        Assert.Equal([1, 2, 3, 7], o.Stages!.Stages);
+        Assert.Equal((Path.GetFullPath("mine.txt"), 5, 2, Path.GetFullPath("pt"), BotStrategy.Simple), (o.Levels, o.Runs, o.Jobs, o.Out, o.Bot));
+        Assert.Equal(BotStrategy.Planner, Parse("--playtest").Result.Options!.Bot);
     }
 
     [Fact]

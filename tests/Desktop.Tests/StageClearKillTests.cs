@@ -37,12 +37,13 @@ public sealed class StageClearKillTests : IDisposable
         Assert.Equal([0, 1, 2], seenStages.Order());
     }
 
+    /// <summary>Seed 4 clears the built-in stages 1 and 2 by frame 6500 and stage 3 only after frame 9000, so 7600 frames hold two clears.</summary>
     private static int RunKilledAt(int write, string data)
     {
         var renames = "rename,renameat,renameat2";
         var start = new ProcessStartInfo("strace") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-f", "-qq", "-o", "/dev/null", "-e", $"trace={renames}", "-e", $"inject={renames}:signal=KILL:when={write}",
-                     "dotnet", HostProcess.Executable, "--headless", "--autoplay", "stage", "--frames", "12000", "--seed", "4", "--data", data })
+                     "dotnet", HostProcess.Executable, "--headless", "--autoplay", "stage", "--frames", "7600", "--seed", "4", "--data", data })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

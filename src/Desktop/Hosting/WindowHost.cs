@@ -181,6 +181,7 @@ public sealed class WindowHost
             return false;
         }
         _scale = DisplayScale.Of(Raylib.GetWindowScaleDPI().X, countsPoints: OperatingSystem.IsMacOS());
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 90);
         Raylib.SetTargetFPS(_options.BenchFrames is null ? 60 : 0);

@@ -31,6 +31,7 @@ public static class EditorScreen
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var canvasObject = Canvas(engine, "Editor Canvas", CanvasSize).GameObject;
         var canvas = canvasObject.GetComponent<Platform.UI.Canvas>()!;
         var root = Fill(canvasObject, "Editor");
@@ -185,6 +186,15 @@ public static class EditorScreen
             l.unsaved = unsaved;
             l.dialog = dialog;
             l.testPlayBtn = bars.TestPlay;
+        });
+        host.AddComponent<EditorPlaytest>(p =>
+        {
+            p.editor = editor;
+            p.dialog = dialog;
+            p.playtestBtn = bars.Playtest;
+            p.buttonTxt = bars.Playtest.GameObject.GetComponentInChildren<Label>()!;
+            p.resultTxt = bars.PlaytestResult;
+            p.progressImg = bars.PlaytestProgress;
         });
         host.AddComponent<EditorStatus>(s =>
         {

@@ -112,8 +112,8 @@ internal sealed class GameHud
         var arrow = Fill(back, "Arrow");
         Picture(arrow, UiArt.BackButton);
         arrow.Transform.LocalScale = new Vector3(-1, 1, 1);
-        (Magnet, MagnetCount, MagnetDisabled) = Tool(left, "citieBtn", UiArt.MagnetButton, mirrored: false);
-        (Wind, WindCount, WindDisabled) = Tool(right, "boomBtn", UiArt.WindButton, mirrored: true);
+        (Magnet, MagnetCount, MagnetDisabled) = Tool(left, "citieBtn", UiArt.MagnetButton, mirrored: false, StageItem.MagnetAward);
+        (Wind, WindCount, WindDisabled) = Tool(right, "boomBtn", UiArt.WindButton, mirrored: true, StageItem.WindAward);
     }
 
     /// <summary>
@@ -131,8 +131,8 @@ internal sealed class GameHud
         corner.Transform.LocalScale = new Vector3(1 / pixelsPerUnit, 1 / pixelsPerUnit, 1);
         return corner;
     }
-    /// <summary>A tool button with its stock count; the back column is drawn mirrored, so its count is turned back.</summary>
-    private static (Button, Label, GameObject) Tool(GameObject corner, string name, Sprite sprite, bool mirrored)
+    /// <summary>A tool button with its stock count (which flashes when the press finds none); the back column is drawn mirrored, so its count is turned back.</summary>
+    private static (Button, Label, GameObject) Tool(GameObject corner, string name, Sprite sprite, bool mirrored, int propId)
     {
         var node = new GameObject(corner, name, new Vector2(0.5f), new Vector2(0, -UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
         var button = Button(Picture(node, sprite));
@@ -145,6 +145,13 @@ internal sealed class GameHud
         var count = Text(Fill(bubble, "Text"), "0", 40, Color.White);
         count.OutlineColor = Palette.GoldDark;
         count.OutlineWidth = 3;
+        node.AddComponent<ToolStockRefusal>(r =>
+        {
+            r.propId = propId;
+            r.button = button;
+            r.count = count;
+            r.knock = Refusal.AddKnock(node);
+        });
         node.SetActive(false);
         return (button, count, disabled);
     }

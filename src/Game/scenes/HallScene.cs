@@ -47,6 +47,7 @@ public static class HallScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var root = LayoutCanvas(engine, "HallCanvas", 0).GameObject;
         var canvas = root.Transform;
         Picture(Fill(canvas, "Background"), UiArt.Background);

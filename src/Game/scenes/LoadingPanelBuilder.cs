@@ -99,7 +99,8 @@ public static class LoadingPanelBuilder
         var start = OrangeButton(root.Transform, "StartBtn", "title.stage_mode", new Vector2(0, -330), new Vector2(600, 176), 72);
         var endless = GreenButton(root.Transform, "IfinitBtn", "title.endless_mode", new Vector2(0, -540), new Vector2(600, 176), 72);
         Animate(start.GameObject, PanelMotions.Breathe);
-        LanguagePill(root.Transform, "LanguageBtn", new Vector2(-170, -150), new Vector2(280, 110), 46, TopRight, globe: true);
+        // In the top bar between the home button (left) and the records' statistics button (right).
+        LanguagePill(root.Transform, "LanguageBtn", new Vector2(-350, -150), new Vector2(280, 110), 46, TopRight, globe: true);
 
         var studio = new GameObject(parent.Engine, "DragonStudio");
         studio.Transform.Position = StudioPosition;

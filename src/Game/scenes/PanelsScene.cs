@@ -27,6 +27,7 @@ public static class PanelsScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = CameraAt;
         cameraObject.AddComponent<Camera>(c =>

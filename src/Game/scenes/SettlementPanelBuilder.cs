@@ -36,7 +36,7 @@ public static class SettlementPanelBuilder
         var stars = StarRow(win.Transform, new Vector2(0, 160));
         Text(win.Transform, "ScoreCaption", "", new Vector2(0, 10), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A")).Says("settlement.score");
         var score = Text(win.Transform, "Score", "0", new Vector2(0, -70), new Vector2(700, 120), 108, Color.FromHex("#FF8A1F"), 6, null);
-        var best = Text(win.Transform, "Best", "", new Vector2(0, -140), new Vector2(700, 50), 40, Color.FromHex("#8A6A3A"));
+        var best = Text(win.Transform, "Best", "", new Vector2(0, -130), new Vector2(700, 44), 36, Color.FromHex("#8A6A3A"));
 
         var fail = Fill(frame, "Fail");
         Text(fail.Transform, "Banner", "", new Vector2(0, 350), new Vector2(760, 110), 84, Color.FromHex("#9AA3C0"), 7).Says("settlement.failed");

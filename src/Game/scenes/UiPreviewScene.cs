@@ -28,12 +28,14 @@ public static class UiPreviewScene
         engine.Scenes.Register(Name, e => Build(e, "title"));
         foreach (var view in Views.Skip(1)) engine.Scenes.Register($"{Name}-{view}", e => Build(e, view));
         engine.Scenes.Register(StageClearPreview.Name, StageClearPreview.Build);
+        RecordsPreview.Register(engine);
     }
 
     public static UiPreviewDirector Build(Engine engine, string view)
     {
         if (engine.Resources.Load<Sprite>(GameArt.SpritePath(UiArt.Background.Name)) is null) GameArt.Register(engine.Resources);
         GameData_Quib.ResetProgress();
+        ClickSound.AddTo(engine);
         var board = new GameObject(engine, "GameCanvas");
         board.AddComponent<Canvas>();
         board.AddComponent<CanvasScaler>().MatchWidthOrHeight = engine.Screen.Size.Y / engine.Screen.Size.X < 1.7777778f ? 1 : 0;

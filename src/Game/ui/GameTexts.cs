@@ -27,7 +27,8 @@ public static class GameTexts
     public static Localizer Install(Engine engine)
     {
         var texts = Localizer.Of(engine);
-        if (texts.Tables.Count > 0) return texts;
+        if (engine.FindModule<Loaded>() is not null) return texts;
+        engine.GetModule(static _ => new Loaded());
         foreach (var language in Languages)
         {
             var text = engine.Resources.LoadText(TablePath(language));
@@ -69,6 +70,9 @@ public static class GameTexts
         }
         return label;
     }
+
+    /// <summary>Marks an engine whose tables were read (or found missing, which is reported once).</summary>
+    private sealed class Loaded;
 
     /// <summary>The text of <paramref name="key"/> in the language in use.</summary>
     public static string Get(Engine engine, string key) => Install(engine).Get(key);

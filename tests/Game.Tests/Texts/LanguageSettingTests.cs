@@ -1,3 +1,5 @@
+using Platform.Core;
+using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Localization;
 using Two;
@@ -68,5 +70,25 @@ public class LanguageSettingTests
         settings.Language = "zh";
         Assert.Equal("zh", host.Engine.Prefs.GetString(GameSettings.LanguageKey));
         Assert.Equal("zh", settings.Language);
+    }
+
+    [Fact]
+    public void Missing_tables_are_reported_once_and_labels_show_their_keys()
+    {
+        var empty = Directory.CreateTempSubdirectory("no-resources-").FullName;
+        try
+        {
+            using var host = new TestHost();
+            var engine = new Engine(new EngineOptions { DataFolder = host.DataFolder, ResourceFolder = empty, Log = new Log().Capture() });
+            GameTexts.Install(engine);
+            GameTexts.Install(engine);
+            Assert.Equal("pause.title", GameTexts.Get(engine, "pause.title"));
+            var errors = engine.Log.Captured.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+            Assert.Equal(2, errors.Count(e => e.Contains("missing built-in string table")));
+        }
+        finally
+        {
+            Directory.Delete(empty, recursive: true);
+        }
     }
 }

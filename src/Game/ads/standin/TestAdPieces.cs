@@ -1,7 +1,9 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
+using Two;
 using Two.Art;
 using static Platform.UI.UiNode;
 
@@ -18,9 +20,9 @@ internal static class TestAdPieces
     public static GameObject At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         new(parent, name, anchor, position, size, anchor);
 
-    /// <summary>The creatives' lettering: bold unless asked otherwise.</summary>
+    /// <summary>The creatives' lettering: the game's, bold unless asked otherwise.</summary>
     public static Label Caption(GameObject node, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true) =>
-        UiNode.Label(node, text, size, color, alignment, bold: bold);
+        GameTexts.Text(node, text, size, color, alignment, bold: bold);
 
     /// <summary>Makes the node's image a button that calls <paramref name="onClick"/>.</summary>
     public static Button Button(GameObject node, Action onClick)
@@ -37,7 +39,7 @@ internal static class TestAdPieces
         Picture(tag, AdArt.Tag, Color.White, ImageType.Sliced);
         var text = Fill(tag.Transform, "Text");
         text.Transform.OffsetMax = new Vector2(0, -height * 0.06f);
-        Caption(text, "TEST AD", height * 0.5f, AdArt.HazardInk);
+        Caption(text, "", height * 0.5f, AdArt.HazardInk).Says("ads.tag");
         return tag;
     }
 
@@ -67,6 +69,9 @@ internal static class TestAdPieces
         caption.Transform.OffsetMax = new Vector2(0, sprite is null ? 0 : -size.Y * 0.08f);
         return Caption(caption, text, size.Y * 0.42f, Color.White);
     }
+
+    /// <summary>The text of <paramref name="key"/> in the player's language, {0}, {1}… filled with <paramref name="args"/>.</summary>
+    public static string Say(Engine engine, string key, params string[] args) => GameTexts.Install(engine).Format(key, args);
 
     /// <summary>Canvas units of the overlay for <paramref name="pixels"/> device pixels.</summary>
     public static Vector2 Units(Transform overlay, Vector2 pixels)
