@@ -36,7 +36,7 @@ public static class EditorLevelSource
         if (problem is not null)
         {
             engine.Log.Error($"saved level file \"{path}\" was not opened: {problem}; the built-in levels are shown");
-            origin = $"Your saved {LevelFile.FileName} was not opened ({problem}); opened the game's built-in levels ({builtIn.Count})";
+            origin = $"Your saved {LevelFile.FileName} was not opened: {problem}. Opened the game's built-in levels ({builtIn.Count})";
             return builtIn;
         }
         origin = $"Opened the game's built-in levels ({builtIn.Count})";

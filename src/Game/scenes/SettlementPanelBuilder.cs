@@ -19,12 +19,15 @@ public static class SettlementPanelBuilder
 {
     public static readonly Vector2 FrameSize = new(880, 1120);
 
+    /// <summary>The frame's place: low enough that the cheering mascot fits above its ribbon.</summary>
+    public static readonly Vector2 FramePosition = new(0, -90);
+
     /// <summary>Creates the panel as a full-size child of <paramref name="parent"/> with every scene field set.</summary>
     public static global::SettlementPanel Build(Transform parent)
     {
         var root = Fill(parent, "SettlementPanel");
         Shade(root.Transform, "Mask", 0.6f);
-        var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 20), FrameSize), PanelArt.Panel, hits: true).Transform;
+        var frame = Picture(new GameObject(root.Transform, "Frame", Middle, FramePosition, FrameSize), PanelArt.Panel, hits: true).Transform;
 
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(640, 150)), PanelArt.Header).Transform;
         var title = Text(Fill(header, "Title"), "", 72, Color.White, outline: 6, outlineColour: Color.FromHex("#A3263F")).Says("settlement.title", "1");
@@ -56,7 +59,7 @@ public static class SettlementPanelBuilder
         var next = OrangeButton(frame, "Continue", "settlement.continue", new Vector2(0, 110), new Vector2(540, 156), 68, Bottom);
 
         root.AddComponent<SettlementBest>(b => b.line = best);
-        return root.AddComponent<global::SettlementPanel>(p =>
+        var panel = root.AddComponent<global::SettlementPanel>(p =>
         {
             p.winTrans = win;
             p.failTrans = fail;
@@ -67,6 +70,8 @@ public static class SettlementPanelBuilder
             p.confirmBtn = confirm;
             p.continueBtn = next;
         });
+        StageClearMomentBuilder.Add(panel, frame);
+        return panel;
     }
 
     /// <summary>Three stars in a shallow arc, the middle one larger: (x, y, side, tilt in degrees).</summary>

@@ -98,9 +98,14 @@ public sealed class StreamingAssets(string folder)
             problem = Refusal(kind, length, maxBytes);
             return problem is null ? ReadAll(new FileStream(handle, FileAccess.Read), maxBytes, ref problem) : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (ArgumentException)
         {
-            problem = e.Message;
+            problem = "it lies outside the streaming-assets folder (by \"../\" or through a link)";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"it cannot be read ({e.Message})";
             return null;
         }
     }

@@ -42,7 +42,8 @@ public sealed class SavedFileTests : IDisposable
 
         var builtIn = LevelFile.Parse(f.Engine.Resources.Require<string>(LevelFile.ResourcePath), new JsonFaults("built-in")).Count;
         Assert.Contains(said, f.Editor.Origin);
-        Assert.Contains($"opened the game's built-in levels ({builtIn})", f.Editor.Origin);
+        Assert.Contains("was not opened: it ", f.Editor.Origin);
+        Assert.EndsWith($". Opened the game's built-in levels ({builtIn})", f.Editor.Origin);
         Assert.Contains(said, Assert.Single(f.Errors));
         Assert.True(builtIn > 0);
     }
