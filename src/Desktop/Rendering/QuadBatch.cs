@@ -38,6 +38,12 @@ public sealed unsafe class QuadBatch : IDisposable
     private int _flushedUpTo;
     private uint _texture;
 
+    // While sketching, quads are hashed instead of drawn (see BeginSketch).
+    private bool _sketching;
+    private bool _sketchWrapped;
+    private int _sketchStart;
+    private ulong _sketchHash;
+
     private float _originX;
     private float _originY;
     private float _scale = 1;
@@ -79,6 +85,7 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (shader.Id == _shader) return;
         Flush();
+        if (_sketching) Mix(0x5ade0000UL | shader.Id);
         _shader = shader.Id;
         _locations = shader.Locs;
     }
@@ -107,11 +114,18 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>Starts drawing into <paramref name="box"/>: premultiplied blending, no culling, scissor on the device area.</summary>
     public void Begin(Letterbox box)
     {
-        Rlgl.DrawRenderBatchActive();
         _box = box;
         _scale = box.Scale;
         _originX = box.X;
         _originY = box.Y + box.Device.Height * _scale;
+        if (_sketching)
+        {
+            Mix((ulong)BitConverter.SingleToUInt32Bits(box.Width) << 32 | BitConverter.SingleToUInt32Bits(box.Height));
+            _clipped = false;
+            ApplyScissor();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Recorder?.Blend(BlendMode.AlphaPremultiply);
@@ -122,6 +136,7 @@ public sealed unsafe class QuadBatch : IDisposable
     public void End()
     {
         Flush();
+        if (_sketching) return;
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
@@ -154,6 +169,12 @@ public sealed unsafe class QuadBatch : IDisposable
         var y = (int)MathF.Round(min.Y);
         var w = Math.Max(0, (int)MathF.Round(max.X) - x);
         var h = Math.Max(0, (int)MathF.Round(max.Y) - y);
+        if (_sketching)
+        {
+            Mix((ulong)(uint)x << 32 | (uint)y);
+            Mix((ulong)(uint)w << 32 | (uint)h);
+            return;
+        }
         Raylib.BeginScissorMode(x, y, w, h);
         Recorder?.Scissor(x, y, w, h);
     }
@@ -162,6 +183,11 @@ public sealed unsafe class QuadBatch : IDisposable
     public void SetBlend(BlendMode mode)
     {
         Flush();
+        if (_sketching)
+        {
+            Mix(0xb1e0d000UL | (uint)mode);
+            return;
+        }
         Raylib.BeginBlendMode(mode);
         Recorder?.Blend(mode);
     }
@@ -185,6 +211,7 @@ public sealed unsafe class QuadBatch : IDisposable
         {
             Flush();
             _count = _flushedUpTo = 0;
+            _sketchWrapped |= _sketching;
         }
         if (e.TextureId != _texture || _runs.Count == 0)
         {
@@ -209,7 +236,8 @@ public sealed unsafe class QuadBatch : IDisposable
         if (_runs.Count == 0) return;
         var first = _flushedUpTo;
         var quads = _count - first;
-        if (quads > 0)
+        if (_sketching) SketchRuns(first, quads);
+        else if (quads > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.UpdateVertexBuffer(_vbo, _vertices + first * 4, quads * 4 * sizeof(QuadVertex), first * 4 * sizeof(QuadVertex));
@@ -240,6 +268,47 @@ public sealed unsafe class QuadBatch : IDisposable
         _runs.Clear();
         _flushedUpTo = _count;
     }
+
+    /// <summary>
+    /// Starts a sketch: the quads, clips, blending and shaders that follow until <see cref="EndSketch"/>
+    /// reach no GPU and leave nothing queued; they only feed a hash of what would have been drawn.
+    /// Whatever was queued before is drawn first.
+    /// </summary>
+    public void BeginSketch()
+    {
+        Flush();
+        _sketching = true;
+        _sketchWrapped = false;
+        _sketchStart = _count;
+        _sketchHash = 14695981039346656037UL;
+    }
+
+    /// <summary>Ends the sketch and returns its hash; equal drawing (same quads, textures, clips and blending) gives an equal hash.</summary>
+    public ulong EndSketch()
+    {
+        Flush();
+        _sketching = false;
+        _count = _flushedUpTo = _sketchWrapped ? 0 : _sketchStart;
+        return _sketchHash;
+    }
+
+    /// <summary>In a sketch, adds <paramref name="value"/> (something drawn outside the quads, such as a clear colour) to its hash; otherwise does nothing.</summary>
+    public void Note(ulong value)
+    {
+        if (_sketching) Mix(value);
+    }
+
+    private void SketchRuns(int first, int quads)
+    {
+        for (var i = 0; i < _runs.Count; i++) Mix((ulong)_runs[i].Texture << 32 | (uint)_runs[i].Count);
+        var words = (ulong*)(_vertices + first * 4);
+        var count = quads * 4 * sizeof(QuadVertex) / sizeof(ulong);
+        for (var i = 0; i < count; i++) Mix(words[i]);
+        _runs.Clear();
+        _flushedUpTo = _count;
+    }
+
+    private void Mix(ulong word) => _sketchHash = (_sketchHash ^ word) * 1099511628211UL ^ (_sketchHash >> 29);
 
     /// <summary>Starts the buffer over; called once a frame, after its last flush.</summary>
     public void Rewind()

@@ -27,7 +27,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly RendererCollector _renderers = new();
     private readonly CameraTargets _targets = new();
     private bool _prepared;
+    private bool _screenBegun;
     private readonly List<Camera> _shownFilms = new();
+    private readonly List<Camera> _filmed = new();
     private readonly Comparison<Camera> _byFilmingOrder;
 
     private readonly List<Sprite> _unpainted = new();
@@ -48,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
         _labels = new LabelDrawer(Glyphs);
         _world = new WorldDrawer(Atlas);
+        _targets.Freed = Films.Forget;
     }
 
     public SpriteAtlas Atlas { get; }
@@ -55,6 +58,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>While set, each frame's passes (films, then the screen) and their quads are taken down; set it before <see cref="Prepare"/>.</summary>
     public FrameRecorder? Recorder { get; set; }
+
+    /// <summary>Which films on show are made each frame.</summary>
+    public FilmSchedule Films { get; } = new();
+
+    /// <summary>While set, every film on show is made afresh whatever its rate (a frame that is saved as a screenshot).</summary>
+    public bool ExactFilms { get; set; }
 
     /// <summary>Quads and draw calls sent so far.</summary>
     public QuadBatch Batch => _batch;
@@ -81,10 +90,34 @@ public sealed class SceneRenderer : IDisposable
         _renderers.Collect(engine);
         PrepareSprites();
         FindShownFilms(_renderers.TextureCameras);
-        for (var i = 0; i < _shownFilms.Count; i++) Film(_shownFilms[i]);
-        if (_shownFilms.Count > 0) SettleFilms(_shownFilms, box);
+        _filmed.Clear();
+        for (var i = 0; i < _shownFilms.Count; i++)
+        {
+            var camera = _shownFilms[i];
+            var texture = camera.TargetTexture!;
+            _batch.BeginSketch();
+            DrawFilm(camera, texture);
+            var hash = _batch.EndSketch();
+            var exact = ExactFilms || Recorder is not null || !_targets.Has(texture);
+            if (!Films.Due(texture, hash, engine.Time.UnscaledTotal, camera.FilmRate, engine.Time.FrameCount, exact)) continue;
+            Film(camera);
+            _filmed.Add(camera);
+        }
+        if (_filmed.Count > 0) SettleFilms(_filmed, box);
         StartupTrace.Mark("films");
         _prepared = true;
+    }
+
+    /// <summary>
+    /// Starts the screen: clears the window to <paramref name="bars"/> and fills the device area
+    /// <paramref name="box"/> with <paramref name="screen"/>; called after BeginDrawing, before <see cref="Draw"/>.
+    /// </summary>
+    public void BeginScreen(Letterbox box, Raylib_cs.Color bars, Raylib_cs.Color screen)
+    {
+        Raylib.ClearBackground(bars);
+        Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Premultiplied(bars.R, bars.G, bars.B, bars.A).Packed);
+        _screenBegun = true;
+        Fill(box, screen);
     }
 
     /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
@@ -92,7 +125,8 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!_prepared) Prepare(engine, box);
         _prepared = false;
-        Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
+        if (!_screenBegun) Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
+        _screenBegun = false;
         _batch.Recorder = Recorder;
         _batch.Begin(box);
         DrawWorld(engine, box);
@@ -131,11 +165,18 @@ public sealed class SceneRenderer : IDisposable
     private void DrawWorld(Engine engine, Letterbox box)
     {
         var main = Camera.MainOf(engine);
-        if (main is { TargetTexture: null, BackgroundColor.A: > 0 } && _renderers.WorldCount > 0)
-            Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ToRaylib(main.BackgroundColor));
+        if (main is { TargetTexture: null, BackgroundColor.A: > 0 } && _renderers.WorldCount > 0) Fill(box, ToRaylib(main.BackgroundColor));
         var view = main is { TargetTexture: null } ? DeviceMap.Of(main) : DeviceMap.Scale(engine.Screen.Width / 1080f);
         _batch.SetClip(false, default);
         for (var i = 0; i < _renderers.WorldCount; i++) _world.Draw(_renderers.World(i), view, _batch);
+    }
+
+    /// <summary>Fills the device area with a plain colour through Raylib's own batch (drawn before the quads that follow).</summary>
+    private void Fill(Letterbox box, Raylib_cs.Color colour)
+    {
+        var (x, y, w, h) = ((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        Raylib.DrawRectangle(x, y, w, h, colour);
+        Recorder?.Fill(x, y, w, h, new Premultiplied(colour.R, colour.G, colour.B, colour.A).Packed);
     }
 
     private void DrawLayerRenderers(Canvas layer)
@@ -156,25 +197,32 @@ public sealed class SceneRenderer : IDisposable
             if (FilmingCamera(layer) is null) DrawLayerRenderers(layer);
     }
 
-    /// <summary>Draws <paramref name="camera"/>'s subtree and the canvases it draws into its texture.</summary>
+    /// <summary>Films <paramref name="camera"/>'s subtree and the canvases it draws into its texture.</summary>
     private void Film(Camera camera)
     {
         var texture = camera.TargetTexture!;
         var target = _targets.TargetOf(texture);
-        var size = new PixelSize(texture.Width, texture.Height);
         Raylib.BeginTextureMode(target);
         var clear = ToRaylib(camera.BackgroundColor);
         Raylib.ClearBackground(clear);
-        Recorder?.BeginPass(target.Texture.Id, size.Width, size.Height, new Premultiplied(clear.R, clear.G, clear.B, clear.A).Packed);
+        Recorder?.BeginPass(target.Texture.Id, texture.Width, texture.Height, new Premultiplied(clear.R, clear.G, clear.B, clear.A).Packed);
         _batch.Recorder = Recorder;
+        DrawFilm(camera, texture);
+        _batch.Recorder = null;
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The quads of <paramref name="camera"/>'s film (into the target being drawn, or a sketch of it), its clear colour first.</summary>
+    private void DrawFilm(Camera camera, Platform.RenderTexture texture)
+    {
+        var size = new PixelSize(texture.Width, texture.Height);
         _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size));
+        _batch.Note(Premultiplied.From(camera.BackgroundColor).Packed);
         var view = DeviceMap.Of(camera);
         for (var i = 0; i < _renderers.CountOf(camera); i++) _world.Draw(_renderers.Of(camera, i), view, _batch);
         for (var i = 0; i < _items.Count; i++)
             if (ReferenceEquals(FilmingCamera(_items[i].Canvas), camera)) DrawItem(_items[i]);
         _batch.End();
-        _batch.Recorder = null;
-        Raylib.EndTextureMode();
     }
 
     /// <summary>

@@ -87,6 +87,7 @@ public static class LoadingPanelBuilder
             c.Root = dragonParent;
             c.OrthographicSize = StudioViewHalfHeight;
             c.BackgroundColor = Color.Clear;
+            c.FilmRate = MascotAnimations.FrameRate;
         });
         lens.SetActive(false);
 
