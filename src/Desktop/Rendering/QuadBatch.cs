@@ -114,10 +114,7 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>Starts drawing into <paramref name="box"/>: premultiplied blending, no culling, scissor on the device area.</summary>
     public void Begin(Letterbox box)
     {
-        _box = box;
-        _scale = box.Scale;
-        _originX = box.X;
-        _originY = box.Y + box.Device.Height * _scale;
+        Aim(box);
         if (_sketching)
         {
             Mix((ulong)BitConverter.SingleToUInt32Bits(box.Width) << 32 | BitConverter.SingleToUInt32Bits(box.Height));
@@ -131,6 +128,15 @@ public sealed unsafe class QuadBatch : IDisposable
         Recorder?.Blend(BlendMode.AlphaPremultiply);
         _clipped = false;
         ApplyScissor();
+    }
+
+    /// <summary>Maps what follows into <paramref name="box"/> without touching the GPU (for working out where quads would land).</summary>
+    public void Aim(Letterbox box)
+    {
+        _box = box;
+        _scale = box.Scale;
+        _originX = box.X;
+        _originY = box.Y + box.Device.Height * _scale;
     }
 
     public void End()
@@ -156,19 +162,7 @@ public sealed unsafe class QuadBatch : IDisposable
 
     private void ApplyScissor()
     {
-        var min = new Vector2(_box.X, _box.Y);
-        var max = new Vector2(_box.X + _box.Width, _box.Y + _box.Height);
-        if (_clipped)
-        {
-            var a = ToTarget(_clip.Min);
-            var b = ToTarget(_clip.Max);
-            min = Vector2.Max(min, Vector2.Min(a, b));
-            max = Vector2.Min(max, Vector2.Max(a, b));
-        }
-        var x = (int)MathF.Round(min.X);
-        var y = (int)MathF.Round(min.Y);
-        var w = Math.Max(0, (int)MathF.Round(max.X) - x);
-        var h = Math.Max(0, (int)MathF.Round(max.Y) - y);
+        var (x, y, w, h) = ScissorOf(_clipped, _clip);
         if (_sketching)
         {
             Mix((ulong)(uint)x << 32 | (uint)y);
@@ -177,6 +171,25 @@ public sealed unsafe class QuadBatch : IDisposable
         }
         Raylib.BeginScissorMode(x, y, w, h);
         Recorder?.Scissor(x, y, w, h);
+    }
+
+    /// <summary>The scissor box in target pixels (top-left corner, size) for a clip in device pixels, or for none: always inside the device area.</summary>
+    public (int X, int Y, int W, int H) ScissorOf(bool clipped, Rect clip)
+    {
+        var min = new Vector2(_box.X, _box.Y);
+        var max = new Vector2(_box.X + _box.Width, _box.Y + _box.Height);
+        if (clipped)
+        {
+            var a = ToTarget(clip.Min);
+            var b = ToTarget(clip.Max);
+            min = Vector2.Max(min, Vector2.Min(a, b));
+            max = Vector2.Min(max, Vector2.Max(a, b));
+        }
+        var x = (int)MathF.Round(min.X);
+        var y = (int)MathF.Round(min.Y);
+        var w = Math.Max(0, (int)MathF.Round(max.X) - x);
+        var h = Math.Max(0, (int)MathF.Round(max.Y) - y);
+        return (x, y, w, h);
     }
 
     /// <summary>Blends what follows with <paramref name="mode"/>; flushes first.</summary>

@@ -28,6 +28,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly CameraTargets _targets = new();
     private bool _prepared;
     private bool _screenBegun;
+    private readonly Occluders _occluders = new();
+    private bool[] _hidden = new bool[256];
+    private bool _backgroundHidden;
     private readonly List<Camera> _shownFilms = new();
     private readonly List<Camera> _filmed = new();
     private readonly Comparison<Camera> _byFilmingOrder;
@@ -89,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
         CanvasRegistry.Of(engine).BuildDrawList(engine, _items);
         _renderers.Collect(engine);
         PrepareSprites();
+        FindHidden(box);
         FindShownFilms(_renderers.TextureCameras);
         _filmed.Clear();
         for (var i = 0; i < _shownFilms.Count; i++)
@@ -117,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(bars);
         Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Premultiplied(bars.R, bars.G, bars.B, bars.A).Packed);
         _screenBegun = true;
-        Fill(box, screen);
+        if (!_backgroundHidden) Fill(box, screen);
     }
 
     /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
@@ -135,7 +139,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            if (FilmingCamera(item.Canvas) is not null) continue;
+            if (_hidden[i] || FilmingCamera(item.Canvas) is not null) continue;
             if (!ReferenceEquals(item.Canvas, layer))
             {
                 if (layer is not null) DrawLayerRenderers(layer);
@@ -147,6 +151,56 @@ public sealed class SceneRenderer : IDisposable
         DrawLeftoverLayers();
         _batch.End();
         _batch.Recorder = null;
+    }
+
+    /// <summary>
+    /// Marks the screen's graphics that opaque ones drawn after them paint over completely, walking
+    /// the draw list from the top down, and whether the screen's background and the world under the
+    /// canvases are hidden too; none of those is drawn. Graphics whose reach is not known (a label
+    /// with a caret) and the layers' effects are always drawn and hide nothing.
+    /// </summary>
+    private void FindHidden(Letterbox box)
+    {
+        if (_hidden.Length < _items.Count) _hidden = new bool[Math.Max(_items.Count, _hidden.Length * 2)];
+        _occluders.Clear();
+        _batch.Aim(box);
+        var (sx, sy, sw, sh) = _batch.ScissorOf(false, default);
+        _occluders.Screen = new Occluders.Box(sx, sy, sx + sw, sy + sh);
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            _hidden[i] = false;
+            if (FilmingCamera(item.Canvas) is not null) continue;
+            var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, item.Scale, _batch);
+            var (x, y, w, h) = _batch.ScissorOf(item.Clipped, item.Clip);
+            var clip = new Occluders.Box(x, y, x + w, y + h);
+            Occluders.Box reach;
+            Rect opaque = default;
+            var isOpaque = false;
+            switch (item.Graphic)
+            {
+                case Image image:
+                    reach = Occluders.Around(map, image.Transform.Rect.Min, image.Transform.Rect.Max);
+                    isOpaque = _images.OpaqueArea(image, out opaque);
+                    break;
+                case RawImage raw:
+                    reach = Occluders.Around(map, raw.Transform.Rect.Min, raw.Transform.Rect.Max);
+                    isOpaque = _images.OpaqueArea(raw, out opaque);
+                    break;
+                case Label label when CaretOf(label) < 0:
+                    reach = _labels.Reach(label, map);
+                    break;
+                default:
+                    continue;
+            }
+            if (_occluders.Hide(reach.Intersect(clip)))
+            {
+                _hidden[i] = true;
+                continue;
+            }
+            if (isOpaque && map.AxisAligned) _occluders.Add(Occluders.Around(map, opaque.Min, opaque.Max).Intersect(clip));
+        }
+        _backgroundHidden = _occluders.Hide(_occluders.Screen);
     }
 
     private void DrawItem(in UIDrawItem item)
@@ -164,6 +218,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The world outside canvases through the main camera; without one, in the canvases' space scaled to the screen's width.</summary>
     private void DrawWorld(Engine engine, Letterbox box)
     {
+        if (_backgroundHidden) return;
         var main = Camera.MainOf(engine);
         if (main is { TargetTexture: null, BackgroundColor.A: > 0 } && _renderers.WorldCount > 0) Fill(box, ToRaylib(main.BackgroundColor));
         var view = main is { TargetTexture: null } ? DeviceMap.Of(main) : DeviceMap.Scale(engine.Screen.Width / 1080f);
