@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Bench;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
 using Platform.Physics;
 using Two;
 using Two.Art;

@@ -1,9 +1,11 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Physics;
+using Platform.Random;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using Platform;
-using Platform.Physics;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using BodyType = Platform.Physics.BodyType;

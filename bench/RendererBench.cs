@@ -1,11 +1,13 @@
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Rendering;
 using Desktop.Scenes;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Input;
 using Platform.UI;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Bench;

@@ -1,7 +1,8 @@
 using AdSdk.StandIn;
 using Desktop.Cli;
 using Desktop.Hosting;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Input;
 
 namespace Desktop.Tests;
 

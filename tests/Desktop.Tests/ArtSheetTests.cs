@@ -1,7 +1,11 @@
 using System.Numerics;
 using Desktop.Cli;
 using Desktop.Hosting;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Media;
+using Platform.Media.Animation;
 using Two.Art;
 using Xunit.Abstractions;
 

@@ -16,13 +16,27 @@ public class CommandLineTests
     public void Every_option_reaches_the_host_options()
     {
         var (result, _, error) = Parse("--scene", "bench", "--frames", "12", "--screenshot", "shot.png", "--seed", "-5",
-            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "stage", "--stock", "3", "--bench-frames", "40", "--ads", "test");
+            "--device", "720x1280", "--window", "800X600", "--data", "d", "--autoplay", "stage", "--stock", "3", "--bench-frames", "40", "--ads", "test", "--lang", "en");
         Assert.Equal("", error);
         Assert.Equal(0, result.ExitCode);
         var o = result.Options!;
-        Assert.Equal(("bench", 12, "shot.png", -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
+        Assert.Equal(("bench", 12, Path.GetFullPath("shot.png"), -5), (o.Scene, o.Frames, o.Screenshot, o.Seed));
         Assert.Equal((new PixelSize(720, 1280), new PixelSize(800, 600)), (o.Device, o.Window!.Value));
-        Assert.Equal(("d", AutoplayMode.Stage, 3, 40, false, true), (o.Data, o.Autoplay, o.Stock, o.BenchFrames, o.Headless, o.TestAds));
+        Assert.Equal((Path.GetFullPath("d"), AutoplayMode.Stage, 3, 40, false, true), (o.Data, o.Autoplay, o.Stock, o.BenchFrames, o.Headless, o.TestAds));
+        Assert.Equal("en", o.Language);
+    }
+
+    [Theory]
+    [InlineData("--data", "saves")]
+    [InlineData("--screenshot", "shots/end.png")]
+    [InlineData("--record", "rel.txt")]
+    [InlineData("--replay", "../runs/rel.txt")]
+    public void Every_path_is_made_absolute_against_the_folder_the_game_was_started_in(string option, string path)
+    {
+        var o = Parse(option, path).Result.Options!;
+        var read = option switch { "--data" => o.Data, "--screenshot" => o.Screenshot, "--record" => o.Record, _ => o.Replay };
+        Assert.True(Path.IsPathFullyQualified(read!));
+        Assert.Equal(Path.GetFullPath(Path.Combine(Environment.CurrentDirectory, path)), read);
     }
 
     [Fact]
@@ -34,6 +48,7 @@ public class CommandLineTests
         Assert.Null(o.Seed);
         Assert.Null(o.Scene);
         Assert.False(o.TestAds);
+        Assert.Null(o.Language);
     }
 
     [Fact]
@@ -72,6 +87,19 @@ public class CommandLineTests
     [InlineData("--screenshot|", "--screenshot needs a file")]
     [InlineData("--ads live", "live")]
     [InlineData("--ads", "--ads")]
+    [InlineData("--lang fr", "fr")]
+    [InlineData("--lang", "--lang")]
+    [InlineData("--playtest --stages 5-2", "runs backwards")]
+    [InlineData("--playtest --stages 0-3", "\"0-3\" is not a stage")]
+    [InlineData("--playtest --stages 1-", "\"1-\" is not a stage")]
+    [InlineData("--playtest --stages 1-99999", "more than 10000 stages")]
+    [InlineData("--playtest --runs 0", "--runs must be a positive")]
+    [InlineData("--playtest --jobs x", "--jobs needs a whole number")]
+    [InlineData("--playtest --bot clever", "clever")]
+    [InlineData("--playtest --scene editor", "--playtest plays headless runs of its own")]
+    [InlineData("--playtest --autoplay stage", "--playtest plays headless runs of its own")]
+    [InlineData("--runs 5", "belong to --playtest")]
+    [InlineData("--headless --frames 9 --levels l.txt", "belong to --playtest")]
     public void Bad_input_is_named_and_exits_with_2(string args, string mentioned)
     {
         var (result, _, error) = Parse(args.Contains('|') ? args.Split('|') : args.Split(' '));
@@ -79,6 +107,18 @@ public class CommandLineTests
         Assert.Equal(CommandLine.UsageError, result.ExitCode);
         Assert.Contains(mentioned, error);
         Assert.DoesNotContain("System.", error);
+    }
+
+    [Fact]
+    public void The_playtest_options_reach_the_host_options()
+    {
+        var (result, _, error) = Parse("--playtest", "--levels", "mine.txt", "--stages", "7,1-3,3", "--runs", "5", "--jobs", "2", "--out", "pt", "--bot", "simple");
+        Assert.Equal("", error);
+        var o = result.Options!;
+        Assert.True(o.Playtest);
+        Assert.Equal([1, 2, 3, 7], o.Stages!.Stages);
+        Assert.Equal((Path.GetFullPath("mine.txt"), 5, 2, Path.GetFullPath("pt"), BotStrategy.Simple), (o.Levels, o.Runs, o.Jobs, o.Out, o.Bot));
+        Assert.Equal(BotStrategy.Planner, Parse("--playtest").Result.Options!.Bot);
     }
 
     [Fact]

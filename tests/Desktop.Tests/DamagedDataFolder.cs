@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Hosting;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Tests;
 
@@ -11,7 +12,7 @@ internal static class DamagedDataFolder
     public static readonly string[] Kinds =
     [
         "repeated key", "prefs folder", "prefs pipe", "progress ends in a comment", "progress with metadata members",
-        "progress with many bad stages", "stale temporary files", "huge window", "window pipe",
+        "progress with many bad stages", "stale temporary files", "huge window", "window pipe", "log on a full disk",
     ];
 
     /// <summary>A fresh data folder under <paramref name="root"/> with the damage <paramref name="kind"/> (one of <see cref="Kinds"/>, or "all").</summary>
@@ -36,6 +37,7 @@ internal static class DamagedDataFolder
         }
         if (kind == "huge window" || all) File.WriteAllText(window, """{"Width":100000,"Height":100000,"X":-70000,"Y":90000}""");
         if (kind == "window pipe") MakePipe(window);
+        if (kind == "log on a full disk" && File.Exists("/dev/full")) File.CreateSymbolicLink(Path.Combine(folder, "log.txt"), "/dev/full");
         return folder;
     }
 
@@ -46,7 +48,7 @@ internal static class DamagedDataFolder
         store.SetInt("Maxstage", 2);
     }
 
-    private static void MakePipe(string path)
+    public static void MakePipe(string path)
     {
         using var mkfifo = Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();

@@ -1,4 +1,3 @@
-using Platform;
 using Two.Art;
 
 namespace Desktop.Tests;

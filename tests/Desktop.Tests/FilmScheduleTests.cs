@@ -1,5 +1,5 @@
 using Desktop.Rendering;
-using Platform;
+using Platform.Media;
 
 namespace Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using Desktop.Rendering;
+using Platform.UI;
 
 namespace Desktop.Tests;
 
@@ -27,6 +28,21 @@ public class FontCoverageTests
         foreach (var file in sources)
             foreach (var rune in File.ReadAllText(file).EnumerateRunes())
                 if (rune.Value >= 0x2E80 && seen.Add(rune.Value) && !Font.Contains(rune.Value))
+                    missing.Add((rune, Path.GetRelativePath(RepoPaths.Root, file)));
+        Assert.True(missing.Count == 0, "missing from the font: " + Describe(missing));
+    }
+
+    /// <summary>Every character of every language's string table, Latin and CJK alike: what the player reads in any language.</summary>
+    [Fact]
+    public void Every_character_of_every_string_table_is_in_the_font()
+    {
+        var tables = Directory.EnumerateFiles(Path.Combine(RepoPaths.Root, "src", "Game", "Resources", "Lang"), "*.txt").ToList();
+        Assert.True(tables.Count >= 2, "the string tables are missing");
+        var missing = new List<(Rune, string)>();
+        var seen = new HashSet<int>();
+        foreach (var file in tables)
+            foreach (var rune in File.ReadAllText(file).EnumerateRunes())
+                if (rune.Value >= 0x20 && seen.Add(rune.Value) && !Font.Contains(rune.Value))
                     missing.Add((rune, Path.GetRelativePath(RepoPaths.Root, file)));
         Assert.True(missing.Count == 0, "missing from the font: " + Describe(missing));
     }

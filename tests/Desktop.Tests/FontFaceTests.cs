@@ -1,5 +1,5 @@
 using Desktop.Rendering;
-using Platform;
+using Platform.Diagnostics;
 
 namespace Desktop.Tests;
 
@@ -28,5 +28,29 @@ public class FontFaceTests
         font.Rasterize('龍', 30);
         font.Rasterize('龍', 40);
         Assert.Single(log.Captured, l => l.Level == LogLevel.Error && l.Message.Contains("U+9F8D"));
+    }
+
+    /// <summary>
+    /// The headless measure of text (the font's own metrics table, read by plain managed code) is the
+    /// rasteriser's: for every character the game ships, Raylib's whole-pixel advance at 100 pixels per
+    /// line is the metric advance rounded, so what a test finds fitting is what the window draws.
+    /// </summary>
+    [Fact]
+    public unsafe void The_metric_advances_are_the_rasterisers_for_every_character_the_game_ships()
+    {
+        var bytes = File.ReadAllBytes(RepoPaths.Font);
+        var metrics = Platform.UI.FontCharacterMap.Read(bytes);
+        var wrong = new List<string>();
+        fixed (byte* data = bytes)
+            foreach (var rune in File.ReadAllText(RepoPaths.GlyphList).Replace("\n", "").EnumerateRunes().Distinct())
+            {
+                var cp = rune.Value;
+                var glyph = Raylib_cs.Raylib.LoadFontData(data, bytes.Length, 100, &cp, 1, Raylib_cs.FontType.Default);
+                var raster = glyph[0].AdvanceX;
+                Raylib_cs.Raylib.UnloadFontData(glyph, 1);
+                var metric = metrics.AdvanceInLines(cp)!.Value * 100;
+                if (MathF.Abs(raster - metric) > 1) wrong.Add($"'{rune}' raster {raster} metric {metric:0.##}");
+            }
+        Assert.True(wrong.Count == 0, string.Join(", ", wrong));
     }
 }

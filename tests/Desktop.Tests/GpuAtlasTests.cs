@@ -1,5 +1,6 @@
 using Desktop.Rendering;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Media;
 using Raylib_cs;
 
 namespace Desktop.Tests;
@@ -36,7 +37,7 @@ public sealed class GpuAtlasTests : IDisposable
 
     public void Dispose() => _font.Dispose();
 
-    private static Sprite Solid(string name, int w, int h, Platform.Color colour) => new(name, w, h, () =>
+    private static Sprite Solid(string name, int w, int h, Platform.Media.Color colour) => new(name, w, h, () =>
     {
         var p = new PixelBuffer(w, h);
         for (var y = 0; y < h; y++)
@@ -64,18 +65,18 @@ public sealed class GpuAtlasTests : IDisposable
     public void Sprites_share_pages_until_full_and_oversized_ones_get_their_own()
     {
         using var atlas = new SpriteAtlas(_font, new Log());
-        var spriteA = Solid("a", 300, 200, Platform.Color.White);
+        var spriteA = Solid("a", 300, 200, Platform.Media.Color.White);
         var small = atlas.Get(spriteA);
-        var other = atlas.Get(Solid("b", 300, 200, Platform.Color.White));
+        var other = atlas.Get(Solid("b", 300, 200, Platform.Media.Color.White));
         Assert.Equal(atlas.White.TextureId, small.TextureId);
         Assert.Equal(small.TextureId, other.TextureId);
         Assert.Equal(small, atlas.Get(spriteA));
         Assert.Equal(2, atlas.SpriteCount);
         Assert.Equal(1, atlas.PageCount);
 
-        var huge = atlas.Get(Solid("huge", 2100, 64, Platform.Color.White));
+        var huge = atlas.Get(Solid("huge", 2100, 64, Platform.Media.Color.White));
         Assert.NotEqual(small.TextureId, huge.TextureId);
-        for (var i = 0; i < 20; i++) atlas.Get(Solid($"filler {i}", 1000, 500, Platform.Color.White));
+        for (var i = 0; i < 20; i++) atlas.Get(Solid($"filler {i}", 1000, 500, Platform.Media.Color.White));
         Assert.True(atlas.PageCount >= 4, $"{atlas.PageCount} pages for 20 sprites of a quarter page each and one oversized");
         foreach (var e in new[] { small, other, huge })
             Assert.True(e.U0 >= 0 && e.V0 >= 0 && e.U1 <= 1 && e.V1 <= 1 && e.U0 < e.U1 && e.V0 < e.V1, $"{e} leaves its texture");
@@ -85,7 +86,7 @@ public sealed class GpuAtlasTests : IDisposable
     public void Pixels_are_uploaded_premultiplied_where_the_entry_points()
     {
         using var atlas = new SpriteAtlas(_font, new Log());
-        var sprite = Solid("half red", 40, 40, new Platform.Color(1, 0, 0, 0.5f));
+        var sprite = Solid("half red", 40, 40, new Platform.Media.Color(1, 0, 0, 0.5f));
         var e = atlas.Get(sprite);
         var page = atlas.PageOf(e.TextureId)!.Value;
         var (r, g, b, a) = Pixel(e.TextureId, page.Width, page.Height, (e.U0 + e.U1) / 2, (e.V0 + e.V1) / 2);

@@ -9,9 +9,10 @@ internal static class HostProcess
 
     public static string Executable => typeof(Desktop.Cli.CommandLine).Assembly.Location;
 
-    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    public static Result Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120, string? workingFolder = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingFolder is not null) start.WorkingDirectory = workingFolder;
         start.ArgumentList.Add(Executable);
         foreach (var a in args) start.ArgumentList.Add(a);
         if (environment is not null)

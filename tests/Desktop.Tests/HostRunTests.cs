@@ -62,6 +62,19 @@ public sealed class HostAnswerTests : IDisposable
         var errors = run.Error.Split('\n').Count(l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.True(errors <= 22, $"{errors} error lines for one damaged file");
     }
+
+    [Fact]
+    public void A_log_on_a_full_disk_is_reported_once_and_the_game_plays_on()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var folder = DamagedDataFolder.Make(_folder, "log on a full disk");
+
+        var run = HostProcess.Run(["--headless", "--frames", "120", "--data", folder, "--autoplay", "endless"], NoDisplay);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Single(run.Error.Split('\n'), l => l.Contains("log.txt cannot be written"));
+        Assert.StartsWith("run: frames=120", run.Output.Trim());
+    }
 }
 
 /// <summary>Window runs on damaged placements, closed early, and with a screenshot that fails at the end.</summary>
@@ -84,8 +97,21 @@ public sealed class WindowRunTests : IDisposable
         var shot = new Screenshot(file);
         Assert.InRange(shot.Width, WindowPlacement.MinSide, 8192);
         Assert.InRange(shot.Height, WindowPlacement.MinSide, 8192);
-        var saved = WindowPlacement.Load(folder, new Platform.Log())!;
+        var saved = WindowPlacement.Load(folder, new Platform.Diagnostics.Log())!;
         Assert.Equal((shot.Width, shot.Height), (saved.Width, saved.Height));
+    }
+
+    [WindowFact]
+    public void A_window_run_records_to_a_relative_name_in_the_folder_it_was_started_in()
+    {
+        var data = Path.Combine(_folder, "data");
+
+        var run = HostProcess.Run(["--frames", "30", "--seed", "5", "--record", "rel.txt", "--data", data], workingFolder: _folder);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        var recorded = File.ReadAllLines(Path.Combine(_folder, "rel.txt"));
+        Assert.Equal(Platform.Input.InputRecording.FirstLine(Product.Name), recorded[0]);
+        Assert.Equal(30, recorded.Count(l => l.StartsWith("frame ", StringComparison.Ordinal)));
     }
 
     [WindowFact]

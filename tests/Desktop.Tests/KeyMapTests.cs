@@ -1,5 +1,5 @@
 using Desktop.Input;
-using Platform;
+using Platform.Input;
 using Raylib_cs;
 
 namespace Desktop.Tests;

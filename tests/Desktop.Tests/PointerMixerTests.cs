@@ -1,6 +1,8 @@
 using System.Numerics;
 using Desktop.Input;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Input;
 
 namespace Desktop.Tests;
 

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Desktop.Cli;
 using Desktop.Scenes;
-using Platform;
+using Platform.Hosting;
 
 namespace Desktop.Tests;
 

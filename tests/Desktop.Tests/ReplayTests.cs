@@ -36,4 +36,40 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(2, r.ExitCode);
         Assert.Contains(said, r.Error);
     }
+
+    [Theory]
+    [InlineData("pipe", "is not a regular file")]
+    [InlineData("folder", "is a folder")]
+    [InlineData("missing", "does not exist")]
+    [InlineData("huge", "more than a recording")]
+    [InlineData("cut mid-line", "cut short")]
+    [InlineData("frame of NaN seconds", "frame length \"NaN\" is not a finite number")]
+    [InlineData("screen 0", "screen side 0")]
+    [InlineData("not UTF-8", "line 6 is damaged")]
+    public void A_replay_that_is_no_whole_recording_is_refused_before_anything_runs(string kind, string said)
+    {
+        var file = Path.Combine(_folder, "replay.txt");
+        var header = "ballmerge input recording 1\nseed 3\nscene Z2FtZQ==\nscreen 1080 1920\nprefs \n";
+        var frame = "frame 0.016666668 0 540 960 0 0 - -\n";
+        switch (kind)
+        {
+            case "pipe": DamagedDataFolder.MakePipe(file); break;
+            case "folder": Directory.CreateDirectory(file); break;
+            case "huge":
+                using (var stream = File.Create(file)) stream.SetLength(Platform.Input.InputRecording.MaxFileBytes + 1);
+                break;
+            case "cut mid-line": File.WriteAllText(file, header + frame + frame[..20]); break;
+            case "frame of NaN seconds": File.WriteAllText(file, header + frame.Replace("0.016666668", "NaN")); break;
+            case "screen 0": File.WriteAllText(file, header.Replace("1080", "0") + frame); break;
+            case "not UTF-8": File.WriteAllBytes(file, [.. System.Text.Encoding.ASCII.GetBytes(header + "frame 0.01 "), 0xFF, 0xFE, (byte)'\n']); break;
+        }
+
+        var r = HostProcess.Run(["--headless", "--replay", file], timeoutSeconds: 30);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(said, r.Error);
+        Assert.Contains("nothing was played", r.Error);
+        Assert.DoesNotContain("   at ", r.Error);
+        Assert.DoesNotContain("run: ", r.Output);
+    }
 }

@@ -22,6 +22,16 @@ internal sealed class RunningHost : IDisposable
         _process.BeginOutputReadLine();
     }
 
+    /// <summary>The host's process id.</summary>
+    public int Id => _process.Id;
+
+    /// <summary>Kills the host at once (SIGKILL), as a crash or the system would, and waits for it to be gone.</summary>
+    public void Kill()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+    }
+
     public string Error
     {
         get { lock (_error) return _error.ToString(); }

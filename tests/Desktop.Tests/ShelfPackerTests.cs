@@ -9,7 +9,7 @@ public class ShelfPackerTests
     {
         var packer = new ShelfPacker(512, 512, 2);
         var placed = new List<PixelRect>();
-        var random = new Platform.SeededRandom(7);
+        var random = new Platform.Random.SeededRandom(7);
         for (var i = 0; i < 400; i++)
         {
             var w = random.Range(1, 90);

@@ -9,7 +9,7 @@ public class SkylinePackerTests
     {
         var packer = new SkylinePacker(1024, 1024);
         var placed = new List<PixelRect>();
-        var random = new Platform.SeededRandom(3);
+        var random = new Platform.Random.SeededRandom(3);
         var area = 0;
         for (var i = 0; i < 300; i++)
         {

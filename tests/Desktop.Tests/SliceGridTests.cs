@@ -1,6 +1,6 @@
 using System.Numerics;
 using Desktop.Rendering;
-using Platform;
+using Platform.Core;
 
 namespace Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using Desktop.Rendering;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Media;
 
 namespace Desktop.Tests;
 

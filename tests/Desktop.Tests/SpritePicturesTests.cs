@@ -1,5 +1,6 @@
 using Desktop.Rendering;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Media;
 
 namespace Desktop.Tests;
 
@@ -80,6 +81,20 @@ public sealed class SpritePicturesTests : IDisposable
         using (second.Make(Disc("disc", 40, new Color(1, 0, 0)))) { }
         using (second.Make(Disc("disc", 41, Color.White))) { }
         Assert.Equal(2, second.Painted);
+    }
+
+    [Fact]
+    public void A_cache_that_cannot_be_written_only_costs_painting_again_with_one_line_said()
+    {
+        // A file where the cache folder would be: nothing can be kept there, whoever runs the test.
+        var cache = Path.Combine(_folder, "sprites");
+        File.WriteAllText(cache, "in the way");
+        var log = new Log().Capture();
+        var pictures = new SpritePictures(_font, log, cache);
+        for (var i = 0; i < 3; i++)
+            using (var picture = pictures.Make(Disc("disc", 24, Color.White))) Assert.Equal(24, picture.Width);
+        Assert.Equal((3, 0), (pictures.Painted, pictures.Reused));
+        Assert.Single(log.Captured, l => l.Message.Contains("not kept"));
     }
 
     [Fact]

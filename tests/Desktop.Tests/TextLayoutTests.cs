@@ -1,6 +1,7 @@
 using System.Numerics;
 using Desktop.Rendering;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
 using Platform.UI;
 
 namespace Desktop.Tests;

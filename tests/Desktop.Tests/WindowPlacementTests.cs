@@ -1,5 +1,5 @@
 using Desktop.Hosting;
-using Platform;
+using Platform.Diagnostics;
 
 namespace Desktop.Tests;
 

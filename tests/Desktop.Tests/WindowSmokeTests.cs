@@ -2,7 +2,8 @@ using System.Numerics;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Scenes;
-using Platform;
+using Platform.Core;
+using Platform.Media;
 
 namespace Desktop.Tests;
 

@@ -23,13 +23,13 @@ public static class CommandLine
     /// <summary>Parses <paramref name="args"/>; help goes to <paramref name="output"/>, mistakes to <paramref name="error"/>.</summary>
     public static ParsedCommandLine Parse(string[] args, TextWriter output, TextWriter error)
     {
-        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-stageclear, demo, bench, ads", HelpName = "NAME" };
+        var scene = new Option<string>("--scene") { Description = "Scene to open: game (the default), editor, Hall, panels, uipreview and uipreview-stages|-unlock|-settlement|-leave|-result|-settings|-stageclear, demo, bench, ads", HelpName = "NAME" };
         var frames = Positive("--frames", "Exit after N frames");
         var screenshot = new Option<string>("--screenshot") { Description = "Save a PNG of the window's last frame to FILE at exit (needs the window: refused with --headless)", HelpName = "FILE" };
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
         var seed = Integer("--seed", "Seed of the game's random numbers (default: from the clock, logged)", "S", positive: false);
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920; 1920x1080 for the editor)");
-        var window = Size("--window", "Window size in pixels (default: last size, else 540x960)");
+        var window = Size("--window", "Window size in points, pixels on an unscaled monitor (default: last size, else 540x960)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
         var autoplay = new Option<string>("--autoplay") { Description = "Let the bot play through the touch input: the endless game, or the stage set from stage to stage", HelpName = "endless|stage" };
         autoplay.AcceptOnlyFromAmong("endless", "stage");
@@ -37,13 +37,36 @@ public static class CommandLine
         var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
         var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
         ads.AcceptOnlyFromAmong("test");
+        var language = new Option<string>("--lang") { Description = "Language of the texts for this run: zh (中文, the default) or en (English); the stored choice stays as it is", HelpName = "zh|en" };
+        language.AcceptOnlyFromAmong([.. Two.GameTexts.Languages]);
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit" };
         var record = new Option<string>("--record") { Description = "Write the seed and every input of the run to FILE, to play it again with --replay", HelpName = "FILE" };
         var replay = new Option<string>("--replay") { Description = "Play a run written by --record again, on a scratch data folder, to the same end", HelpName = "FILE" };
+        var playtest = new Option<bool>("--playtest") { Description = "Play seeded headless bot runs of each stage in worker processes and report how hard each stage is" };
+        var levels = new Option<string>("--levels") { Description = "Level file to playtest (default: the built-in stage set)", HelpName = "FILE" };
+        var stages = new Option<StageRange?>("--stages")
+        {
+            Description = "Stages to playtest, such as 1-40 or 3,5,7-9 (default: every stage of the level file)",
+            HelpName = "LIST",
+            CustomParser = r =>
+            {
+                var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+                if (StageRange.TryParse(text, out var range, out var message)) return range;
+                r.AddError($"--stages: {message}");
+                return null;
+            },
+        };
+        var runs = Integer("--runs", "Seeded runs per stage (default 20)", "N", positive: true);
+        var jobs = Integer("--jobs", "Worker processes (default: the machine's cores)", "J", positive: true);
+        var outFolder = new Option<string>("--out") { Description = "Folder for the playtest's runs, summary and chart (default: playtest)", HelpName = "DIR" };
+        var bot = new Option<string>("--bot") { Description = "How the bot aims, for --autoplay and --playtest: planner (weighs every drop point, the default) or simple (the first bot)", HelpName = "planner|simple" };
+        bot.AcceptOnlyFromAmong("planner", "simple");
+        var worker = new Option<bool>("--playtest-worker") { Description = "Internal: play the playtest units read from standard input", Hidden = true };
 
         var root = new RootCommand("Ball merge: drop numbered balls, merge equal ones.")
         {
-            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay,
+            scene, frames, screenshot, headless, seed, device, window, data, autoplay, stock, bench, ads, record, replay, language,
+            playtest, levels, stages, runs, jobs, outFolder, bot, worker,
         };
         // The parser's own version option would print the version of whatever process hosts it; ours names the game.
         foreach (var builtIn in root.Options.OfType<VersionOption>().ToList()) root.Options.Remove(builtIn);
@@ -89,7 +112,21 @@ public static class CommandLine
             TestAds = result.GetValue(ads) == "test",
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
+            Playtest = result.GetValue(playtest),
+            PlaytestWorker = result.GetValue(worker),
+            Levels = result.GetValue(levels),
+            Stages = result.GetValue(stages),
+            Runs = result.GetValue(runs),
+            Jobs = result.GetValue(jobs),
+            Out = result.GetValue(outFolder),
+            Bot = result.GetValue(bot) == "simple" ? BotStrategy.Simple : BotStrategy.Planner,
+            Language = result.GetValue(language),
         };
+        if (PlaytestProblem(options) is { } misuse)
+        {
+            error.WriteLine($"error: {misuse}");
+            return new ParsedCommandLine(null, UsageError);
+        }
         if (options.Replay is not null && (options.Autoplay is not null || options.Record is not null || options.Data is not null || options.Seed is not null || options.Stock is not null))
         {
             error.WriteLine("error: --replay plays the recorded run as it was: leave out --autoplay, --record, --data, --seed and --stock.");
@@ -120,7 +157,55 @@ public static class CommandLine
             error.WriteLine("error: --headless runs a fixed number of frames; give --frames N (or --bench-frames N).");
             return new ParsedCommandLine(null, UsageError);
         }
-        return new ParsedCommandLine(options, 0);
+        return Absolute(options, error) is { } absolute ? new ParsedCommandLine(absolute, 0) : new ParsedCommandLine(null, UsageError);
+    }
+
+    /// <summary>
+    /// The options with every path made absolute against the current folder as it is now: the window
+    /// host later runs with another current folder and opens some files on other threads, so a relative
+    /// name would land somewhere else. Null after reporting a name no path can have.
+    /// </summary>
+    private static HostOptions? Absolute(HostOptions options, TextWriter error)
+    {
+        var usable = true;
+        string? Full(string? path, string option)
+        {
+            if (path is null) return null;
+            try
+            {
+                return Path.GetFullPath(path);
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                error.WriteLine($"error: {option}: \"{path}\" is not a usable path ({e.Message}).");
+                usable = false;
+                return null;
+            }
+        }
+        var absolute = options with
+        {
+            Data = Full(options.Data, "--data"),
+            Screenshot = Full(options.Screenshot, "--screenshot"),
+            Record = Full(options.Record, "--record"),
+            Replay = Full(options.Replay, "--replay"),
+            Levels = Full(options.Levels, "--levels"),
+            Out = Full(options.Out, "--out"),
+        };
+        return usable ? absolute : null;
+    }
+
+    /// <summary>What is wrong with the playtest options, if anything: they belong to --playtest, and it plays on its own.</summary>
+    private static string? PlaytestProblem(HostOptions o)
+    {
+        var runnerOnly = o.Levels is not null || o.Stages is not null || o.Runs is not null || o.Jobs is not null || o.Out is not null;
+        if (o.PlaytestWorker) return null;
+        if (!o.Playtest)
+            return runnerOnly ? "--levels, --stages, --runs, --jobs and --out belong to --playtest." : null;
+        if (o.Scene is not null || o.Frames is not null || o.Screenshot is not null || o.Autoplay is not null || o.Record is not null || o.Replay is not null || o.BenchFrames is not null || o.Stock is not null)
+            return "--playtest plays headless runs of its own: leave out --scene, --frames, --screenshot, --autoplay, --stock, --record, --replay and --bench-frames.";
+        if (o.Out is { } folder && string.IsNullOrWhiteSpace(folder)) return "--out needs a folder.";
+        if (o.Levels is { } file && string.IsNullOrWhiteSpace(file)) return "--levels needs a level file.";
+        return null;
     }
 
     private static Option<int?> Positive(string name, string description) => Integer(name, description, "N", positive: true);
@@ -140,7 +225,7 @@ public static class CommandLine
             }
             if (positive && value <= 0)
             {
-                r.AddError($"{name} must be a positive number of frames, not {value}");
+                r.AddError($"{name} must be a positive number, not {value}");
                 return null;
             }
             return value;

@@ -70,4 +70,31 @@ public sealed record HostOptions
 
     /// <summary>Recording to play back (--replay).</summary>
     public string? Replay { get; init; }
+
+    /// <summary>Run the playtest runner instead of the game (--playtest).</summary>
+    public bool Playtest { get; init; }
+
+    /// <summary>This process is one of a playtest's workers: it plays the units it reads on standard input.</summary>
+    public bool PlaytestWorker { get; init; }
+
+    /// <summary>Level file to playtest; null for the built-in stage set.</summary>
+    public string? Levels { get; init; }
+
+    /// <summary>Stages to playtest; null for every stage of the level file.</summary>
+    public StageRange? Stages { get; init; }
+
+    /// <summary>Seeded runs per stage; null for the default.</summary>
+    public int? Runs { get; init; }
+
+    /// <summary>Worker processes; null for one per core.</summary>
+    public int? Jobs { get; init; }
+
+    /// <summary>Output folder of the playtest; null for the default.</summary>
+    public string? Out { get; init; }
+
+    /// <summary>How the bot aims (--bot).</summary>
+    public BotStrategy Bot { get; init; } = BotStrategy.Planner;
+
+    /// <summary>Language of the texts for this run (--lang), not stored; null shows the player's stored choice.</summary>
+    public string? Language { get; init; }
 }

@@ -1,4 +1,4 @@
-using Platform;
+using Platform.Hosting;
 using Raylib_cs;
 
 namespace Desktop.Hosting;

@@ -1,5 +1,6 @@
 using Desktop.Cli;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
 
 namespace Desktop.Hosting;
 

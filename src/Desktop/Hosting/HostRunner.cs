@@ -1,8 +1,14 @@
 using System.Numerics;
 using Desktop.Cli;
 using Desktop.Scenes;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Media.Audio;
+using Platform.Storage;
 using Two;
+using Two.Advertising;
 using Two.Play;
 
 namespace Desktop.Hosting;
@@ -15,6 +21,9 @@ public static class HostRunner
 
     /// <summary>Exit code when the run went through but the screenshot it was asked for could not be written.</summary>
     public const int ScreenshotFailure = 3;
+
+    /// <summary>Exit code when another game holds the data folder.</summary>
+    public const int FolderInUse = 4;
 
     public static int Run(HostOptions options)
     {
@@ -30,6 +39,8 @@ public static class HostRunner
             Console.Error.WriteLine($"error: the data folder {dataFolder} cannot be created ({e.Message}); choose another with --data DIR.");
             return StartFailure;
         }
+        if (!TakeFolder(dataFolder, out var folderLock)) return FolderInUse;
+        using var heldFolder = folderLock;
         if (options.Screenshot is { } screenshot && Screenshots.Problem(screenshot) is { } problem)
         {
             Console.Error.WriteLine($"error: --screenshot: {problem}.");
@@ -45,6 +56,29 @@ public static class HostRunner
             : WindowHost.Run(options, dataFolder, log, (input, audio, window) => engine = CreateEngine(options, dataFolder, seed, input, log, audio, window, recording), recording);
         if (engine is not null && options.BenchFrames is null) Console.Out.WriteLine(RunSummary.Line(engine, engine.Time.FrameCount));
         return code;
+    }
+
+    /// <summary>
+    /// The data folder for this game alone: a second game on it would write progress and log over the
+    /// first one's. False after saying which game holds it. A folder where no lock can be made (read-only)
+    /// is used without one, as the game plays on there with its progress in memory.
+    /// </summary>
+    private static bool TakeFolder(string dataFolder, out DataFolderLock? taken)
+    {
+        taken = null;
+        try
+        {
+            taken = DataFolderLock.TryTake(dataFolder, out var holder);
+            if (taken is not null) return true;
+            var who = holder is { } pid ? $"another game (process {pid})" : "another game";
+            Console.Error.WriteLine($"error: the data folder {dataFolder} is in use by {who}; close that game first, or give this one another folder with --data DIR.");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[error] the data folder {dataFolder} cannot be locked for this game ({e.Message}); it goes on, but another game started on this folder would not be stopped.");
+            return true;
+        }
     }
 
     /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
@@ -72,12 +106,15 @@ public static class HostRunner
             Console.Error.WriteLine($"error: unknown scene \"{scene}\"; known scenes: {string.Join(", ", engine.Scenes.Names)}");
             return null;
         }
+        if (options.Language is { } language) GameSettings.Of(engine).UseLanguageForRun(language);
         if (options.Stock is { } stock)
         {
+            engine.Prefs.HoldWrites();
             engine.Prefs.SetInt(GameData_Quib.CitieCountPref, stock);
             engine.Prefs.SetInt(GameData_Quib.WindCountPref, stock);
+            engine.Prefs.ReleaseWrites();
         }
-        if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed);
+        if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed, options.Bot);
         if (recording is not null && !recording.Attach(engine, options, scene, RunRecording.PreferencesText(dataFolder), Console.Error)) return null;
         engine.Scenes.Load(scene);
         return engine;

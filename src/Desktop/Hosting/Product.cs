@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Storage;
+
 
 namespace Desktop.Hosting;
 
@@ -10,4 +11,10 @@ public static class Product
 
     /// <summary>The data folder (named <see cref="Name"/>), moved by BALLMERGE_DATA, with the streaming assets moved by BALLMERGE_STREAMING_ASSETS.</summary>
     public static DataFolders Folders { get; } = new(Name, "BALLMERGE_DATA", "BALLMERGE_STREAMING_ASSETS");
+
+    /// <summary>Environment variable that moves the cache folder.</summary>
+    public const string CacheVariable = "BALLMERGE_CACHE";
+
+    /// <summary>The system's cache folder for this program (see <see cref="CacheFolder"/>), moved by <see cref="CacheVariable"/>.</summary>
+    public static string Cache => CacheFolder.Of(Name, CacheVariable);
 }

@@ -1,6 +1,9 @@
 using System.Numerics;
+using System.Text;
 using Desktop.Cli;
-using Platform;
+using Platform.Core;
+using Platform.Input;
+using Platform.Storage;
 
 namespace Desktop.Hosting;
 
@@ -25,25 +28,23 @@ public sealed class RunRecording : IDisposable
     public static RunRecording? Prepare(ref HostOptions options, TextWriter error)
     {
         if (options.Replay is not { } path) return new RunRecording(null);
-        string text;
-        try
+        if (Read(path, out var problem) is not { } recording)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"error: --replay: \"{path}\" cannot be read ({e.Message}).");
-            return null;
-        }
-        var recording = InputRecording.Parse(text, Product.Name, out var problem);
-        if (recording is null)
-        {
-            error.WriteLine($"error: --replay: \"{path}\": {problem}.");
+            error.WriteLine($"error: --replay: \"{path}\" {problem}; nothing was played.");
             return null;
         }
         var run = new RunRecording(new InputPlayer(recording));
-        run.ScratchFolder = Directory.CreateTempSubdirectory("ballmerge-replay-").FullName;
-        if (recording.Preferences.Length > 0) File.WriteAllText(Path.Combine(run.ScratchFolder, Preferences.FileName), recording.Preferences);
+        try
+        {
+            run.ScratchFolder = Directory.CreateTempSubdirectory("ballmerge-replay-").FullName;
+            if (recording.Preferences.Length > 0) File.WriteAllText(Path.Combine(run.ScratchFolder, Preferences.FileName), recording.Preferences);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: --replay: the scratch data folder for the replay cannot be made ({e.Message}).");
+            run.Dispose();
+            return null;
+        }
         options = options with
         {
             Scene = recording.Scene,
@@ -53,6 +54,45 @@ public sealed class RunRecording : IDisposable
             Frames = options.Frames ?? recording.Frames.Count,
         };
         return run;
+    }
+
+    /// <summary>
+    /// The recording in <paramref name="path"/>: only a regular file (a pipe would wait for a writer
+    /// forever) of at most <see cref="InputRecording.MaxFileBytes"/>, read line by line with every field
+    /// checked; null with the reason otherwise.
+    /// </summary>
+    private static InputRecording? Read(string path, out string? problem)
+    {
+        switch (FileEntry.KindOf(path))
+        {
+            case EntryKind.Missing:
+                problem = "does not exist";
+                return null;
+            case EntryKind.Folder:
+                problem = "is a folder, not a recording";
+                return null;
+            case EntryKind.Other:
+                problem = "is not a regular file (a pipe, a socket or a device)";
+                return null;
+        }
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length > InputRecording.MaxFileBytes)
+            {
+                problem = $"is {length / (1024 * 1024)} MB, more than a recording of {InputRecording.MaxFileBytes / (1024 * 1024)} MB can be";
+                return null;
+            }
+            using var reader = new StreamReader(path, Encoding.UTF8);
+            var recording = InputRecording.Read(reader, Product.Name, out var damage);
+            problem = damage is null ? null : $"cannot be played: {damage}";
+            return recording;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read ({e.Message})";
+            return null;
+        }
     }
 
     /// <summary>Length of frame <paramref name="index"/>: as recorded when replaying, else <paramref name="live"/>.</summary>

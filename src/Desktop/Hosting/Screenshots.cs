@@ -1,4 +1,6 @@
-using Platform;
+using Desktop.Cli;
+using Platform.Diagnostics;
+using Platform.Storage;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -6,15 +8,24 @@ namespace Desktop.Hosting;
 /// <summary>PNG pictures of the window as drawn this frame (letterbox bars included).</summary>
 public static class Screenshots
 {
-    /// <summary>Saves what has been drawn so far this frame; called before the frame is shown. False, with one error line, when the file could not be written.</summary>
-    public static bool Save(string path, Log log)
+    /// <summary>Saves what has been drawn so far this frame, <paramref name="pixels"/> being the window's drawn size; called before the frame is shown. False, with one error line, when the file could not be written.</summary>
+    public static unsafe bool Save(string path, PixelSize pixels, Log log)
     {
         try
         {
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
+            // Read by the drawn size: Raylib's own screen capture multiplies the window by the
+            // monitor's scale, which on Linux and Windows is already in the window's size.
+            var image = new Image
+            {
+                Data = Rlgl.ReadScreenPixels(pixels.Width, pixels.Height),
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             var saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             if (saved) log.Info($"screenshot saved to {full}");

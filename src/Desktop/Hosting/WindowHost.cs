@@ -3,7 +3,12 @@ using Desktop.Audio;
 using Desktop.Cli;
 using Desktop.Input;
 using Desktop.Rendering;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Media;
+using Platform.Media.Audio;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -36,6 +41,7 @@ public sealed class WindowHost
     private volatile bool _closeRequested;
     private bool _screenshotFailed;
     private int _windowedWidth, _windowedHeight, _windowedX, _windowedY;
+    private DisplayScale _scale = DisplayScale.None;
 
     private RunRecording? _recording;
 
@@ -64,7 +70,8 @@ public sealed class WindowHost
         if (!CanOpenWindow()) return HostRunner.StartFailure;
         var input = new DesktopInput(new(_options.Device.Width, _options.Device.Height));
         using var font = new FontFace(FontFace.BundledPath, _log);
-        var pictures = new SpritePictures(font, _log, Path.Combine(_dataFolder, SpriteCacheFolder));
+        var pictures = new SpritePictures(font, _log, Path.Combine(Product.Cache, SpriteCacheFolder));
+        Task.Run(() => SpriteCacheMove.ForgetDataFolderCopy(_dataFolder));
         var starting = Task.Run(() => StartScene(createEngine, input, pictures));
         if (!OpenWindow())
         {
@@ -96,8 +103,8 @@ public sealed class WindowHost
         }
     }
 
-    /// <summary>Folder of the data folder where sprite paintings are kept between runs.</summary>
-    public const string SpriteCacheFolder = "cache/sprites";
+    /// <summary>Folder of the cache folder where sprite paintings are kept between runs.</summary>
+    public const string SpriteCacheFolder = "sprites";
 
     private Start StartScene(Func<IInputSource, IAudioOutput, IHostWindow, Engine?> createEngine, IInputSource input, SpritePictures pictures)
     {
@@ -156,6 +163,9 @@ public sealed class WindowHost
             // Opened hidden at the default size, which any display takes: the monitor is known only
             // once the window library runs, and the wanted size is fitted to it before the window shows.
             var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+            // A Mac counts the window in points and draws at its own density only when asked; on
+            // Linux and Windows the window is simply made larger by the monitor's scale (see DisplayScale).
+            if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
             if (_options.BenchFrames is null) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             InitWindowAwayFromWorkingFolder(HostOptions.DefaultWindow);
@@ -170,24 +180,29 @@ public sealed class WindowHost
             Console.Error.WriteLine($"error: no window could be opened on display \"{Environment.GetEnvironmentVariable("DISPLAY")}\". Check the display, or use --headless --frames N.");
             return false;
         }
+        _scale = DisplayScale.Of(Raylib.GetWindowScaleDPI().X, countsPoints: OperatingSystem.IsMacOS());
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(90, 90);
         Raylib.SetTargetFPS(_options.BenchFrames is null ? 60 : 0);
         Place(remembered);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         RememberWindowed();
-        _log.Info($"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} open at {_windowedX},{_windowedY}");
+        var pixels = _scale.ToPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _log.Info($"window {_windowedWidth}x{_windowedHeight} open at {_windowedX},{_windowedY}"
+            + (_scale == DisplayScale.None ? "" : $", drawn at {pixels.Width}x{pixels.Height} pixels (monitor scale {Raylib.GetWindowScaleDPI().X:0.##})"));
         return true;
     }
 
     /// <summary>
     /// Sizes and places the window: the size asked for on the command line, else the remembered one,
-    /// else the default; on the monitor of the remembered position, else the current one; fitted
-    /// wholly onto that monitor, so a damaged or outgrown placement file cannot make the window unusable.
+    /// else the default, all in points (so the window looks the same size on a scaled monitor); on the
+    /// monitor of the remembered position, else the current one; fitted wholly onto that monitor, so
+    /// a damaged or outgrown placement file cannot make the window unusable.
     /// </summary>
     private void Place(WindowPlacement? remembered)
     {
-        var size = _options.Window ?? HostOptions.DefaultWindowFor(_options.Device, remembered is null ? null : new PixelSize(remembered.Width, remembered.Height));
+        var size = _scale.ToUnits(_options.Window ?? HostOptions.DefaultWindowFor(_options.Device, remembered is null ? null : new PixelSize(remembered.Width, remembered.Height)));
         var monitor = MonitorOf(remembered);
         var centred = (X: monitor.X + (monitor.Width - size.Width) / 2, Y: monitor.Y + (monitor.Height - size.Height) / 2);
         var wanted = new WindowPlacement(size.Width, size.Height, remembered?.X ?? centred.X, remembered?.Y ?? centred.Y);
@@ -267,10 +282,12 @@ public sealed class WindowHost
             input.BeginFrame();
             if (input.WasPressed(KeyboardKey.F11)) _window.SetFullscreen(!_window.IsFullscreen);
             var shoot = input.WasPressed(KeyboardKey.F12);
-            var box = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _options.Device);
+            var pixels = _scale.ToPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var box = Letterbox.Fit(pixels.Width, pixels.Height, _options.Device);
             var live = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             var dt = _recording?.FrameTime(frame, live) ?? live;
             input.Letterbox = box;
+            input.Scale = _scale;
             input.FrameSeconds = dt;
             if (!closing) engine.Step(dt);
             StartupTrace.Mark("step");
@@ -279,14 +296,16 @@ public sealed class WindowHost
             if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
             // A frame that is saved shows every film as it is now, not as it was filmed a moment ago.
             renderer.ExactFilms = shoot || (last && _options.Screenshot is not null);
+            renderer.ScreenHeight = pixels.Height;
             renderer.Prepare(engine, box);
             Raylib.BeginDrawing();
+            if (_scale.PixelsPerUnit != 1) PixelProjection.Use(pixels);
             renderer.BeginScreen(box, BarColour, ScreenColour);
             renderer.Draw(engine, box);
             StartupTrace.Mark("draw");
             if (renderer.Recorder is { } recorder) SaveRecording(recorder, renderer, recordTo!);
-            if (last && _options.Screenshot is { } file) _screenshotFailed = !Screenshots.Save(file, _log);
-            if (shoot) Screenshots.Save(Screenshots.NewFilePath(_dataFolder), _log);
+            if (last && _options.Screenshot is { } file) _screenshotFailed = !Screenshots.Save(file, pixels, _log);
+            if (shoot) Screenshots.Save(Screenshots.NewFilePath(_dataFolder), pixels, _log);
             // What is still queued in Raylib's batch is drawn now, so the CPU figure holds all the
             // frame's drawing work and only the buffer swap is left out.
             if (measuring) Rlgl.DrawRenderBatchActive();
@@ -322,8 +341,9 @@ public sealed class WindowHost
     private void RememberWindowed()
     {
         var position = Raylib.GetWindowPosition();
-        _windowedWidth = Raylib.GetScreenWidth();
-        _windowedHeight = Raylib.GetScreenHeight();
+        var points = _scale.ToPoints(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _windowedWidth = points.Width;
+        _windowedHeight = points.Height;
         _windowedX = (int)position.X;
         _windowedY = (int)position.Y;
         _placementKnown = true;

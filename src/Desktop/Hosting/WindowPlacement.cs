@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Storage;
 
 namespace Desktop.Hosting;
 
@@ -30,7 +31,7 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y)
         }
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             return placement is { Width: > 0, Height: > 0 } ? placement : null;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
@@ -61,7 +62,7 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y)
         try
         {
             Directory.CreateDirectory(dataFolder);
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, WindowPlacementJson.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Desktop.Hosting;
-using Platform;
+using Platform.Input;
 using Raylib_cs;
 
 namespace Desktop.Input;
@@ -17,8 +17,11 @@ internal sealed class DesktopInput : IInputSource
 
     public DesktopInput(Vector2 deviceSize) => _pointer = new PointerMixer(deviceSize);
 
-    /// <summary>The device screen's place in the window; the host refreshes it before each frame.</summary>
+    /// <summary>The device screen's place in the window's drawn pixels; the host refreshes it before each frame.</summary>
     public Letterbox Letterbox { get; set; }
+
+    /// <summary>How the window's pointer units relate to its drawn pixels on this monitor.</summary>
+    public DisplayScale Scale { get; set; } = DisplayScale.None;
 
     /// <summary>Length of the frame being sampled, in seconds (moves the virtual finger).</summary>
     public float FrameSeconds { get; set; }
@@ -45,7 +48,7 @@ internal sealed class DesktopInput : IInputSource
     public void Fill(InputFrame frame)
     {
         var raw = new RawPointer(
-            Letterbox.WindowToDevice(Raylib.GetMousePosition()),
+            PointerToDevice(Raylib.GetMousePosition(), Scale, Letterbox),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Held(KeyboardKey.Space),
             (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0),
@@ -59,6 +62,9 @@ internal sealed class DesktopInput : IInputSource
             if (Held(raylibKey)) frame.KeysHeld.Add(key);
         AppendTyped(frame.Typed);
     }
+
+    /// <summary>A pointer position in window units as device pixels: through the drawn pixels, where the letterbox lies.</summary>
+    public static Vector2 PointerToDevice(Vector2 pointer, DisplayScale scale, Letterbox box) => box.WindowToDevice(scale.PointerPixels(pointer));
 
     private static void AppendTyped(StringBuilder typed)
     {

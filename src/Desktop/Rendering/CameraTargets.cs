@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Core;
+using Platform.Media.Rendering;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -10,8 +11,8 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class CameraTargets : IDisposable
 {
-    private readonly Dictionary<Platform.RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Platform.RenderTexture>);
-    private readonly Action<Platform.RenderTexture> _onDiscarded;
+    private readonly Dictionary<Platform.Media.RenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Platform.Media.RenderTexture>);
+    private readonly Action<Platform.Media.RenderTexture> _onDiscarded;
     private RenderTexturePool? _pool;
 
     public CameraTargets() => _onDiscarded = Free;
@@ -37,10 +38,10 @@ public sealed class CameraTargets : IDisposable
     }
 
     /// <summary>Whether <paramref name="texture"/> has its render target (it was filmed into and not freed since).</summary>
-    public bool Has(Platform.RenderTexture texture) => _targets.ContainsKey(texture);
+    public bool Has(Platform.Media.RenderTexture texture) => _targets.ContainsKey(texture);
 
     /// <summary>The render target of <paramref name="texture"/>, made now if it has none.</summary>
-    public RenderTexture2D TargetOf(Platform.RenderTexture texture)
+    public RenderTexture2D TargetOf(Platform.Media.RenderTexture texture)
     {
         if (_targets.TryGetValue(texture, out var target)) return target;
         target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
@@ -50,15 +51,15 @@ public sealed class CameraTargets : IDisposable
     }
 
     /// <summary>The picture of <paramref name="texture"/> for a raw image; not found before a camera filmed into it.</summary>
-    public (bool Found, AtlasEntry Entry) Picture(Platform.RenderTexture texture) =>
+    public (bool Found, AtlasEntry Entry) Picture(Platform.Media.RenderTexture texture) =>
         _targets.TryGetValue(texture, out var target)
             ? (true, new AtlasEntry(target.Texture.Id, 0, 1, 1, 0, texture.Width, texture.Height))
             : (false, default);
 
     /// <summary>Called with each texture whose render target was freed.</summary>
-    public Action<Platform.RenderTexture>? Freed { get; set; }
+    public Action<Platform.Media.RenderTexture>? Freed { get; set; }
 
-    private void Free(Platform.RenderTexture texture)
+    private void Free(Platform.Media.RenderTexture texture)
     {
         if (!_targets.Remove(texture, out var target)) return;
         Freed?.Invoke(texture);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform;
+using Platform.Media.Rendering;
 
 namespace Desktop.Rendering;
 
@@ -18,6 +18,9 @@ public readonly struct DeviceMap
 
     /// <summary>A canvas: world units times its scale factor are device pixels.</summary>
     public static DeviceMap Scale(float s) => new(s, 0, 0, s, 0, 0);
+
+    /// <summary>A canvas whose drawing is moved by <paramref name="shift"/> device pixels.</summary>
+    public static DeviceMap Scale(float s, Vector2 shift) => new(s, 0, 0, s, shift.X, shift.Y);
 
     /// <summary>What <paramref name="camera"/> sees, in the pixels of its picture (the screen or its texture).</summary>
     public static DeviceMap Of(Camera camera)

@@ -10,7 +10,7 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class FilmSchedule
 {
-    private readonly Dictionary<Platform.RenderTexture, (long Slot, ulong Hash)> _made = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Platform.RenderTexture>);
+    private readonly Dictionary<Platform.Media.RenderTexture, (long Slot, ulong Hash)> _made = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Platform.Media.RenderTexture>);
 
     /// <summary>Films made so far (for tests and benchmarks).</summary>
     public long Made { get; private set; }
@@ -24,7 +24,7 @@ public sealed class FilmSchedule
     /// <paramref name="rate"/> times a second (0: as often as the screen is drawn, on frame
     /// <paramref name="frame"/>). If so, it counts as made.
     /// </summary>
-    public bool Due(Platform.RenderTexture texture, ulong hash, double seconds, float rate, long frame, bool exact)
+    public bool Due(Platform.Media.RenderTexture texture, ulong hash, double seconds, float rate, long frame, bool exact)
     {
         var slot = rate > 0 ? (long)Math.Floor(seconds * rate + 1e-6) : frame;
         if (!exact && _made.TryGetValue(texture, out var last) && (last.Hash == hash || last.Slot == slot))
@@ -38,5 +38,5 @@ public sealed class FilmSchedule
     }
 
     /// <summary>Forgets <paramref name="texture"/>'s film (its GPU side was freed or lost), so it is made at its next showing.</summary>
-    public void Forget(Platform.RenderTexture texture) => _made.Remove(texture);
+    public void Forget(Platform.Media.RenderTexture texture) => _made.Remove(texture);
 }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Platform;
+using Platform.Diagnostics;
+using Platform.UI;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

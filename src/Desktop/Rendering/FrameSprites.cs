@@ -1,4 +1,7 @@
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 using Platform.UI;
 
 namespace Desktop.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -38,7 +37,7 @@ public sealed class HighlightBand : IDisposable
     /// of an image whose full width spans local x <paramref name="fullMinX"/>…<paramref name="fullMaxX"/>,
     /// sampling <paramref name="entry"/> (the drawn part's texture coordinates).
     /// </summary>
-    public void Draw(Platform.Material material, float alpha, in LocalToTarget map, in AtlasEntry entry, Vector2 min, Vector2 max, float fullMinX, float fullMaxX)
+    public void Draw(Platform.Media.Material material, float alpha, in LocalToTarget map, in AtlasEntry entry, Vector2 min, Vector2 max, float fullMinX, float fullMaxX)
     {
         var strength = material.Highlight.A * alpha;
         var half = material.HighlightWidth / 2;
@@ -64,7 +63,7 @@ public sealed class HighlightBand : IDisposable
     }
 
     private static void Piece(in LocalToTarget map, in AtlasEntry entry, Vector2 min, Vector2 max, float from, float to,
-        float fullMinX, float fullWidth, float t0, float t1, float a0, float a1, Platform.Color colour, float strength)
+        float fullMinX, float fullWidth, float t0, float t1, float a0, float a1, Platform.Media.Color colour, float strength)
     {
         var s0 = MathF.Max(t0, from);
         var s1 = MathF.Min(t1, to);

@@ -6,8 +6,10 @@ namespace Desktop.Rendering;
 /// <summary>
 /// Draws labels with the bundled font rasterised at the size they have on screen (so text stays
 /// crisp in any window), from a per-label layout cache; axis-aligned text snaps to whole pixels.
+/// A label that shrinks to fit is drawn at the size <see cref="TextFitter"/> finds with the font's
+/// own advances, worked out again only when its text, rectangle or size settings change.
 /// </summary>
-public sealed class LabelDrawer(GlyphAtlas glyphs)
+public sealed class LabelDrawer(GlyphAtlas glyphs, IFontMetrics metrics)
 {
     /// <summary>Raster sizes are exact up to this many pixels, then step by about 6 % so animated scales reuse glyphs.</summary>
     public const int ExactSizesUpTo = 48;
@@ -15,6 +17,7 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
 
     private static readonly Vector2[] OutlineDirections = BuildDirections();
     private readonly TextLayout _layout = new(glyphs);
+    private readonly TextFitter _fitter = new(metrics);
     private readonly Dictionary<Label, LabelLayout> _layouts = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Label>);
     private readonly List<Label> _dead = new();
     private int _purgeAt = 64;
@@ -35,9 +38,11 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
     {
         var color = Premultiplied.From(label.DrawColor);
         if (color.A == 0 || label.FontSize <= 0 || (label.Text.Length == 0 && caret < 0)) return;
-        var screenSize = label.FontSize * map.VerticalScale;
+        var layout = EntryOf(label);
+        var fontSize = FittedSize(layout, label);
+        var screenSize = fontSize * map.VerticalScale;
         var pixelSize = PixelSizeFor(screenSize);
-        var layout = LayoutOf(label, pixelSize);
+        LayOut(layout, label, pixelSize, fontSize);
         // Axis-aligned text close to its raster size is drawn texel for texel on whole pixels: the
         // crispest text a bitmap font gives. Rotated or strongly scaled text is resampled instead.
         var snap = map.AxisAligned && MathF.Abs(screenSize / pixelSize - 1) < 0.08f;
@@ -59,8 +64,11 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
     {
         var color = Premultiplied.From(label.DrawColor);
         if (color.A == 0 || label.FontSize <= 0 || label.Text.Length == 0) return default;
-        var pixelSize = PixelSizeFor(label.FontSize * map.VerticalScale);
-        var placed = LayoutOf(label, pixelSize).Glyphs;
+        var layout = EntryOf(label);
+        var fontSize = FittedSize(layout, label);
+        var pixelSize = PixelSizeFor(fontSize * map.VerticalScale);
+        LayOut(layout, label, pixelSize, fontSize);
+        var placed = layout.Glyphs;
         if (placed.Count == 0) return default;
         float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
         for (var i = 0; i < placed.Count; i++)
@@ -86,23 +94,38 @@ public sealed class LabelDrawer(GlyphAtlas glyphs)
         map.Quad(white, new Vector2(at.X, at.Y - label.FontSize), new Vector2(at.X + width, at.Y), color);
     }
 
-    private LabelLayout LayoutOf(Label label, int pixelSize)
+    private LabelLayout EntryOf(Label label)
     {
         if (!_layouts.TryGetValue(label, out var layout))
         {
             PurgeDead();
             _layouts[label] = layout = new LabelLayout();
         }
-        if (!IsCurrent(layout, label, pixelSize))
-        {
-            _layout.Layout(label, pixelSize, layout);
-            if (layout.Generation != glyphs.Generation) _layout.Layout(label, pixelSize, layout);
-        }
         return layout;
     }
 
-    private bool IsCurrent(LabelLayout l, Label label, int pixelSize) =>
-        ReferenceEquals(l.Text, label.Text) && l.PixelSize == pixelSize && l.FontSize == label.FontSize &&
+    /// <summary>The size the label is drawn at: its own, or for a label that shrinks to fit the size its text fits at, kept until what it depends on changes.</summary>
+    private float FittedSize(LabelLayout layout, Label label)
+    {
+        if (!label.ShrinkToFit) return label.FontSize;
+        var fit = new LabelFit(label.Text, label.FontSize, label.MinFontSize, label.LineSpacing, label.Transform.Rect, label.HorizontalOverflow);
+        if (!layout.Fit.Equals(fit))
+        {
+            layout.Fit = fit;
+            layout.FittedSize = _fitter.FontSizeFor(label);
+        }
+        return layout.FittedSize;
+    }
+
+    private void LayOut(LabelLayout layout, Label label, int pixelSize, float fontSize)
+    {
+        if (IsCurrent(layout, label, pixelSize, fontSize)) return;
+        _layout.Layout(label, pixelSize, fontSize, layout);
+        if (layout.Generation != glyphs.Generation) _layout.Layout(label, pixelSize, fontSize, layout);
+    }
+
+    private bool IsCurrent(LabelLayout l, Label label, int pixelSize, float fontSize) =>
+        ReferenceEquals(l.Text, label.Text) && l.PixelSize == pixelSize && l.FontSize == fontSize &&
         l.LineSpacing == label.LineSpacing && l.Rect == label.Transform.Rect && l.Alignment == label.Alignment &&
         l.Horizontal == label.HorizontalOverflow && l.Vertical == label.VerticalOverflow && l.Generation == glyphs.Generation;
 

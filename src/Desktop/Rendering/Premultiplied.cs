@@ -3,7 +3,7 @@ namespace Desktop.Rendering;
 /// <summary>A colour ready for the GPU: 8-bit channels premultiplied by alpha.</summary>
 public readonly record struct Premultiplied(byte R, byte G, byte B, byte A)
 {
-    public static Premultiplied From(Platform.Color c)
+    public static Premultiplied From(Platform.Media.Color c)
     {
         var a = Math.Clamp(c.A, 0f, 1f);
         return new Premultiplied(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));

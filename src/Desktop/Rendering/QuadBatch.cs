@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Desktop.Hosting;
-using Platform;
+using Platform.Core;
 using Raylib_cs;
 
 namespace Desktop.Rendering;
@@ -48,6 +48,7 @@ public sealed unsafe class QuadBatch : IDisposable
     private float _originY;
     private float _scale = 1;
     private Letterbox _box;
+    private int _targetHeight;
     private bool _clipped;
     private Rect _clip;
 
@@ -111,9 +112,10 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>Draw calls issued since the batch was made.</summary>
     public long DrawCalls { get; private set; }
 
-    /// <summary>Starts drawing into <paramref name="box"/>: premultiplied blending, no culling, scissor on the device area.</summary>
-    public void Begin(Letterbox box)
+    /// <summary>Starts drawing into <paramref name="box"/> of a target <paramref name="targetHeight"/> pixels high: premultiplied blending, no culling, scissor on the device area.</summary>
+    public void Begin(Letterbox box, int targetHeight)
     {
+        _targetHeight = targetHeight;
         Aim(box);
         if (_sketching)
         {
@@ -169,7 +171,11 @@ public sealed unsafe class QuadBatch : IDisposable
             Mix((ulong)(uint)w << 32 | (uint)h);
             return;
         }
-        Raylib.BeginScissorMode(x, y, w, h);
+        // In target pixels, bottom-up as GL counts: Raylib's own scissor takes window points, which on
+        // a high-resolution Mac are not the pixels drawn.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, _targetHeight - (y + h), w, h);
         Recorder?.Scissor(x, y, w, h);
     }
 

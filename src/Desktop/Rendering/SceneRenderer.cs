@@ -1,6 +1,9 @@
 using Desktop.Cli;
 using Desktop.Hosting;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Raylib_cs;
 using Image = Platform.UI.Image;
@@ -51,7 +54,7 @@ public sealed class SceneRenderer : IDisposable
         Glyphs = new GlyphAtlas(font) { BeforeReset = _batch.Flush };
         _highlight = new HighlightBand();
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
-        _labels = new LabelDrawer(Glyphs);
+        _labels = new LabelDrawer(Glyphs, font.Characters);
         _world = new WorldDrawer(Atlas);
         _targets.Freed = Films.Forget;
     }
@@ -67,6 +70,11 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>While set, every film on show is made afresh whatever its rate (a frame that is saved as a screenshot).</summary>
     public bool ExactFilms { get; set; }
+
+    /// <summary>Height in pixels of the window's drawing surface, which a high-resolution window has more of than points (0: the window's height as Raylib counts it).</summary>
+    public int ScreenHeight { get; set; }
+
+    private int ScreenPixelsHigh => ScreenHeight > 0 ? ScreenHeight : Raylib.GetScreenHeight();
 
     /// <summary>Quads and draw calls sent so far.</summary>
     public QuadBatch Batch => _batch;
@@ -132,7 +140,7 @@ public sealed class SceneRenderer : IDisposable
         if (!_screenBegun) Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
         _screenBegun = false;
         _batch.Recorder = Recorder;
-        _batch.Begin(box);
+        _batch.Begin(box, ScreenPixelsHigh);
         DrawWorld(engine, box);
         _layersDrawn.Clear();
         Canvas? layer = null;
@@ -171,7 +179,7 @@ public sealed class SceneRenderer : IDisposable
             var item = _items[i];
             _hidden[i] = false;
             if (FilmingCamera(item.Canvas) is not null) continue;
-            var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, item.Scale, _batch);
+            var map = MapOf(item);
             var (x, y, w, h) = _batch.ScissorOf(item.Clipped, item.Clip);
             var clip = new Occluders.Box(x, y, x + w, y + h);
             Occluders.Box reach;
@@ -203,10 +211,12 @@ public sealed class SceneRenderer : IDisposable
         _backgroundHidden = _occluders.Hide(_occluders.Screen);
     }
 
+    private LocalToTarget MapOf(in UIDrawItem item) => new(item.Graphic.Transform.LocalToWorld, DeviceMap.Scale(item.Scale, item.Shift), _batch);
+
     private void DrawItem(in UIDrawItem item)
     {
         _batch.SetClip(item.Clipped, item.Clip);
-        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, item.Scale, _batch);
+        var map = MapOf(item);
         switch (item.Graphic)
         {
             case Image image: _images.Draw(image, map); break;
@@ -268,10 +278,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The quads of <paramref name="camera"/>'s film (into the target being drawn, or a sketch of it), its clear colour first.</summary>
-    private void DrawFilm(Camera camera, Platform.RenderTexture texture)
+    private void DrawFilm(Camera camera, Platform.Media.RenderTexture texture)
     {
         var size = new PixelSize(texture.Width, texture.Height);
-        _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size));
+        _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size), size.Height);
         _batch.Note(Premultiplied.From(camera.BackgroundColor).Packed);
         var view = DeviceMap.Of(camera);
         for (var i = 0; i < _renderers.CountOf(camera); i++) _world.Draw(_renderers.Of(camera, i), view, _batch);
@@ -311,7 +321,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Samples each film with one fully transparent pixel (premultiplied blending leaves the screen as it is).</summary>
     private void SettleFilms(List<Camera> cameras, Letterbox box)
     {
-        _batch.Begin(box);
+        _batch.Begin(box, ScreenPixelsHigh);
         var corner = new System.Numerics.Vector2(box.X, box.Y);
         var across = corner + System.Numerics.Vector2.UnitX;
         var down = corner + System.Numerics.Vector2.UnitY;
@@ -354,7 +364,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>A colour for Raylib's own calls, premultiplied like everything this renderer draws.</summary>
-    private static Raylib_cs.Color ToRaylib(Platform.Color c)
+    private static Raylib_cs.Color ToRaylib(Platform.Media.Color c)
     {
         var p = Premultiplied.From(c);
         return new Raylib_cs.Color(p.R, p.G, p.B, p.A);

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Media;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

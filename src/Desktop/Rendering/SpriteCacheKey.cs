@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using System.Text;
-using Platform;
+using Platform.Media;
 
 namespace Desktop.Rendering;
 

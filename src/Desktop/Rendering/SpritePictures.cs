@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Diagnostics;
+using Platform.Media;
 using Raylib_cs;
 
 namespace Desktop.Rendering;

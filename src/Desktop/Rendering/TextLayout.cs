@@ -1,11 +1,14 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 
 namespace Desktop.Rendering;
 
 /// <summary>One glyph of a laid-out label: its top-left corner and size in the label's local canvas units (y up).</summary>
 public readonly record struct PlacedGlyph(GlyphEntry Glyph, float X, float Top, float Width, float Height);
+
+/// <summary>What a shrink-to-fit label's fitted size depends on.</summary>
+internal readonly record struct LabelFit(string? Text, float FontSize, float MinFontSize, float LineSpacing, Rect Rect, HorizontalWrapMode Horizontal);
 
 /// <summary>What a label looks like on screen in local canvas units; rebuilt only when its text, size, rectangle or pixel size change.</summary>
 public sealed class LabelLayout
@@ -21,6 +24,8 @@ public sealed class LabelLayout
     internal HorizontalWrapMode Horizontal;
     internal VerticalWrapMode Vertical;
     internal int Generation = -1;
+    internal LabelFit Fit;
+    internal float FittedSize;
 
     public IReadOnlyList<PlacedGlyph> Placed => Glyphs;
 
@@ -32,23 +37,30 @@ public sealed class LabelLayout
 }
 
 /// <summary>
-/// Lays a label's text out in its rectangle: lines break at '\n', and when wrapping at spaces or
-/// between CJK characters (never before closing punctuation); lines are aligned by the label's
-/// anchor; with truncation, lines below the rectangle are left out.
+/// Lays a label's text out in its rectangle: lines break as <see cref="TextLines"/> breaks them (the
+/// rule the headless measuring shares); lines are aligned by the label's anchor; with truncation,
+/// lines below the rectangle are left out.
 /// </summary>
 public sealed class TextLayout(IGlyphSource glyphs)
 {
-    private const string NoLineStart = ",.!?:;)]}%，。！？：；、）》」】』”’…～·";
     private readonly List<int> _codepoints = new();
-    private readonly List<(int Start, int End, float Width)> _lines = new();
+    private readonly List<TextLine> _lines = new();
 
-    /// <summary>Lays <paramref name="label"/> out into <paramref name="into"/> with glyphs rasterised at <paramref name="pixelSize"/> pixels per line.</summary>
-    public void Layout(Label label, int pixelSize, LabelLayout into)
+    private readonly struct RasterAdvances(IGlyphSource glyphs, int pixelSize, float unitsPerPixel) : IAdvances
+    {
+        public float Advance(int codepoint) => glyphs.Get(codepoint, pixelSize).Advance * unitsPerPixel;
+    }
+
+    /// <summary>Lays <paramref name="label"/> out into <paramref name="into"/> at its own font size, with glyphs rasterised at <paramref name="pixelSize"/> pixels per line.</summary>
+    public void Layout(Label label, int pixelSize, LabelLayout into) => Layout(label, pixelSize, label.FontSize, into);
+
+    /// <summary>Lays <paramref name="label"/> out into <paramref name="into"/> at <paramref name="fontSize"/> canvas units per line (the label's size, or the smaller one it is fitted to), with glyphs rasterised at <paramref name="pixelSize"/> pixels per line.</summary>
+    public void Layout(Label label, int pixelSize, float fontSize, LabelLayout into)
     {
         var rect = label.Transform.Rect;
         into.Text = label.Text;
         into.PixelSize = pixelSize;
-        into.FontSize = label.FontSize;
+        into.FontSize = fontSize;
         into.LineSpacing = label.LineSpacing;
         into.Rect = rect;
         into.Alignment = label.Alignment;
@@ -60,10 +72,10 @@ public sealed class TextLayout(IGlyphSource glyphs)
 
         _codepoints.Clear();
         foreach (var rune in label.Text.EnumerateRunes()) _codepoints.Add(rune.Value);
-        var size = label.FontSize;
+        var size = fontSize;
         var u = into.UnitsPerPixel;
         var wrapWidth = label.HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
-        BreakLines(pixelSize, u, wrapWidth);
+        TextLines.Break(_codepoints, new RasterAdvances(glyphs, pixelSize, u), wrapWidth, _lines);
 
         var step = size * label.LineSpacing;
         var lineCount = _lines.Count;
@@ -110,68 +122,4 @@ public sealed class TextLayout(IGlyphSource glyphs)
         }
         while (into.CaretStops.Count <= _codepoints.Count) into.CaretStops.Add(into.CaretStops[^1]);
     }
-
-    private void BreakLines(int pixelSize, float u, float wrapWidth)
-    {
-        _lines.Clear();
-        var lineStart = 0;
-        var width = 0f;
-        var breakAt = -1;
-        var widthAtBreak = 0f;
-        for (var i = 0; i < _codepoints.Count; i++)
-        {
-            var c = _codepoints[i];
-            if (c == '\n')
-            {
-                _lines.Add((lineStart, TrimEnd(lineStart, i), width - TrailingSpace(lineStart, i, pixelSize, u)));
-                lineStart = i + 1;
-                width = 0;
-                breakAt = -1;
-                continue;
-            }
-            var advance = glyphs.Get(c, pixelSize).Advance * u;
-            if (i > lineStart && CanBreakBefore(i))
-            {
-                breakAt = i;
-                widthAtBreak = width;
-            }
-            if (width + advance > wrapWidth + 0.01f && i > lineStart && c != ' ')
-            {
-                var cut = breakAt > lineStart ? breakAt : i;
-                var cutWidth = breakAt > lineStart ? widthAtBreak : width;
-                _lines.Add((lineStart, TrimEnd(lineStart, cut), cutWidth - TrailingSpace(lineStart, cut, pixelSize, u)));
-                lineStart = cut;
-                while (lineStart < _codepoints.Count && _codepoints[lineStart] == ' ') lineStart++;
-                width = 0;
-                for (var j = lineStart; j < i; j++) width += glyphs.Get(_codepoints[j], pixelSize).Advance * u;
-                breakAt = -1;
-                if (lineStart > i) continue;
-            }
-            width += advance;
-        }
-        _lines.Add((lineStart, _codepoints.Count, width));
-    }
-
-    private bool CanBreakBefore(int i)
-    {
-        var c = _codepoints[i];
-        var previous = _codepoints[i - 1];
-        if (NoLineStart.Contains((char)Math.Min(c, 0xFFFF))) return false;
-        return previous == ' ' || IsWide(c) || IsWide(previous);
-    }
-
-    private int TrimEnd(int start, int end)
-    {
-        while (end > start && _codepoints[end - 1] == ' ') end--;
-        return end;
-    }
-
-    private float TrailingSpace(int start, int end, int pixelSize, float u)
-    {
-        var w = 0f;
-        for (var i = end - 1; i >= start && _codepoints[i] == ' '; i--) w += glyphs.Get(' ', pixelSize).Advance * u;
-        return w;
-    }
-
-    private static bool IsWide(int c) => c >= 0x2E80;
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 
 namespace Desktop.Rendering;
 

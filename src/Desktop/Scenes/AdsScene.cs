@@ -1,6 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
 using Platform.UI;
+using Two.Advertising;
 using Two.Art;
 using static Desktop.Scenes.UiNodes;
 

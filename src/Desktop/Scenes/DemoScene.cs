@@ -1,5 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 using Platform.UI;
 using static Desktop.Scenes.UiNodes;
 

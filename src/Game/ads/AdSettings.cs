@@ -1,6 +1,9 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+
+namespace Two.Advertising;
 
 /// <summary>
 /// The ad network's application ID and slot code IDs, read from the built-in settings file

@@ -1,5 +1,5 @@
 using AdSdk;
-using Platform;
+using Platform.Threading;
 
 public sealed partial class Ads
 {

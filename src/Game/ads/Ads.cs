@@ -1,6 +1,9 @@
 using System.Collections;
 using AdSdk;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Input;
+using Two.Advertising;
 
 /// <summary>
 /// The advertising controller: it initialises the ad SDK when created, then shows the splash ad and,

@@ -1,7 +1,9 @@
 using AdSdk;
 using AdSdk.StandIn;
-using Platform;
+using Platform.Core;
 using Platform.UI;
+
+namespace Two.Advertising;
 
 /// <summary>
 /// Puts the ad controller into a scene. The scene builder calls <see cref="AddTo"/> once with the

@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
+
 
 namespace Two.Art;
 

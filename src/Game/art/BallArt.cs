@@ -1,17 +1,26 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art;
 
 /// <summary>
 /// The numbered balls: one glossy sprite per slot, exactly the ball's diameter, with its number
-/// (2^slot) baked in as a label that stays readable from the smallest ball to the largest.
+/// (2^slot) baked in as a label that stays readable from the smallest ball to the largest. A ball
+/// in the box rolls, so it is drawn as two sprites instead: the bare ball, and its number on a clear
+/// strip that stays upright over it (both in the same atlas, so drawing stays batched).
 /// </summary>
 public static class BallArt
 {
     private static readonly Lazy<Sprite>[] Sprites =
         [.. Enumerable.Range(1, 11).Select(slot => new Lazy<Sprite>(() => Build(slot)))];
+
+    private static readonly Lazy<Sprite>[] Bodies =
+        [.. Enumerable.Range(1, 11).Select(slot => new Lazy<Sprite>(() => BuildBody(slot)))];
+
+    private static readonly Lazy<Sprite>[] Numbers =
+        [.. Enumerable.Range(1, 11).Select(slot => new Lazy<Sprite>(() => BuildNumber(slot)))];
 
     /// <summary>The sprite of slot 1…11 (built once per process).</summary>
     public static Sprite Ball(int slot)
@@ -19,6 +28,15 @@ public static class BallArt
         if (slot < 1 || slot > 11) throw new ArgumentOutOfRangeException(nameof(slot), slot, "ball slots run from 1 to 11");
         return Sprites[slot - 1].Value;
     }
+
+    /// <summary>The ball of slot 1…11 without its number: the rolling part of a ball in the box.</summary>
+    public static Sprite Body(int slot) => Bodies[CheckedSlot(slot) - 1].Value;
+
+    /// <summary>The number of slot 1…11 on a clear strip as wide as the ball, drawn upright over <see cref="Body"/>.</summary>
+    public static Sprite NumberFace(int slot) => Numbers[CheckedSlot(slot) - 1].Value;
+
+    private static int CheckedSlot(int slot) =>
+        slot is >= 1 and <= 11 ? slot : throw new ArgumentOutOfRangeException(nameof(slot), slot, "ball slots run from 1 to 11");
 
     /// <summary>All eleven ball sprites, slot 1 first.</summary>
     public static IReadOnlyList<Sprite> All => [.. Enumerable.Range(1, 11).Select(Ball)];
@@ -41,15 +59,40 @@ public static class BallArt
     {
         var r = BallSizes.Radius(slot);
         var d = 2 * r;
+        return SpritePainter.Make($"Ball{slot}", d, d, c => PaintBall(c, r, Palette.Slot(slot), slot), Label(slot, new Vector2(0, -d * 0.01f)));
+    }
+
+    private static Sprite BuildBody(int slot)
+    {
+        var r = BallSizes.Radius(slot);
+        return SpritePainter.Make($"BallBody{slot}", 2 * r, 2 * r, c => PaintBall(c, r, Palette.Slot(slot), slot));
+    }
+
+    private static Sprite BuildNumber(int slot)
+    {
+        var d = 2 * BallSizes.Radius(slot);
+        return SpritePainter.Make($"BallNumber{slot}", d, NumberStripHeight(slot), _ => { }, Label(slot, Vector2.Zero));
+    }
+
+    /// <summary>Height in pixels of the clear strip that carries a slot's number: the lettering with room for its outline.</summary>
+    public static int NumberStripHeight(int slot)
+    {
+        var d = 2 * BallSizes.Radius(slot);
+        return (int)MathF.Ceiling(FontSize(d, Number(slot).Length) * 1.5f);
+    }
+
+    /// <summary>The number of a slot as the ball wears it: white, edged in the slot's dark colour.</summary>
+    private static SpriteLabel Label(int slot, Vector2 offset)
+    {
+        var d = 2 * BallSizes.Radius(slot);
         var number = Number(slot);
         var font = FontSize(d, number.Length);
-        var label = new SpriteLabel(number, font, Color.White)
+        return new SpriteLabel(number, font, Color.White)
         {
-            Offset = new Vector2(0, -d * 0.01f),
+            Offset = offset,
             OutlineColor = Palette.SlotDark(slot),
             OutlineWidth = MathF.Max(3, font * 0.09f),
         };
-        return SpritePainter.Make($"Ball{slot}", d, d, c => PaintBall(c, r, Palette.Slot(slot), slot), label);
     }
 
     /// <summary>A glossy ball of body colour <paramref name="body"/> filling a canvas of side 2r.</summary>

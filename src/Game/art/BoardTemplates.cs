@@ -1,5 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Media.Particles;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two.Art;
@@ -57,7 +62,7 @@ public static class BoardTemplates
         streaks.StartSize = new FloatRange(20, 40);
         streaks.StartColor = Color.White;
         streaks.StartColorAlt = Palette.Ice;
-        streaks.ColorOverLifetime = Platform.Gradient.FadeOut(0.6f);
+        streaks.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.6f);
         streaks.Sprite = EffectArt.Dot;
         streaks.Blend = ParticleBlend.Additive;
         root.AddComponent<Animator>().Controller = WindController.Value;
@@ -89,7 +94,7 @@ public static class BoardTemplates
         ps.StartColorAlt = b;
         ps.Gravity = new Vector2(0, -500);
         ps.Drag = 1f;
-        ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.5f);
+        ps.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.5f);
         ps.SizeOverLifetime = FloatCurve.Between(1f, 0.4f);
         ps.Sprite = sprite;
         ps.Blend = blend;

@@ -1,5 +1,11 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two.Art;
@@ -66,7 +72,7 @@ public static class EffectTemplates
         ps.StartColorAlt = Palette.Slot(slot).Shade(0.35f);
         ps.Gravity = new Vector2(0, -900);
         ps.Drag = 1.5f;
-        ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.5f);
+        ps.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.5f);
         ps.SizeOverLifetime = FloatCurve.Between(1f, 0.3f, Ease.InQuad);
         ps.Sprite = EffectArt.Spark;
         ps.Blend = ParticleBlend.Additive;
@@ -95,7 +101,7 @@ public static class EffectTemplates
         ps.AngularVelocity = new FloatRange(-360, 360);
         ps.Gravity = new Vector2(0, -1400);
         ps.Drag = 0.5f;
-        ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.4f);
+        ps.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.4f);
         ps.Sprite = EffectArt.IceShard;
         var frost = new GameObject(root, "Frost");
         var fs = frost.AddComponent<ParticleSystem>();
@@ -108,7 +114,7 @@ public static class EffectTemplates
         fs.StartColor = Color.White;
         fs.StartColorAlt = Palette.Ice;
         fs.Drag = 2f;
-        fs.ColorOverLifetime = Platform.Gradient.FadeOut(0.6f);
+        fs.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.6f);
         fs.SizeOverLifetime = FloatCurve.Between(1f, 0.2f);
         fs.Sprite = EffectArt.Spark;
         fs.Blend = ParticleBlend.Additive;

@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Media;
+using Platform.Resources;
+
 
 namespace Two.Art;
 
@@ -61,6 +63,7 @@ public static class GameArt
             yield return UiArt.CloseButton;
             yield return UiArt.ConfirmButton;
             yield return UiArt.HomeButton;
+            yield return UiArt.StatsButton;
             yield return UiArt.StarEarned;
             yield return UiArt.StarEmpty;
             yield return UiArt.Lock;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art;
 
@@ -70,5 +71,21 @@ internal static class IconShapes
         var body = new RoundRect(x - s * 0.62f, y - s * 0.2f, s * 1.24f, s * 0.95f, s * 0.1f);
         var door = new RoundRect(x - s * 0.2f, y + s * 0.25f, s * 0.4f, s * 0.55f, s * 0.12f);
         Icon(c, new Subtract(new Union(new Grown(roof, s * 0.06f), body), door));
+    }
+
+    /// <summary>Three bars rising from left to right on a base line: the statistics.</summary>
+    public static void Chart(Canvas c, float x, float y, float s)
+    {
+        var w = s * 0.4f;
+        var gap = s * 0.16f;
+        var floor = y + s * 0.78f;
+        IShape bars = new RoundRect(x - s * 0.9f, floor - s * 0.08f, s * 1.8f, s * 0.16f, s * 0.06f);
+        float[] heights = [0.6f, 1.05f, 1.5f];
+        for (var i = 0; i < heights.Length; i++)
+        {
+            var left = x - 1.5f * w - gap + i * (w + gap);
+            bars = new Union(bars, new RoundRect(left, floor - s * heights[i] - s * 0.1f, w, s * heights[i], s * 0.08f));
+        }
+        Icon(c, bars);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Platform;
+using Platform.Media.Animation;
+using Platform.Motion;
 using static Two.Art.MascotTemplate.Parts;
 
 namespace Two.Art;

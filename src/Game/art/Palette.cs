@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Media;
+
 
 namespace Two.Art;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Motion;
 
 namespace Two.Art;
 

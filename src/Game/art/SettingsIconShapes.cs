@@ -1,5 +1,6 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art;
 
@@ -73,6 +74,17 @@ internal static class SettingsIconShapes
             turn.Add(new Vector2(x + s * 0.2f + r * MathF.Cos(a), y + s * 0.02f + r * MathF.Sin(a)));
         }
         c.Fill(new Stroke(turn, s * 0.1f), Color.FromHex("#3FA95C"));
+    }
+
+    /// <summary>A globe: the language the game speaks.</summary>
+    public static void Globe(Canvas c, float x, float y, float s)
+    {
+        var r = s * 0.8f;
+        var w = s * 0.14f;
+        var rings = new Union(new Outline(new Circle(x, y, r), w), new Outline(new Ellipse(x, y, r * 0.42f, r), w));
+        var equator = new RoundRect(x - r, y - w / 2, 2 * r, w, w / 2);
+        var latitudes = new Union(new RoundRect(x - r * 0.82f, y - r * 0.5f - w / 2, r * 1.64f, w, w / 2), new RoundRect(x - r * 0.82f, y + r * 0.5f - w / 2, r * 1.64f, w, w / 2));
+        Icon(c, new Union(rings, new Union(equator, latitudes)));
     }
 
     public static void Pause(Canvas c, float x, float y, float s) =>

@@ -1,9 +1,10 @@
-using Platform;
+using Platform.Media.Audio;
+
 
 namespace Two.Art;
 
 /// <summary>
-/// The game's synthesised sounds: a button click, a bubbly pop, rising chimes and the title music.
+/// The game's synthesised sounds: a button click, a refusal's knock, a bubbly pop, rising chimes and the title music.
 /// Everything is computed from fixed recipes, so a clip sounds the same on every run.
 /// </summary>
 public static class SoundArt
@@ -14,6 +15,13 @@ public static class SoundArt
             .Noise(0, 0.012f, 0.6f, 0.9f, 0.003f, seed: 7)
             .Tone(0, 0.04f, 2400, 1800, Waveform.Sine, 0.5f, 0.0005f, 0.008f)
             .Normalize(0.7f).ToClip(name);
+
+    /// <summary>A soft, low double knock (about 200 ms) for a press that cannot act.</summary>
+    public static AudioClip Refuse(string name = "refuse") =>
+        new SynthBuffer(0.2f)
+            .Tone(0, 0.08f, 260, 200, Waveform.Sine, 0.8f, 0.002f, 0.03f)
+            .Tone(0.1f, 0.09f, 200, 150, Waveform.Sine, 0.8f, 0.002f, 0.04f)
+            .Normalize(0.6f).ToClip(name);
 
     /// <summary>A round bubble pop (about 120 ms); <paramref name="pitch"/> 1 is the middle voice, 2 an octave higher.</summary>
     public static AudioClip Pop(string name = "pop", float pitch = 1f) =>

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art;
 

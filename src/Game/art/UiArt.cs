@@ -1,5 +1,6 @@
 using System.Numerics;
-using Platform;
+using Platform.Media;
+using Two.Art.Painting;
 
 namespace Two.Art;
 
@@ -18,6 +19,7 @@ public static class UiArt
     private static readonly Lazy<Sprite> CloseSprite = new(() => RoundButton("BtnClose", Color.FromHex("#FF5A6E"), IconShapes.Cross));
     private static readonly Lazy<Sprite> ConfirmSprite = new(() => RoundButton("BtnConfirm", Color.FromHex("#3DCB6C"), IconShapes.Check));
     private static readonly Lazy<Sprite> HomeSprite = new(() => RoundButton("BtnHome", Color.FromHex("#FFB62E"), IconShapes.House));
+    private static readonly Lazy<Sprite> StatsSprite = new(() => RoundButton("BtnStats", Color.FromHex("#9B6BFF"), IconShapes.Chart));
     private static readonly Lazy<Sprite> StarOn = new(() => StarSprite("StarEarned", earned: true));
     private static readonly Lazy<Sprite> StarOff = new(() => StarSprite("StarEmpty", earned: false));
     private static readonly Lazy<Sprite> LockSprite = new(BuildLock);
@@ -34,6 +36,7 @@ public static class UiArt
     public static Sprite CloseButton => CloseSprite.Value;
     public static Sprite ConfirmButton => ConfirmSprite.Value;
     public static Sprite HomeButton => HomeSprite.Value;
+    public static Sprite StatsButton => StatsSprite.Value;
     public static Sprite StarEarned => StarOn.Value;
     public static Sprite StarEmpty => StarOff.Value;
     public static Sprite Lock => LockSprite.Value;

@@ -1,10 +1,12 @@
-using Platform;
+using Platform.Core;
+using Platform.Media.Audio;
+
 
 namespace Two;
 
 /// <summary>
 /// The player's settings, one per engine: master, music and effect volumes, full screen, reduced
-/// motion, pausing when the window loses focus, and the test-ads switch. Each lives in the
+/// motion, pausing when the window loses focus, the test-ads switch and the language. Each lives in the
 /// preference store under a key of its own (the progress keys are never touched), is written the
 /// moment it changes and applied at once: volumes to the engine's audio, full screen to the host's
 /// window. <see cref="Apply"/> puts the stored values into effect when the game starts.
@@ -23,12 +25,15 @@ public sealed class GameSettings : IFramePhases
     public const string ReducedMotionKey = "SettingReducedMotion";
     public const string PauseOnFocusLossKey = "SettingPauseOnFocusLoss";
     public const string TestAdsKey = "SettingTestAds";
+    public const string LanguageKey = "SettingLanguage";
 
     /// <summary>Loudest volume setting, in percent.</summary>
     public const int MaxVolume = 100;
 
     private readonly Engine _engine;
     private bool _wasFocused = true;
+
+    private string? _runLanguage;
 
     private GameSettings(Engine engine) => _engine = engine;
 
@@ -91,10 +96,41 @@ public sealed class GameSettings : IFramePhases
         set => SetFlag(TestAdsKey, value);
     }
 
+    /// <summary>
+    /// The language the texts are shown in: "zh" (中文, when never set or set to a language the game
+    /// lacks) or "en". Setting it stores it and switches every label at once.
+    /// </summary>
+    public string Language
+    {
+        get
+        {
+            if (_runLanguage is not null) return _runLanguage;
+            var stored = _engine.Prefs.GetString(LanguageKey);
+            return GameTexts.Languages.Contains(stored) ? stored : GameTexts.Chinese;
+        }
+        set
+        {
+            if (!GameTexts.Languages.Contains(value)) return;
+            _runLanguage = null;
+            if (_engine.Prefs.GetString(LanguageKey) != value) _engine.Prefs.SetString(LanguageKey, value);
+            GameTexts.Install(_engine).Use(value);
+        }
+    }
+
+    /// <summary>Shows this run in <paramref name="language"/> without storing it (the command line's choice); false for a language the game lacks.</summary>
+    public bool UseLanguageForRun(string language)
+    {
+        if (!GameTexts.Languages.Contains(language)) return false;
+        _runLanguage = language;
+        GameTexts.Install(_engine).Use(language);
+        return true;
+    }
+
     /// <summary>Puts every stored setting into effect: the audio volumes and the window's full screen.</summary>
     public void Apply()
     {
         ApplyVolumes();
+        GameTexts.Install(_engine).Use(Language);
         _engine.Window.SetFullscreen(FullScreen);
         _wasFocused = _engine.Window.IsFocused;
     }

@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Core;
+using Two.Json;
+
 
 namespace Two;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Two.Json;
 
 namespace Two;
 

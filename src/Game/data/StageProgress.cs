@@ -1,4 +1,8 @@
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Storage;
+using Two.Json;
+
 
 namespace Two;
 

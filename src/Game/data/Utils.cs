@@ -1,5 +1,6 @@
 using System.Text;
-using Platform;
+using Platform.Core;
+using Platform.Media;
 using Platform.UI;
 
 namespace Two;

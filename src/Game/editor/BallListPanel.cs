@@ -23,7 +23,7 @@ public class BallListPanel : SequenceListPanel<BallData>
         shotToggle.OnValueChanged.AddListener(onShotChanged);
     }
 
-    public string getShowTxt(int index, BallType type) => SequenceCellText.Ball(index, type);
+    public string getShowTxt(int index, BallType type) => SequenceCellText.Ball(index, type, GameTexts.Install(Engine));
 
     protected override string CellText(BallData entry) => getShowTxt(entry.score, entry.ballType);
 

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
 
 namespace Two;
 

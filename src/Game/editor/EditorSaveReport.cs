@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Core;
 
 namespace Two;
 
@@ -15,8 +15,8 @@ public class EditorSaveReport : Behaviour
     public EditorDialog dialog = null!;
 
     /// <summary>The inside of the box in the ball pool's units, and in the block pool's.</summary>
-    public Platform.Rect ballArea;
-    public Platform.Rect blockArea;
+    public Platform.Core.Rect ballArea;
+    public Platform.Core.Rect blockArea;
 
     /// <summary>Size of one block, in the block pool's units.</summary>
     public Vector2 blockSize;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 
 namespace Two;
@@ -29,6 +29,10 @@ public class EditorSummaries : Behaviour
         history.Changed += Refresh;
     }
 
+    protected override void OnEnable() => GameTexts.Install(Engine).LanguageChanged += Refresh;
+
+    protected override void OnDisable() => GameTexts.Install(Engine).LanguageChanged -= Refresh;
+
     protected override void Start()
     {
         editor.ballIndexInput.OnValueChanged.AddListener(_ => ShowValue());
@@ -39,7 +43,7 @@ public class EditorSummaries : Behaviour
     {
         var level = editor.CurrentLevel;
         goalTxt.Text = level.targetScore > 0 ? N(level.targetScore) : "none yet";
-        ballListTxt.Text = Line(level.ballList.Select(b => SequenceCellText.Ball(b.score, b.ballType)).ToList(), "ball", "No balls: the game starts with the random pool.");
+        ballListTxt.Text = Line(level.ballList.Select(b => SequenceCellText.Ball(b.score, b.ballType, GameTexts.Install(Engine))).ToList(), "ball", "No balls: the game starts with the random pool.");
         targetListTxt.Text = Line(level.targetList.Select(SequenceCellText.Value).ToList(), "target", "No targets: the game sets its own.");
         creatListTxt.Text = Line(level.creatList.Select(SequenceCellText.Value).ToList(), "value", "Empty: random values follow the target.");
         var captured = editor.HasUncapturedLayout ? "not captured yet" : "captured";

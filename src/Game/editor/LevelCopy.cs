@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Two.Json;
 
 namespace Two;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Platform.Localization;
 
 namespace Two;
 
@@ -24,14 +25,17 @@ public static class SequenceCellText
         return number + Utils.GetBallName(n);
     }
 
-    /// <summary>The cell of a drop-sequence entry: the wildcard and the shot ball by name, the others by value and mark.</summary>
-    public static string Ball(int n, BallType type) => type switch
+    /// <summary>
+    /// The cell of a drop-sequence entry: the wildcard and the shot ball by name, the others by value
+    /// and mark; the names and the frozen mark in the language of <paramref name="texts"/> when given.
+    /// </summary>
+    public static string Ball(int n, BallType type, Localizer? texts = null) => type switch
     {
         BallType.Normal => Value(n),
-        BallType.Special => Wildcard,
+        BallType.Special => texts?.Get("editor.cell.wildcard") ?? Wildcard,
         BallType.Prop => Value(n) + HiddenMark,
-        BallType.Freeze => Value(n) + FrozenMark,
-        BallType.Shot => Shot,
+        BallType.Freeze => Value(n) + (texts?.Get("editor.cell.frozen") ?? FrozenMark),
+        BallType.Shot => texts?.Get("editor.cell.shot") ?? Shot,
         _ => "",
     };
 }

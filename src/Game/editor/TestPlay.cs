@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Core;
+
 
 namespace Two;
 
@@ -44,7 +45,7 @@ public sealed class TestPlay
     {
         if (!Available) return false;
         Level = LevelCopy.Of(level);
-        _bar = Scenes.TestPlayBar.Build(_engine, level.level);
+        _bar = TestPlayBar.Build(_engine, level.level);
         _engine.Scenes.Load(GameScene);
         return true;
     }

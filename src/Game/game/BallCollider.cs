@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Motion;
 using Platform.Physics;
 
 namespace Two;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Input;
 
 namespace Two;
 
@@ -61,6 +61,7 @@ public partial class Main_Quib
             isCreated = false;
             highestScoreTxt.Text = creatBallNum.ToString(CultureInfo.InvariantCulture);
             touchTriggerImg.GameObject.SetActive(false);
+            BallDropped?.Invoke();
         }
         else if (touch.Phase == TouchPhase.Moved && isCreated)
         {

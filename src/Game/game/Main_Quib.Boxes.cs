@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Motion;
 using Platform.Physics;
 
 namespace Two;
@@ -12,6 +13,10 @@ public partial class Main_Quib
 
     /// <summary>How far the ball container moves per box change: one screen of canvas units.</summary>
     public const float ScreenHeight = 1920f;
+
+    /// <summary>Seconds from the floor's opening until the column starts to scroll, and the scroll's length.</summary>
+    public const float ColumnScrollDelay = 0.5f;
+    public const float ColumnScrollSeconds = 0.8f;
 
     /// <summary>Box changes finished in this scene, for the run summary.</summary>
     public int BoxChangeCount { get; private set; }
@@ -30,6 +35,7 @@ public partial class Main_Quib
         yield return Wait(0.5f);
 
         if (!_gameOver) dragon?.CrossFade("Fall", 0.2f);
+        MascotRide.Along(loadingPanel, ScreenHeight, ColumnScrollDelay, ColumnScrollSeconds);
         var c = _currentBoxId;
         boxTop[1 - c].GameObject.SetActive(false);
         bottomCollider[1 - c].SetActive(true);
@@ -60,7 +66,7 @@ public partial class Main_Quib
         backBg.TweenLocalPosition(new Vector3(0, 3800, 0), 1f).SetDelay(0.5f).SetEase(Ease.Linear)
             .OnComplete(() => backBg.AnchoredPosition = Vector2.Zero);
         var column = boxes.AnchoredPosition;
-        boxes.TweenLocalPosition(new Vector3(column.X, column.Y + BoxSpacing, 0), 0.8f).SetDelay(0.5f).SetEase(Ease.Linear)
+        boxes.TweenLocalPosition(new Vector3(column.X, column.Y + BoxSpacing, 0), ColumnScrollSeconds).SetDelay(ColumnScrollDelay).SetEase(Ease.Linear)
             .OnComplete(ArriveAtNextBox);
     }
 
@@ -104,6 +110,8 @@ public partial class Main_Quib
         touchTriggerImg.GameObject.SetActive(true);
         if (!_gameOver) _dragonWait = true;
         BoxChangeCount += 1;
+        // A run started again during the change plays on from its beginning, not into the queued boxes.
+        if (RestartPending) _showNextBoxList.Clear();
         if (_showNextBoxList.Count > 0)
         {
             _showNextBoxList.RemoveAt(0);
@@ -111,6 +119,7 @@ public partial class Main_Quib
             StartSequence(showNextBox());
         }
         blockPool.GameObject.SetActive(true);
+        if (RestartPending) StartAgain();
     }
 
     /// <summary>Removes the Normal balls below max(target − 10, 1); the other kinds always stay.</summary>

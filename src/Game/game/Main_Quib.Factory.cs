@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Motion;
 using Platform.Physics;
 using Platform.UI;
 

@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Media;
+
 
 namespace Two;
 
@@ -73,6 +74,7 @@ public partial class Main_Quib
 
         StageProgress.Save(prefs, _stageInfoDic);
         CommonPanel.Instance?.settlementPanel.ShowSettlementPanel(k, n, true, totalScore, awards, 0, onResultPanelNextAction, [isNew]);
+        StageCleared?.Invoke(k, totalScore);
     }
 
     public void onLevelUpNotifyClick() => levelUpNotifyImg.GameObject.SetActive(false);

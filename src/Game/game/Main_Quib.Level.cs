@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Core;
 
 namespace Two;
 
@@ -112,6 +112,7 @@ public partial class Main_Quib
         sliderImg.FillAmount = 0;
         citieCountTxt.Text = GameData_Quib.citieCount.ToString(CultureInfo.InvariantCulture);
         boomCountTxt.Text = GameData_Quib.windCount.ToString(CultureInfo.InvariantCulture);
+        RunStarted?.Invoke();
     }
 
     /// <summary>The target plate shows the ball of the current target with its badge.</summary>

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Motion;
 using Platform.Physics;
 using Platform.UI;
 
@@ -49,9 +51,11 @@ public partial class Main_Quib
         }
         _ballPoolList.Add(info);
         MergeCount += 1;
+        mergeFeel?.Merged(s, ball.Transform.Position);
 
         totalScore += s - 1;
         totalScoreTxt.Text = totalScore.ToString(CultureInfo.InvariantCulture);
+        BallMerged?.Invoke(s);
         var target = _gameType switch
         {
             2 => _currentLevelInfo?.targetScore ?? 0,
@@ -108,11 +112,11 @@ public partial class Main_Quib
                 }));
     }
 
-    /// <summary>Plays the merge sound: the first two merges after a drop sound ordinary, the third and later of the chain "perfect".</summary>
+    /// <summary>Plays the merge sound: the first two merges after a drop sound ordinary, the third and later of the chain "perfect"; each one of the chain a little higher.</summary>
     public void audioAction()
     {
         _prefectNum += 1;
-        GameObject.Instantiate(_prefectNum < 3 ? normalAudio : prefectAudio);
+        MergeFeel.PitchChain(GameObject.Instantiate(_prefectNum < 3 ? normalAudio : prefectAudio), _prefectNum);
     }
 
     /// <summary>Wired into every ball's height report, which no ball raises: there is no losing condition.</summary>

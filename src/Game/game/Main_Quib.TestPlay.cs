@@ -1,11 +1,10 @@
-using Platform;
 
 namespace Two;
 
 public partial class Main_Quib
 {
     /// <summary>The editor has handed over a level to try: the game plays it as a stage and stores nothing.</summary>
-    private bool IsTestPlay => TestPlay.Of(Engine).Active;
+    public bool IsTestPlay => TestPlay.Of(Engine).Active;
 
     /// <summary>Goes straight into the level under test, past the title screen and the stage grid.</summary>
     private void StartTestPlay()

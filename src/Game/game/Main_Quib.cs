@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hall;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
 using Platform.UI;
 
 namespace Two;
@@ -55,6 +57,8 @@ public partial class Main_Quib : Behaviour
     public Sprite? citieSprite;
     public Sprite? windSprite;
     public Transform ballPool = null!;
+    /// <summary>Pops, shakes and chain pitch of the merges; seen and heard only.</summary>
+    public MergeFeel? mergeFeel;
     public Transform blockPool = null!;
     public GameObject? _ballObj;
     public GameObject[] boxBottom = [];

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.Physics;
+using Platform.Resources;
 using Platform.UI;
 using Two.Art;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 using Two.Art;
 using Canvas = Platform.UI.Canvas;
@@ -34,7 +34,8 @@ public static class CommonCanvasBuilder
             // final canvas size, the panels can fit their backdrops to it.
             s.MatchWidthOrHeight = CommonPanel.MatchFor(engine.Screen.Size);
         });
-        var stage = StagePanelBuilder.Build(root.Transform);
+        var toast = ToastBuilder.Build(root.Transform);
+        var stage = StagePanelBuilder.Build(root.Transform, toast);
         var settlement = SettlementPanelBuilder.Build(root.Transform);
         var home = IconButton(root.Transform, "HomeBtn", UiArt.HomeButton, new Vector2(110, -150), anchor: TopLeft);
         home.GameObject.AddComponent<Hall.Back>(b => b.backBtn = home);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
 using Platform.Physics;
 using Platform.UI;
 using Two.Art;
@@ -46,6 +47,7 @@ internal sealed class GameBoard
     public Transform Drop = null!;
     public Image DropImage = null!;
     public Transform Hand = null!;
+    public MergeFeel MergeFeel = null!;
 
     public static GameBoard Build(GameObject canvas)
     {
@@ -69,6 +71,7 @@ internal sealed class GameBoard
 
         board.BlockPool = new GameObject(root, "blockPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
         board.BallPool = new GameObject(root, "ballPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
+        board.MergeFeel = MergePops(root, centre);
 
         // The whole play column takes the finger, from below the floor to above the hand.
         var touch = new GameObject(root, "TouchArea", centre, new Vector2(0, 46), new Vector2(1080, 1260));
@@ -90,6 +93,27 @@ internal sealed class GameBoard
         hand.Transform.AnchoredPosition = new Vector2(0, 1276);
         board.Hand = hand.Transform;
         return board;
+    }
+
+    /// <summary>
+    /// The layer over the balls where a merge's "+n" rises, with its inactive label template, and
+    /// the play field's draw offset that a large merge shakes (drawing only: no body moves).
+    /// </summary>
+    private static MergeFeel MergePops(GameObject root, Vector2 centre)
+    {
+        var layer = new GameObject(root, "MergePops", centre, Vector2.Zero, Vector2.Zero);
+        var template = new GameObject(layer, "Pop", new Vector2(0.5f), Vector2.Zero, new Vector2(300, 110));
+        var label = Text(template, "+1", 84, Color.White);
+        label.OutlineColor = Palette.GoldDark;
+        label.OutlineWidth = 7;
+        template.SetActive(false);
+        var shake = root.AddComponent<DrawOffset>();
+        return layer.AddComponent<MergeFeel>(f =>
+        {
+            f.popTemplate = label;
+            f.popLayer = layer.Transform;
+            f.boardShake = shake;
+        });
     }
 
     private GameObject BuildBox(GameObject boxes, int id, Vector2 at)

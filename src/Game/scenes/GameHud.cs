@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.SceneNodes;
@@ -18,10 +20,12 @@ internal sealed class GameHud
 
     public GameObject Middle = null!;
     public GameObject Buttons = null!;
+    public GameObject Bottom = null!;
     public Image Target = null!;
     public Image Slider = null!;
     public Label Score = null!;
     public Label Dropped = null!;
+    public GameObject DropPlaque = null!;
     public Button Setting = null!;
     public Button Back = null!;
     public Button Magnet = null!;
@@ -46,7 +50,7 @@ internal sealed class GameHud
         var plate = new GameObject(middle, "TargetPlate", top, new Vector2(0, -190), new Vector2(280, 280));
         Picture(plate, BoardArt.TargetPlate);
         var caption = new GameObject(plate, "Caption", new Vector2(0.5f, 1), new Vector2(0, -6), new Vector2(200, 50));
-        var captionLabel = Text(caption, "目标", 36, Color.White);
+        var captionLabel = Text(caption, "", 36, Color.White).Says("hud.target");
         captionLabel.OutlineColor = Ink.WithAlpha(0.8f);
         captionLabel.OutlineWidth = 3;
         var target = Centred(plate, "targetImg", new Vector2(0, -12), new Vector2(100, 100));
@@ -73,7 +77,9 @@ internal sealed class GameHud
         hud.Slider.FillMethod = FillMethod.Horizontal;
         hud.Slider.FillAmount = 0;
 
-        var plaque = new GameObject(Column(canvas, "bottom"), "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        hud.Bottom = Column(canvas, "bottom");
+        var plaque = new GameObject(hud.Bottom, "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
+        hud.DropPlaque = plaque;
         Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);
@@ -103,8 +109,8 @@ internal sealed class GameHud
         var arrow = Fill(back, "Arrow");
         Picture(arrow, UiArt.BackButton);
         arrow.Transform.LocalScale = new Vector3(-1, 1, 1);
-        (Magnet, MagnetCount, MagnetDisabled) = Tool(left, "citieBtn", UiArt.MagnetButton, mirrored: false);
-        (Wind, WindCount, WindDisabled) = Tool(right, "boomBtn", UiArt.WindButton, mirrored: true);
+        (Magnet, MagnetCount, MagnetDisabled) = Tool(left, "citieBtn", UiArt.MagnetButton, mirrored: false, StageItem.MagnetAward);
+        (Wind, WindCount, WindDisabled) = Tool(right, "boomBtn", UiArt.WindButton, mirrored: true, StageItem.WindAward);
     }
 
     /// <summary>
@@ -122,8 +128,8 @@ internal sealed class GameHud
         corner.Transform.LocalScale = new Vector3(1 / pixelsPerUnit, 1 / pixelsPerUnit, 1);
         return corner;
     }
-    /// <summary>A tool button with its stock count; the back column is drawn mirrored, so its count is turned back.</summary>
-    private static (Button, Label, GameObject) Tool(GameObject corner, string name, Sprite sprite, bool mirrored)
+    /// <summary>A tool button with its stock count (which flashes when the press finds none); the back column is drawn mirrored, so its count is turned back.</summary>
+    private static (Button, Label, GameObject) Tool(GameObject corner, string name, Sprite sprite, bool mirrored, int propId)
     {
         var node = new GameObject(corner, name, new Vector2(0.5f), new Vector2(0, -UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
         var button = Button(node, sprite);
@@ -136,6 +142,13 @@ internal sealed class GameHud
         var count = Text(Fill(bubble, "Text"), "0", 40, Color.White);
         count.OutlineColor = Palette.GoldDark;
         count.OutlineWidth = 3;
+        node.AddComponent<ToolStockRefusal>(r =>
+        {
+            r.propId = propId;
+            r.button = button;
+            r.count = count;
+            r.knock = Refusal.AddKnock(node);
+        });
         node.SetActive(false);
         return (button, count, disabled);
     }
@@ -144,15 +157,15 @@ internal sealed class GameHud
     {
         var levelUp = Centred(canvas, "levelUpNotifyImg", new Vector2(0, 200), new Vector2(640, 200));
         LevelUpNotice = Picture(levelUp, PanelArt.Header, ImageType.Sliced, raycast: true);
-        Text(Fill(levelUp, "Text"), "新关卡", 72, Color.White).OutlineColor = Ink;
+        Text(Fill(levelUp, "Text"), "", 72, Color.White).Says("hud.new_box").OutlineColor = Ink;
         levelUp.SetActive(false);
 
         GameOverNotice = Centred(canvas, "gameOverNotify", Vector2.Zero, new Vector2(700, 360));
         Picture(GameOverNotice, PanelArt.Panel, ImageType.Sliced);
         var again = Centred(GameOverNotice, "gameOverNotifyImg", new Vector2(0, -60), new Vector2(420, 130));
         GameOverNoticeImage = Picture(again, PanelArt.GreenButton, ImageType.Sliced, raycast: true);
-        Text(Fill(again, "Text"), "重新开始", 56, Color.White);
-        Text(new GameObject(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "失败", 64, Ink);
+        Text(Fill(again, "Text"), "", 56, Color.White).Says("hud.restart");
+        Text(new GameObject(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "", 64, Ink).Says("hud.failed");
         GameOverNotice.SetActive(false);
     }
 }

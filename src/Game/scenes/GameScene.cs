@@ -1,6 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Rendering;
 using Platform.UI;
+using Two.Advertising;
 using Two.Art;
 using static Two.Scenes.SceneNodes;
 
@@ -19,6 +23,7 @@ public static class GameScene
     {
         GameData_Quib.ResetProgress();
         RegisterResources(engine);
+        ClickSound.AddTo(engine);
 
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = new Vector3(540, 960, 0);
@@ -31,13 +36,18 @@ public static class GameScene
         var canvas = Canvas(engine, "Game Canvas", 0, out _);
         var board = GameBoard.Build(canvas);
         var hud = GameHud.Build(canvas);
-        var title = LoadingPanelBuilder.Build(canvas.Transform);
+        // The mascot stays in the play field once the title leaves: over the boxes, under the balls,
+        // the hand and the score bar. The count of dropped balls lies under the play field, so a
+        // falling ball is never hidden by it.
+        var title = LoadingPanelBuilder.Build(canvas.Transform, board.Root, board.BallPool.GetSiblingIndex());
+        hud.Bottom.Transform.SetSiblingIndex(board.Root.GetSiblingIndex());
         var leaveDialog = LeaveDialogBuilder.Build(canvas.Transform);
         CommonCanvasBuilder.Build(engine);
 
         // The ad controller runs beside the game; no game code calls it.
         AdsSetup.AddTo(new GameObject(engine, "AdsRoot"));
         var settings = SettingsPanelBuilder.Build(new GameObject(engine, "SettingsRoot"));
+        TitleRecordsBuilder.Build(title.Panel, StatsPanelBuilder.Build(engine));
         BindTestAds(engine, settings);
 
         var controller = new GameObject(engine, "Main_Quib");
@@ -49,6 +59,7 @@ public static class GameScene
         });
         // The settings button is only laid out by the controller; players expect it to open the settings.
         hud.Setting.OnClick.AddListener(settings.Open);
+        RecordHudBuilder.Build(hud, game);
         PausePanelBuilder.Build(engine, game, settings);
     }
 
@@ -95,6 +106,7 @@ public static class GameScene
         m.ballTransform = board.Drop;
         m.handTransform = board.Hand;
         m.ballPool = board.BallPool;
+        m.mergeFeel = board.MergeFeel;
         m.blockPool = board.BlockPool;
         m.touchTriggerImg = board.TouchArea;
         m.boxBottom = board.Floors;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hall;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -42,6 +45,7 @@ public static class HallScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var root = SceneNodes.Canvas(engine, "HallCanvas", 0, out _);
         var canvas = root.Transform;
         Picture(Stretch(canvas, "Background"), UiArt.Background);
@@ -62,8 +66,10 @@ public static class HallScene
 
         var roomItem = RoomTemplate(canvas);
         var (dressItem, dressContent) = DressStrip(canvas);
-        var play = GreenButton(canvas, "PlayBtn", "开始游戏", new Vector2(0, 124), new Vector2(620, 156), 70, Bottom);
+        var play = GreenButton(canvas, "PlayBtn", "hall.play", new Vector2(0, 124), new Vector2(620, 156), 70, Bottom);
         var settings = SettingsPanelBuilder.Build(root);
+        var stats = StatsPanelBuilder.Build(engine);
+        IconButton(canvas, "StatsBtn", UiArt.StatsButton, new Vector2(96, -96), anchor: TopLeft).OnClick.AddListener(stats.Open);
 
         root.AddComponent<HallLobby>(lobby =>
         {
@@ -102,7 +108,7 @@ public static class HallScene
 
     private static HallRoomItem RoomTemplate(Transform canvas)
     {
-        SectionTitle(canvas, "RoomsTitle", "房间", new Vector2(0, 990));
+        SectionTitle(canvas, "RoomsTitle", "hall.rooms", new Vector2(0, 990));
         var rooms = new GameObject(canvas, "Rooms", Bottom, new Vector2(0, 770), new Vector2(1000, 378));
         var picture = Picture(rooms.Transform, "RoomItem", RoomArt.Entry("Hall", "long"), Vector2.Zero, new Vector2(270, 378));
         var card = picture.GameObject;
@@ -111,7 +117,7 @@ public static class HallScene
         var tag = Picture(card.Transform, "Name", BoardArt.Plaque, new Vector2(0, 52), new Vector2(230, 64), anchor: Bottom);
         var name = Text(Stretch(tag.Transform, "Text"), "", 34, Color.White, 3, Palette.Ink);
         var current = Picture(card.Transform, "Current", PanelArt.OrangeButton, new Vector2(-58, -42), new Vector2(124, 60), anchor: TopRight);
-        Text(Stretch(current.Transform, "Text"), "当前", 30, Color.White, 3, OrangeEdge);
+        Text(Stretch(current.Transform, "Text"), "", 30, Color.White, 3, OrangeEdge).Says("hall.current");
         var locked = Picture(card.Transform, "Lock", UiArt.Lock, new Vector2(0, 20), new Vector2(112, 128));
         var item = card.AddComponent<HallRoomItem>(r =>
         {
@@ -147,7 +153,7 @@ public static class HallScene
         scroll.Content = content.Transform;
         scroll.Horizontal = true;
         scroll.Vertical = false;
-        SectionTitle(canvas, "DressesTitle", "装扮", new Vector2(0, 520));
+        SectionTitle(canvas, "DressesTitle", "hall.dresses", new Vector2(0, 520));
 
         var card = Picture(content.Transform, "DressItem", HallArt.Card, Vector2.Zero, strip.CellSize, anchor: new Vector2(0, 0.5f));
         var cell = card.GameObject;
@@ -172,6 +178,6 @@ public static class HallScene
     private static void SectionTitle(Transform canvas, string name, string text, Vector2 position)
     {
         var ribbon = Picture(canvas, name, PanelArt.Header, position, new Vector2(300, 92), anchor: Bottom);
-        Text(Stretch(ribbon.Transform, "Text"), text, 46, Color.White, 4, RibbonEdge);
+        Text(Stretch(ribbon.Transform, "Text"), "", 46, Color.White, 4, RibbonEdge).Says(text);
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
 
@@ -15,11 +17,11 @@ public static class LeaveDialogBuilder
         Shade(root.Transform, "Mask", 0.55f);
         var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 40), new Vector2(840, 640)), PanelArt.Panel, hits: true).Transform;
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(560, 140)), PanelArt.Header).Transform;
-        Text(Stretch(header, "Title"), "退出游戏", 66, Color.White, 6, Color.FromHex("#A3263F")).Transform.AnchoredPosition = new Vector2(0, 8);
+        Text(Stretch(header, "Title"), "", 66, Color.White, 6, Color.FromHex("#A3263F")).Says("leave.title").Transform.AnchoredPosition = new Vector2(0, 8);
         var close = IconButton(frame, "Close", UiArt.CloseButton, new Vector2(-40, -40), 116, TopRight);
-        Text(frame, "Question", "要离开当前游戏吗？", new Vector2(0, 60), new Vector2(720, 120), 58, Ink);
-        var cancel = GreenButton(frame, "Cancel", "取消", new Vector2(-185, 120), new Vector2(330, 150), 64, Bottom);
-        var confirm = OrangeButton(frame, "Confirm", "退出", new Vector2(185, 120), new Vector2(330, 150), 64, Bottom);
+        Text(frame, "Question", "", new Vector2(0, 60), new Vector2(720, 120), 58, Ink).Says("leave.question");
+        var cancel = GreenButton(frame, "Cancel", "leave.cancel", new Vector2(-185, 120), new Vector2(330, 150), 64, Bottom);
+        var confirm = OrangeButton(frame, "Confirm", "leave.confirm", new Vector2(185, 120), new Vector2(330, 150), 64, Bottom);
         var dialog = root.AddComponent<SettlementPanel>(d =>
         {
             d.cancleBtn = cancel;

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Audio;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -29,6 +33,9 @@ public static class LoadingPanelBuilder
     /// <summary>Where the mascot studio stands, out of sight of the screen.</summary>
     public static readonly Vector3 StudioPosition = new(-5000, -5000, 0);
 
+    /// <summary>Sorting order of the open title when it stands in the play field: over the play screen (0), under the common canvas.</summary>
+    public const int TitleSortingOrder = 5;
+
     /// <summary>Half the height of the studio camera's view, in canvas units: the mascot with room for its jumps.</summary>
     public const float StudioViewHalfHeight = 340;
 
@@ -38,8 +45,15 @@ public static class LoadingPanelBuilder
     /// it and the mascot studio as a root object. While the title is open it shows the common
     /// canvas's home button (<see cref="TitleHomeBtn"/>). The panel's <c>dragon</c> and <c>action</c> are left to the controller;
     /// the model is to be created under <see cref="TitleScreenParts.DragonParent"/>.
+    /// <para>
+    /// With <paramref name="playField"/> the layer stands inside the play field instead, as large as
+    /// the canvas, at sibling <paramref name="playFieldIndex"/>: the mascot that stays on it after the
+    /// title leaves then draws over the boxes but under the balls, the hand and the score bar, and
+    /// it moves with the play field. The title itself draws on a canvas of its own above the whole
+    /// play screen (<see cref="TitleSortingOrder"/>), so while it is open it still covers everything.
+    /// </para>
     /// </summary>
-    public static TitleScreenParts Build(Transform parent)
+    public static TitleScreenParts Build(Transform parent, Transform? playField = null, int playFieldIndex = 0)
     {
         var music = new GameObject(parent, "TitleMusic", Middle, Vector2.Zero, Vector2.Zero).AddComponent<AudioSource>(a =>
         {
@@ -51,8 +65,15 @@ public static class LoadingPanelBuilder
 
         // When the title leaves, the mascot's picture stays on the panel's parent as its last child. A
         // layer of its own keeps it there, below the dialogs built after the title screen.
-        var layer = Stretch(parent, "TitleLayer");
+        var layer = playField is null ? Stretch(parent, "TitleLayer") : new GameObject(playField, "TitleLayer", Middle, Vector2.Zero, parent.Size);
+        if (playField is not null) layer.Transform.SetSiblingIndex(playFieldIndex);
         var root = Stretch(layer.Transform, "LoadingPanel");
+        if (playField is not null)
+            root.AddComponent<Platform.UI.Canvas>(c =>
+            {
+                c.OverrideSorting = true;
+                c.SortingOrder = TitleSortingOrder;
+            });
         var backdrop = new GameObject(root.Transform, "Backdrop", Top, new Vector2(0, LoadingPanel.BackgroundOpenY), new Vector2(0, BackdropHeight), Bottom);
         backdrop.Transform.SetAnchors(new Vector2(0, 1), new Vector2(1, 1));
         Picture(backdrop, null, Color.Clear, hits: true);
@@ -73,9 +94,11 @@ public static class LoadingPanelBuilder
         picture.AddComponent<RawImage>().RaycastTarget = false;
 
         var logo = Picture(root.Transform, "TitleImg", BoardArt.Logo, new Vector2(0, 110), new Vector2(TitleArt.Width, TitleArt.Height)).GameObject;
-        var start = OrangeButton(root.Transform, "StartBtn", "关卡模式", new Vector2(0, -330), new Vector2(600, 176), 72);
-        var endless = GreenButton(root.Transform, "IfinitBtn", "无尽模式", new Vector2(0, -540), new Vector2(600, 176), 72);
+        var start = OrangeButton(root.Transform, "StartBtn", "title.stage_mode", new Vector2(0, -330), new Vector2(600, 176), 72);
+        var endless = GreenButton(root.Transform, "IfinitBtn", "title.endless_mode", new Vector2(0, -540), new Vector2(600, 176), 72);
         Animate(start.GameObject, PanelMotions.Breathe);
+        // In the top bar between the home button (left) and the records' statistics button (right).
+        LanguagePill(root.Transform, "LanguageBtn", new Vector2(-350, -150), new Vector2(280, 110), 46, TopRight, globe: true);
 
         var studio = new GameObject(parent.Engine, "DragonStudio");
         studio.Transform.Position = StudioPosition;

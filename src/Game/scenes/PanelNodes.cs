@@ -1,5 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Animation;
 using Platform.UI;
 using Two.Art;
 
@@ -61,11 +64,17 @@ internal static class PanelNodes
     /// <summary>A full-rectangle dim that also keeps touches from what lies below.</summary>
     public static Image Shade(Transform parent, string name, float alpha) => Picture(Stretch(parent, name), null, Color.Black.WithAlpha(alpha), hits: true);
 
+    /// <summary>How far a label's text may shrink to fit its rectangle (a longer language's words), as a share of its size.</summary>
+    public const float MinTextScale = 0.5f;
+
     public static Label Text(GameObject node, string text, float size, Color colour, float outline = 0, Color? outlineColour = null, TextAnchor align = TextAnchor.MiddleCenter)
     {
+        GameTexts.Install(node.Engine);
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
+        label.ShrinkToFit = true;
+        label.MinFontSize = size * MinTextScale;
         label.Color = colour;
         label.Alignment = align;
         label.RaycastTarget = false;
@@ -92,20 +101,34 @@ internal static class PanelNodes
     public static readonly Color GreenEdge = Color.FromHex("#1E7A3E");
     public static readonly Color OrangeEdge = Color.FromHex("#A3520A");
 
-    /// <summary>A wide green button with a white caption edged in dark green.</summary>
+    /// <summary>A wide green button with a white caption (the text of the string-table key <paramref name="caption"/>) edged in dark green.</summary>
     public static Button GreenButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
         TextButton(parent, name, PanelArt.GreenButton, GreenEdge, caption, position, size, fontSize, anchor);
 
-    /// <summary>A wide orange button with a white caption edged in dark orange.</summary>
+    /// <summary>A wide orange button with a white caption (the text of the string-table key <paramref name="caption"/>) edged in dark orange.</summary>
     public static Button OrangeButton(Transform parent, string name, string caption, Vector2 position, Vector2 size, float fontSize = 64, Vector2? anchor = null) =>
         TextButton(parent, name, PanelArt.OrangeButton, OrangeEdge, caption, position, size, fontSize, anchor);
 
     private static Button TextButton(Transform parent, string name, Sprite sprite, Color edge, string caption, Vector2 position, Vector2 size, float fontSize, Vector2? anchor)
     {
         var face = Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite);
-        var label = Text(Stretch(face.Transform, "Caption"), caption, fontSize, Color.White, 5, edge);
+        var label = Text(Stretch(face.Transform, "Caption"), "", fontSize, Color.White, 5, edge).Says(caption);
         label.Transform.AnchoredPosition = new Vector2(0, 6);
         return Press(face);
+    }
+
+    /// <summary>A small green button naming the language in use, with a globe before the name when asked; a press switches to the next language.</summary>
+    public static LanguageButton LanguagePill(Transform parent, string name, Vector2 position, Vector2 size, float fontSize, Vector2? anchor = null, bool globe = false)
+    {
+        var button = GreenButton(parent, name, "lang.name", position, size, fontSize, anchor);
+        if (globe && button.Transform.Find("Caption") is { } caption)
+        {
+            var side = size.Y - 28;
+            Picture(button.Transform, "Globe", SettingsArt.LanguageIcon, new Vector2(14 + side / 2, 4), new Vector2(side), anchor: new Vector2(0, 0.5f));
+            caption.OffsetMin = new Vector2(side + 14, caption.OffsetMin.Y);
+            caption.OffsetMax = new Vector2(-10, caption.OffsetMax.Y);
+        }
+        return button.GameObject.AddComponent<LanguageButton>(l => l.button = button);
     }
 
     /// <summary>A round icon button of <see cref="UiArt.ButtonSize"/> (or <paramref name="side"/>) units.</summary>

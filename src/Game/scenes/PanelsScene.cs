@@ -1,5 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -22,6 +25,7 @@ public static class PanelsScene
     public static void Build(Engine engine)
     {
         GameScene.RegisterResources(engine);
+        ClickSound.AddTo(engine);
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = CameraAt;
         cameraObject.AddComponent<Camera>(c =>
@@ -41,10 +45,10 @@ public static class PanelsScene
         var root = SceneNodes.Canvas(engine, "PanelsCanvas", 0, out _);
         var canvas = root.Transform;
         var ribbon = Picture(canvas, "Title", PanelArt.Header, new Vector2(0, -150), new Vector2(620, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), "面板测试", 64, Color.White, 6, Color.FromHex("#B23A1E"));
+        Text(Stretch(ribbon.Transform, "Text"), "", 64, Color.White, 6, Color.FromHex("#B23A1E")).Says("panels.title");
         var card = Picture(canvas, "Keys", PanelArt.Panel, new Vector2(0, -420), new Vector2(900, 330), anchor: Top);
-        KeyLine(card.Transform, "A", "结算面板：关卡 2 · 两星 · 345 分", 50);
-        KeyLine(card.Transform, "B", "关卡面板：打开后立即关闭", -50);
+        KeyLine(card.Transform, "A", "panels.settlement", 50);
+        KeyLine(card.Transform, "B", "panels.stage", -50);
         var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
         var settings = SettingsPanelBuilder.Build(root);
         setting.OnClick.AddListener(settings.Open);
@@ -57,6 +61,6 @@ public static class PanelsScene
     {
         var cap = Picture(card, "Key" + key, PanelArt.Cell, new Vector2(-340, y), new Vector2(96, 96));
         Text(Stretch(cap.Transform, "Text"), key, 52, Color.White, 5, Color.FromHex("#1E4FA8")).Transform.AnchoredPosition = new Vector2(0, 4);
-        Text(card, "Does" + key, text, new Vector2(60, y), new Vector2(640, 80), 44, Ink).Alignment = TextAnchor.MiddleLeft;
+        Text(card, "Does" + key, "", new Vector2(60, y), new Vector2(640, 80), 44, Ink).Says(text).Alignment = TextAnchor.MiddleLeft;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
 
@@ -29,11 +31,11 @@ public static class PausePanelBuilder
         var dialog = new GameObject(panel.Transform, "Dialog", Middle, new Vector2(0, 40), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(520, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), "暂停", 68, Color.White, 6, RibbonEdge).Transform.AnchoredPosition = new Vector2(0, 6);
+        Text(Stretch(ribbon.Transform, "Text"), "", 68, Color.White, 6, RibbonEdge).Says("pause.title").Transform.AnchoredPosition = new Vector2(0, 6);
         var badge = Picture(dialog.Transform, "Badge", PauseArt.Badge, new Vector2(0, 150), new Vector2(PauseArt.BadgeSize));
 
-        var resume = GreenButton(dialog.Transform, "ResumeBtn", "继续", new Vector2(0, 300), new Vector2(500, 150), 66, Bottom);
-        var setting = OrangeButton(dialog.Transform, "SettingBtn", "设置", new Vector2(0, 110), new Vector2(500, 150), 66, Bottom);
+        var resume = GreenButton(dialog.Transform, "ResumeBtn", "pause.resume", new Vector2(0, 300), new Vector2(500, 150), 66, Bottom);
+        var setting = OrangeButton(dialog.Transform, "SettingBtn", "pause.settings", new Vector2(0, 110), new Vector2(500, 150), 66, Bottom);
 
         return root.AddComponent<PausePanel>(p =>
         {

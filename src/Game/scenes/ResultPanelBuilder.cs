@@ -1,5 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -30,12 +35,12 @@ public static class ResultPanelBuilder
         var picture = new GameObject(frame, "Dragon", Top, new Vector2(0, 60), new Vector2(440), Bottom).AddComponent<RawImage>();
         picture.RaycastTarget = false;
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, 10), new Vector2(560, 140)), PanelArt.Header).Transform;
-        Text(header, "Caption", "关卡", new Vector2(-48, 8), new Vector2(160, 110), 66, Color.White, 6);
+        Text(header, "Caption", "", new Vector2(-48, 8), new Vector2(160, 110), 66, Color.White, 6).Says("result.stage");
         var stage = Text(header, "Stage", "1", new Vector2(62, 8), new Vector2(160, 110), 72, Color.White, 6);
         var stars = SettlementPanelBuilder.StarRow(frame, new Vector2(0, 150));
-        Text(frame, "ScoreCaption", "得分", new Vector2(0, -40), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A"));
+        Text(frame, "ScoreCaption", "", new Vector2(0, -40), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A")).Says("result.score");
         var score = Text(frame, "Score", "", new Vector2(0, -130), new Vector2(700, 130), 112, Color.FromHex("#FF8A1F"), 6);
-        var next = OrangeButton(frame, "Next", "继续", new Vector2(0, 120), new Vector2(540, 156), 68, Bottom);
+        var next = OrangeButton(frame, "Next", "result.next", new Vector2(0, 120), new Vector2(540, 156), 68, Bottom);
         var audio = root.AddComponent<AudioSource>(a => a.Clip = Fanfare.Value);
 
         var studio = new GameObject(parent.Engine, "ResultDragonStudio");

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
 using Platform.UI;
 
 namespace Two.Scenes;
@@ -57,11 +58,17 @@ internal static class SceneNodes
         return image;
     }
 
+    /// <summary>How far a label's text may shrink to fit its rectangle (a longer language's words), as a share of its size.</summary>
+    public const float MinTextScale = 0.5f;
+
     public static Label Text(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
+        GameTexts.Install(node.Engine);
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
+        label.ShrinkToFit = true;
+        label.MinFontSize = size * MinTextScale;
         label.Color = colour;
         label.Alignment = alignment;
         label.RaycastTarget = false;

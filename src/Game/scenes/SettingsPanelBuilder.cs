@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -9,7 +11,7 @@ namespace Two.Scenes;
 
 /// <summary>
 /// Builds the settings dialog over a screen: a dimmed backdrop that takes every touch, the cream
-/// dialog with its ribbon, a close button, three volume bars, four switches and a done button.
+/// dialog with its ribbon, a close button, three volume bars, four switches, the language button and a done button.
 /// The dialog draws on a canvas of its own above the screen it opens over.
 /// </summary>
 public static class SettingsPanelBuilder
@@ -18,7 +20,7 @@ public static class SettingsPanelBuilder
     public const int SortingOrder = 200;
 
     public const float DialogWidth = 920;
-    public const float DialogHeight = 1420;
+    public const float DialogHeight = 1572;
     private const float RowWidth = 820;
     private const float RowHeight = 132;
     private const float RowStep = 152;
@@ -50,21 +52,22 @@ public static class SettingsPanelBuilder
         var dialog = new GameObject(root.Transform, "Dialog", Middle, new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(560, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), "设置", 68, Color.White, 6, RibbonEdge);
+        Text(Stretch(ribbon.Transform, "Text"), "", 68, Color.White, 6, RibbonEdge).Says("settings.title");
 
         return root.AddComponent<SettingsPanel>(p =>
         {
             p.dialog = dialog.Transform;
             p.closeBtn = IconButton(dialog.Transform, "CloseBtn", UiArt.CloseButton, new Vector2(-30, -30), 112, TopRight);
             var y = DialogHeight / 2 - 200;
-            p.masterSlider = SliderRow(dialog, "Master", SettingsArt.MasterIcon, "总音量", ref y);
-            p.musicSlider = SliderRow(dialog, "Music", SettingsArt.MusicIcon, "音乐", ref y);
-            p.effectSlider = SliderRow(dialog, "Effects", SettingsArt.EffectIcon, "音效", ref y);
-            p.fullScreenToggle = SwitchRow(dialog, "FullScreen", SettingsArt.FullScreenIcon, "全屏", ref y);
-            p.reducedMotionToggle = SwitchRow(dialog, "ReducedMotion", SettingsArt.ReducedMotionIcon, "减少动态效果", ref y);
-            p.pauseOnFocusToggle = SwitchRow(dialog, "PauseOnFocusLoss", SettingsArt.PauseIcon, "失去焦点时暂停", ref y);
-            p.testAdsToggle = SwitchRow(dialog, "TestAds", SettingsArt.TestAdsIcon, "测试广告", ref y);
-            p.doneBtn = GreenButton(dialog.Transform, "DoneBtn", "完成", new Vector2(0, 105), new Vector2(440, 132), 60, Bottom);
+            p.masterSlider = SliderRow(dialog, "Master", SettingsArt.MasterIcon, "settings.master", ref y);
+            p.musicSlider = SliderRow(dialog, "Music", SettingsArt.MusicIcon, "settings.music", ref y);
+            p.effectSlider = SliderRow(dialog, "Effects", SettingsArt.EffectIcon, "settings.effects", ref y);
+            p.fullScreenToggle = SwitchRow(dialog, "FullScreen", SettingsArt.FullScreenIcon, "settings.fullscreen", ref y);
+            p.reducedMotionToggle = SwitchRow(dialog, "ReducedMotion", SettingsArt.ReducedMotionIcon, "settings.reduced_motion", ref y);
+            p.pauseOnFocusToggle = SwitchRow(dialog, "PauseOnFocusLoss", SettingsArt.PauseIcon, "settings.pause_on_focus", ref y);
+            p.testAdsToggle = SwitchRow(dialog, "TestAds", SettingsArt.TestAdsIcon, "settings.test_ads", ref y);
+            p.languageBtn = LanguageRow(dialog, ref y);
+            p.doneBtn = GreenButton(dialog.Transform, "DoneBtn", "settings.done", new Vector2(0, 105), new Vector2(440, 132), 60, Bottom);
         });
     }
 
@@ -74,7 +77,7 @@ public static class SettingsPanelBuilder
         y -= RowStep;
         Picture(row, PanelArt.Inset);
         Picture(row.Transform, "Icon", icon, new Vector2(70, 0), new Vector2(96, 96), anchor: Left);
-        Text(row.Transform, "Label", text, new Vector2(136 + labelWidth / 2, 0), new Vector2(labelWidth, RowHeight), 46, Ink, anchor: Left)
+        Text(row.Transform, "Label", "", new Vector2(136 + labelWidth / 2, 0), new Vector2(labelWidth, RowHeight), 46, Ink, anchor: Left).Says(text)
             .Alignment = TextAnchor.MiddleLeft;
         return row;
     }
@@ -94,6 +97,12 @@ public static class SettingsPanelBuilder
             s.knob = knob.Transform;
             s.valueTxt = valueTxt;
         });
+    }
+
+    private static LanguageButton LanguageRow(GameObject dialog, ref float y)
+    {
+        var row = Row(dialog, "Language", SettingsArt.LanguageIcon, "settings.language", 380, ref y);
+        return LanguagePill(row.Transform, "LanguageBtn", new Vector2(-130, 0), new Vector2(220, 92), 40, Right);
     }
 
     private static Toggle SwitchRow(GameObject dialog, string name, Sprite icon, string text, ref float y)

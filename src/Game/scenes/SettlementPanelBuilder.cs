@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -23,18 +25,19 @@ public static class SettlementPanelBuilder
         var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 20), FrameSize), PanelArt.Panel, hits: true).Transform;
 
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(640, 150)), PanelArt.Header).Transform;
-        var title = Text(Stretch(header, "Title"), "关卡 1", 72, Color.White, 6, Color.FromHex("#A3263F"));
+        var title = Text(Stretch(header, "Title"), "", 72, Color.White, 6, Color.FromHex("#A3263F")).Says("settlement.title", "1");
         title.Transform.AnchoredPosition = new Vector2(0, 8);
         var confirm = IconButton(frame, "Confirm", UiArt.ConfirmButton, new Vector2(-40, -40), 124, TopRight);
 
         var win = Stretch(frame, "Win");
-        Text(win.Transform, "Banner", "关卡完成", new Vector2(0, 350), new Vector2(760, 110), 84, Palette.Gold, 7);
+        Text(win.Transform, "Banner", "", new Vector2(0, 350), new Vector2(760, 110), 84, Palette.Gold, 7).Says("settlement.cleared");
         var stars = StarRow(win.Transform, new Vector2(0, 160));
-        Text(win.Transform, "ScoreCaption", "得分", new Vector2(0, 10), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A"));
+        Text(win.Transform, "ScoreCaption", "", new Vector2(0, 10), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A")).Says("settlement.score");
         var score = Text(win.Transform, "Score", "0", new Vector2(0, -70), new Vector2(700, 120), 108, Color.FromHex("#FF8A1F"), 6, null);
+        var best = Text(win.Transform, "Best", "", new Vector2(0, -140), new Vector2(700, 50), 40, Color.FromHex("#8A6A3A"));
 
         var fail = Stretch(frame, "Fail");
-        Text(fail.Transform, "Banner", "关卡失败", new Vector2(0, 350), new Vector2(760, 110), 84, Color.FromHex("#9AA3C0"), 7);
+        Text(fail.Transform, "Banner", "", new Vector2(0, 350), new Vector2(760, 110), 84, Color.FromHex("#9AA3C0"), 7).Says("settlement.failed");
         foreach (var (x, y, side, angle) in StarSpots)
             Picture(new GameObject(fail.Transform, "EmptyStar", Middle, new Vector2(x, y + 160), new Vector2(side)), UiArt.StarEmpty).Transform.LocalEulerAngles = new Vector3(0, 0, angle);
         fail.SetActive(false);
@@ -48,8 +51,9 @@ public static class SettlementPanelBuilder
         grid.ChildAlignment = TextAnchor.MiddleCenter;
         var item = RewardItem(row.Transform);
 
-        var next = OrangeButton(frame, "Continue", "继续", new Vector2(0, 110), new Vector2(540, 156), 68, Bottom);
+        var next = OrangeButton(frame, "Continue", "settlement.continue", new Vector2(0, 110), new Vector2(540, 156), 68, Bottom);
 
+        root.AddComponent<SettlementBest>(b => b.line = best);
         return root.AddComponent<global::SettlementPanel>(p =>
         {
             p.winTrans = win;

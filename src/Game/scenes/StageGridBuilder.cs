@@ -1,5 +1,9 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Particles;
+using Platform.Motion;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -36,7 +40,7 @@ internal static class StageGridBuilder
         var root = Stretch(parent, name);
         Cover(root.Transform, "Background", UiArt.Background, hits: true);
         var header = Picture(new GameObject(root.Transform, "Header", Top, new Vector2(0, -150), new Vector2(660, 150)), PanelArt.Header).Transform;
-        Text(Stretch(header, "Title"), "选择关卡", 72, Color.White, 6, Color.FromHex("#A3263F")).Transform.AnchoredPosition = new Vector2(0, 8);
+        Text(Stretch(header, "Title"), "", 72, Color.White, 6, Color.FromHex("#A3263F")).Says("stages.title").Transform.AnchoredPosition = new Vector2(0, 8);
         var back = IconButton(root.Transform, "Back", UiArt.BackButton, new Vector2(110, -150), anchor: TopLeft);
 
         var board = Picture(new GameObject(root.Transform, "Board", Middle, new Vector2(0, -20), ViewSize + new Vector2(60, 100)), PanelArt.Panel, hits: true).Transform;
@@ -51,7 +55,7 @@ internal static class StageGridBuilder
         });
         var template = Cell(content);
 
-        var go = GreenButton(root.Transform, "Go", "开始", new Vector2(0, 170), new Vector2(540, 160), 72, Bottom);
+        var go = GreenButton(root.Transform, "Go", "stages.go", new Vector2(0, 170), new Vector2(540, 160), 72, Bottom);
         var mask = Picture(Stretch(root.Transform, "Mask"), null, Color.Clear, hits: true).GameObject;
         return new StageGridParts(root, scroll, content, mask, back, go, template);
     }
@@ -85,9 +89,14 @@ internal static class StageGridBuilder
         var notice = Stretch(cell.Transform, "Notice");
         Animate(Picture(Stretch(notice.Transform, "Glow", 14), StageArt.NextGlow).GameObject, PanelMotions.Pulse);
         var tag = Picture(notice.Transform, "Tag", StageArt.NewTag, new Vector2(-56, 74), new Vector2(88, 56)).GameObject;
-        Text(tag.Transform, "New", "新", new Vector2(0, 4), new Vector2(80, 48), 34, Color.White, 3, null);
+        Text(tag.Transform, "New", "", new Vector2(0, 4), new Vector2(80, 48), 34, Color.White, 3, null).Says("stages.new");
         Animate(tag, PanelMotions.Bob);
         notice.SetActive(false);
+
+        // The best score hangs in the gap below the cell, clear of the stars and of the next row.
+        var best = Text(cell.Transform, "Best", "", new Vector2(0, -18), new Vector2(CellWidth + 20, 34), 26, Ink, anchor: Bottom);
+        cell.AddComponent<StageBestTag>(t => t.line = best);
+        best.GameObject.SetActive(false);
 
         var enter = cell.AddComponent<Button>();
         enter.TargetGraphic = face;
@@ -109,7 +118,7 @@ internal static class StageGridBuilder
         ps.StartColor = Color.White;
         ps.StartColorAlt = Palette.Gold;
         ps.Drag = 2f;
-        ps.ColorOverLifetime = Platform.Gradient.FadeOut(0.5f);
+        ps.ColorOverLifetime = Platform.Media.Particles.Gradient.FadeOut(0.5f);
         ps.SizeOverLifetime = FloatCurve.Between(1f, 0.3f, Ease.InQuad);
         ps.Sprite = EffectArt.Spark;
         ps.Blend = ParticleBlend.Additive;

@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Core;
+using Platform.Media.Animation;
 using Platform.UI;
 
 namespace Two.Scenes;
@@ -19,6 +20,7 @@ public sealed class UiPreviewDirector : Behaviour
     public SettlementPanel leave = null!;
     public ResultPanel result = null!;
     public Button backBtn = null!;
+    public SettingsPanel settings = null!;
 
     private readonly Dictionary<int, StageInfo> _progress = new();
     private int _mode;
@@ -45,6 +47,7 @@ public sealed class UiPreviewDirector : Behaviour
             case "settlement": title.GameObject.SetActive(false); ShowClear(5, 2); break;
             case "leave": title.GameObject.SetActive(false); leave.GameObject.SetActive(true); break;
             case "result": title.GameObject.SetActive(false); result.Open(8, 3, 1260, true); break;
+            case "settings": settings.Open(); break;
         }
     }
 

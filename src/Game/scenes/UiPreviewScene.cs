@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelNodes;
@@ -10,14 +12,14 @@ namespace Two.Scenes;
 /// <summary>
 /// A stand-alone look at the game scene's screens, wired the way the game wires them but over a
 /// demo stage set and an empty play screen: "uipreview" starts at the title screen and can be
-/// clicked through; "uipreview-stages", "-unlock", "-settlement", "-leave" and "-result" open one screen each;
+/// clicked through; "uipreview-stages", "-unlock", "-settlement", "-leave", "-result" and "-settings" open one screen each;
 /// "uipreview-stageclear" is the real game scene at the end of a stage (<see cref="StageClearPreview"/>).
 /// </summary>
 public static class UiPreviewScene
 {
     public const string Name = "uipreview";
 
-    public static readonly IReadOnlyList<string> Views = ["title", "stages", "unlock", "settlement", "leave", "result"];
+    public static readonly IReadOnlyList<string> Views = ["title", "stages", "unlock", "settlement", "leave", "result", "settings"];
 
     public static void Register(Engine engine)
     {
@@ -30,6 +32,7 @@ public static class UiPreviewScene
     {
         if (engine.Resources.Load<Sprite>(GameArt.SpritePath(UiArt.Background.Name)) is null) GameArt.Register(engine.Resources);
         GameData_Quib.ResetProgress();
+        ClickSound.AddTo(engine);
         var board = new GameObject(engine, "GameCanvas");
         board.AddComponent<Canvas>();
         board.AddComponent<CanvasScaler>().MatchWidthOrHeight = engine.Screen.Size.Y / engine.Screen.Size.X < 1.7777778f ? 1 : 0;
@@ -41,6 +44,7 @@ public static class UiPreviewScene
         var leave = LeaveDialogBuilder.Build(board.Transform);
         var title = LoadingPanelBuilder.Build(board.Transform);
         var common = CommonCanvasBuilder.Build(engine);
+        var settings = SettingsPanelBuilder.Build(board);
         var dragon = Hall.Back.InitModel(9111001, Vector3.Zero, title.DragonParent)?.GetComponent<Animator>();
 
         return board.AddComponent<UiPreviewDirector>(d =>
@@ -52,6 +56,7 @@ public static class UiPreviewScene
             d.leave = leave;
             d.result = result;
             d.backBtn = back;
+            d.settings = settings;
         });
     }
 }

@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Core;
+
 
 /// <summary>
 /// Removes its object <see cref="time"/> seconds after the object's first frame: one-shot effects

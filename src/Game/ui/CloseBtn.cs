@@ -1,4 +1,4 @@
-using Platform;
+using Platform.Core;
 using Platform.UI;
 
 /// <summary>Sits on a button whose parent object is a panel, and hides that panel when pressed.</summary>

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Media.Rendering;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two;

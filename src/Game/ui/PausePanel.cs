@@ -1,5 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Input;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two;

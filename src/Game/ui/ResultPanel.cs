@@ -1,5 +1,8 @@
 using System.Collections;
-using Platform;
+using Platform.Core;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two;

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Motion;
 using Platform.UI;
 
 namespace Two;
 
 /// <summary>
 /// The settings dialog: three volume bars (master, music, effects) and four switches (full screen,
-/// reduced motion, pause when the window loses focus, test ads). It shows the stored settings when
+/// reduced motion, pause when the window loses focus, test ads) and the language button. It shows the stored settings when
 /// opened and writes each change to <see cref="GameSettings"/> the moment the player makes it, so
 /// it takes effect at once and survives a restart. The close and done buttons hide it and call
 /// <see cref="onClose"/>. Built by <c>SettingsPanelBuilder</c>; opened with <see cref="Open"/>.
@@ -23,6 +24,7 @@ public class SettingsPanel : Behaviour
     public Toggle? reducedMotionToggle;
     public Toggle? pauseOnFocusToggle;
     public Toggle? testAdsToggle;
+    public LanguageButton? languageBtn;
     public Button? closeBtn;
     public Button? doneBtn;
 

@@ -1,4 +1,7 @@
-using Platform;
+using System.Globalization;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 
 /// <summary>
@@ -59,7 +62,7 @@ public class SettlementPanel : Behaviour
         if (guanqia != 0)
         {
             titleTxt.GameObject.SetActive(true);
-            titleTxt.Text = "关卡 " + guanqia;
+            titleTxt.Says("settlement.title", guanqia.ToString(CultureInfo.InvariantCulture));
         }
         else titleTxt.GameObject.SetActive(false);
         winTrans.SetActive(win);

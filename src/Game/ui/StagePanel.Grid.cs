@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Two;
 
 public partial class StagePanel
@@ -43,6 +43,7 @@ public partial class StagePanel
             if (cell.rect is not null) cell.rect.AnchoredPosition = getCellPos(a);
             var record = _stageInfoList[a];
             cell.IniCell(a + 1, record.star, record.propID, clickAction, aniAction, _maxUnlockLv, showEffect);
+            cell.GetComponent<StageBestTag>()?.Show(a + 1);
             if (showE && a == _maxUnlockLv) cell.showUnlockEffect();
         }
         // With the newly opened stage outside the window no effect can end, and the mask would keep

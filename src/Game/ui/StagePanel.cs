@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 using Two;
 
@@ -22,6 +22,8 @@ public partial class StagePanel : Behaviour
     public SelfAction? backAction;
     public SelfAction? goAction;
     public bool showEffect;
+    /// <summary>Answers a go press when the grid holds no stage at all (a missing or empty level set): there is nothing to start.</summary>
+    public PressRefusal? goRefusal;
 
     private List<StageItem> _cacheList = new();
     private List<StageItem> _useList = new();
@@ -94,9 +96,14 @@ public partial class StagePanel : Behaviour
         showEffect = false;
     }
 
-    /// <summary>Scrolls the last cleared stage into view for the next opening, then reports the go button.</summary>
+    /// <summary>Scrolls the last cleared stage into view for the next opening, then reports the go button; with no stage it only says so.</summary>
     public void onGoClick()
     {
+        if (_stageInfoList.Count == 0)
+        {
+            goRefusal?.Refuse();
+            return;
+        }
         var h = StageGridLayout.RowPitch(_ySpace, _cellHeight);
         var target = StageGridLayout.GoScrollY(content.AnchoredPosition.Y, h, _rowCount, _viewCount, _maxUnlockLv);
         if (target is { } y) content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
 
 namespace Two;
 
@@ -37,6 +37,7 @@ public partial class StageSelectPanel
             if (cell.rect is not null) cell.rect.AnchoredPosition = getCellPos(a);
             var propId = _levelInfoDic.TryGetValue(a + 1, out var level) ? level.propID : 0;
             cell.IniCell(a + 1, _stageInfoList[a].star, propId, action, aniAction, _maxUnlockLv, showEffect);
+            cell.GetComponent<StageBestTag>()?.Show(a + 1);
             if (showE && a == _maxUnlockLv) cell.showUnlockEffect();
         }
         // With the newly opened stage outside the window no effect can end, and the mask would keep

@@ -1,6 +1,7 @@
 using System.Collections;
+using Platform.Motion;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// Base class of scripted components. The engine calls, in creation order across all behaviours:

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// A piece of data or behaviour attached to one <see cref="GameObject"/>. Platform components

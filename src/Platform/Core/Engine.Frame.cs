@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 public sealed partial class Engine
 {
@@ -12,12 +12,26 @@ public sealed partial class Engine
     /// threads → input sampled → UI pointer events → fixed physics steps with their notifications →
     /// Start calls → Update calls → deferred sequences → tweens → end-of-frame destruction → scene loads.
     /// Physics, sequences and tweens run on game time (scaled by <see cref="FrameTime.TimeScale"/>);
-    /// unscaled tweens and waits count the real seconds.
+    /// unscaled tweens and waits count the real seconds. Preference changes made during the frame
+    /// reach the disk together at its end, in one atomic write.
     /// </summary>
     public void Step(float deltaTime)
     {
         _current = this;
         BindFrameThread();
+        Prefs.HoldWrites();
+        try
+        {
+            RunFrame(deltaTime);
+        }
+        finally
+        {
+            Prefs.ReleaseWrites();
+        }
+    }
+
+    private void RunFrame(float deltaTime)
+    {
         Time.BeginFrame(deltaTime);
         MainThread.RunPending(Log);
         Input.Sample(InputSource);

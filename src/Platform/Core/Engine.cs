@@ -1,4 +1,14 @@
-namespace Platform;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
+using Platform.Motion;
+using Platform.Random;
+using Platform.Resources;
+using Platform.Scenes;
+using Platform.Storage;
+using Platform.Threading;
+
+namespace Platform.Core;
 
 /// <summary>
 /// One running game: the object tree, the frame loop and the per-host services (time, input,

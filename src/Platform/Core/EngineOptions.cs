@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Input;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>What a host decides for an engine: folders, seed, screen size in pixels, input and log.</summary>
 public sealed record EngineOptions

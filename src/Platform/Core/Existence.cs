@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>The one existence idiom: <c>x.Exists()</c> is false for null and for anything destroyed.</summary>
 public static class Existence

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// The order in which engine modules run their frame hooks (<see cref="IFramePhases"/>): within each

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// Game time, advanced only by the frame loop (seconds). Game time runs at <see cref="TimeScale"/>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// A node of the scene: a name, one <see cref="Transform"/> (which holds parent and children),

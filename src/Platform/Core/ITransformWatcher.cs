@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>Something that follows transforms and wants to know cheaply that one of them moved since it last looked.</summary>
 internal interface ITransformWatcher

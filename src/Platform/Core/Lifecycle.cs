@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>Keeps behaviours in creation order and makes the lifecycle calls described on <see cref="Behaviour"/>.</summary>
 internal sealed class Lifecycle(Engine engine)

@@ -2,8 +2,16 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Motion;
+using Platform.Random;
+using Platform.Resources;
+using Platform.Scenes;
+using Platform.Storage;
+using Platform.Threading;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// How template copies treat each value: scene objects and components are remapped into the copy;

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// Deep copy of an object tree for templates: names, active flags, transforms and every component's

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>An axis-aligned rectangle given by its lower-left corner and size (canvas units, y up).</summary>
 public readonly record struct Rect(Vector2 Min, Vector2 Size)

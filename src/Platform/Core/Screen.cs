@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>The device screen as the game sees it, in pixels.</summary>
 public sealed class Screen(Vector2 size)

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>Marks a non-public field as part of a component's copied state: templates copy public fields and fields with this mark.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// A component that can be switched off without deactivating its object (behaviours, colliders,

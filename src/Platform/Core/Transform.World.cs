@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Core;
 
 public sealed partial class Transform
 {
@@ -53,7 +53,7 @@ public sealed partial class Transform
             var degrees = MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
             return degrees < 0 ? degrees + 360f : degrees;
         }
-        set => LocalRotationZ = value - (_parent?.RotationZ ?? 0f);
+        set => LocalRotationZ = value - (_keepUpright ? 0f : _parent?.RotationZ ?? 0f);
     }
 
     /// <summary>World z rotation with the object's own mirroring taken out: a mirrored object (x scale below 0) reports the way it faces, not 180° more.</summary>
@@ -93,8 +93,20 @@ public sealed partial class Transform
     private void RecomputeWorld()
     {
         var local = LocalMatrix;
-        _world = _parent is null ? local : local * _parent.LocalToWorld;
+        _world = _parent is null ? local : _keepUpright ? UprightIn(local, _parent.LocalToWorld) : local * _parent.LocalToWorld;
         _worldDirty = false;
+    }
+
+    /// <summary>The local matrix placed at its point of the parent's space, scaled by the parent's axis lengths but not turned.</summary>
+    private static Matrix4x4 UprightIn(in Matrix4x4 local, in Matrix4x4 parent)
+    {
+        var origin = Vector3.Transform(local.Translation, parent);
+        var scale = Matrix4x4.CreateScale(
+            new Vector3(parent.M11, parent.M12, parent.M13).Length(),
+            new Vector3(parent.M21, parent.M22, parent.M23).Length(),
+            new Vector3(parent.M31, parent.M32, parent.M33).Length());
+        var turn = local with { M41 = 0, M42 = 0, M43 = 0 };
+        return turn * scale * Matrix4x4.CreateTranslation(origin);
     }
 
     private void Changed() => MarkWorldDirty();

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>
 /// Position, rotation, scale and rectangle of an object, with UI-rectangle semantics (canvas units,
@@ -17,6 +17,7 @@ public sealed partial class Transform : Component
     [SerializeField] private Vector2 _sizeDelta = new(100, 100);
     [SerializeField] private Vector3 _localScale = Vector3.One;
     [SerializeField] private Vector3 _localEulerAngles;
+    [SerializeField] private bool _keepUpright;
 
     /// <summary>Lower-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get => _anchorMin; set { _anchorMin = value; Changed(); } }
@@ -37,6 +38,14 @@ public sealed partial class Transform : Component
 
     /// <summary>Local rotation in degrees, applied z, then x, then y.</summary>
     public Vector3 LocalEulerAngles { get => _localEulerAngles; set { _localEulerAngles = value; Changed(); } }
+
+    /// <summary>
+    /// When set, the object's position still follows its parents but its axes do not turn with them:
+    /// its world rotation is its own local rotation alone, its world scale the parents' axis lengths
+    /// times its own (a parent's mirroring is dropped with its turn). Its children follow it as usual.
+    /// A ball's number, for one, stays readable while the ball rolls.
+    /// </summary>
+    public bool KeepUpright { get => _keepUpright; set { _keepUpright = value; Changed(); } }
 
     /// <summary>Rotation about z in degrees.</summary>
     public float LocalRotationZ

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Platform;
+namespace Platform.Core;
 
 /// <summary>Remembers per type whether a behaviour overrides Update, so that idle behaviours cost nothing per frame.</summary>
 internal static class UpdateOverrides

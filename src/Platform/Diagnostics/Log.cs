@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Diagnostics;
 
 /// <summary>Severity of a log line.</summary>
 public enum LogLevel { Info, Error }
@@ -30,22 +32,42 @@ public sealed class Log
 
     public Log ToStandardError() => AddSink(line => Console.Error.WriteLine(line.ToString()));
 
-    /// <summary>Appends each line to <paramref name="path"/>; a file that cannot be written is reported once on standard error and then left alone.</summary>
-    public Log ToFile(string path)
+    /// <summary>
+    /// Appends each line to <paramref name="path"/>, each write at the file's end as it is then. A file
+    /// that cannot be opened, or a write that fails (a full disk), is reported once on standard error;
+    /// the file is then left alone and the other sinks go on.
+    /// </summary>
+    /// <param name="path">The log file.</param>
+    /// <param name="problems">Where the one report of a file that cannot be written goes; standard error when null.</param>
+    public Log ToFile(string path, TextWriter? problems = null)
     {
         StreamWriter? writer = null;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            // Shared so that a second instance of the game (or a tail -f) can use the same file.
-            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-            writer = new StreamWriter(stream) { AutoFlush = true };
+            writer = new StreamWriter(AppendingFile.Open(path)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[error] log file {path} cannot be written: {e.Message}");
+            (problems ?? Console.Error).WriteLine($"[error] log file {path} cannot be written: {e.Message}");
         }
-        return writer is null ? this : AddSink(line => writer.WriteLine(line.ToString()));
+        return writer is null ? this : AddSink(line =>
+        {
+            if (writer is null) return;
+            try
+            {
+                writer.WriteLine(line.ToString());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                (problems ?? Console.Error).WriteLine($"[error] log file {path} cannot be written ({e.Message}); the game goes on, logging to standard error only");
+                var failed = writer;
+                writer = null;
+                // Closing flushes what the failed write left in the buffer, which fails the same way.
+                try { failed.Dispose(); }
+                catch (Exception closing) when (closing is IOException or UnauthorizedAccessException) { }
+            }
+        });
     }
 
     /// <summary>Keeps every following line in <see cref="Captured"/>.</summary>

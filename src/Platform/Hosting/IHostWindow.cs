@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Hosting;
 
 /// <summary>
 /// The window the game is shown in, as far as the game's own settings reach it: full screen and

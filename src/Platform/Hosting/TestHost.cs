@@ -1,6 +1,9 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Input;
 
-namespace Platform;
+namespace Platform.Hosting;
 
 /// <summary>
 /// The headless host used by every test and by the desktop's --headless mode: an engine with a

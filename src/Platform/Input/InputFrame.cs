@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Raw input of one frame as a host reports it; <see cref="InputState"/> derives touch phases from it.</summary>
 public sealed class InputFrame

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// A run's raw input, frame by frame, with each frame's length and what the run started from (seed,
@@ -12,7 +13,7 @@ namespace Platform;
 /// <c>frame &lt;seconds&gt; &lt;down&gt; &lt;x&gt; &lt;y&gt; &lt;cancelled&gt; &lt;wheel&gt; &lt;keys&gt; &lt;typed&gt;</c>,
 /// numbers in invariant round-trip form, keys comma-separated ("-" for none), typed text in base64.
 /// </summary>
-public sealed class InputRecording
+public sealed partial class InputRecording
 {
     /// <summary>The first line of a recording made by <paramref name="program"/>; a recording of another program, or of another version of the format, is refused.</summary>
     public static string FirstLine(string program) => $"{program} input recording 1";
@@ -38,44 +39,7 @@ public sealed class InputRecording
         return sb.ToString();
     }
 
-    /// <summary>Reads a recording made by <paramref name="program"/>; a damaged one gives null and a message saying which line is wrong.</summary>
-    public static InputRecording? Parse(string text, string program, out string? problem)
-    {
-        problem = null;
-        var recording = new InputRecording();
-        var lines = text.Replace("\r\n", "\n").Split('\n');
-        if (lines.Length == 0 || lines[0] != FirstLine(program))
-        {
-            problem = "it is not an input recording of this program (its first line is wrong)";
-            return null;
-        }
-        for (var i = 1; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            if (line.Length == 0) continue;
-            var parts = line.Split(' ');
-            try
-            {
-                switch (parts[0])
-                {
-                    case "seed": recording.Seed = int.Parse(parts[1], CultureInfo.InvariantCulture); break;
-                    case "scene": recording.Scene = Encoding.UTF8.GetString(Convert.FromBase64String(parts[1])); break;
-                    case "screen": recording.ScreenSize = new Vector2(Float(parts[1]), Float(parts[2])); break;
-                    case "prefs": recording.Preferences = Encoding.UTF8.GetString(Convert.FromBase64String(parts[1])); break;
-                    case "frame": recording.Frames.Add(RecordedFrame.Parse(parts)); break;
-                    default: throw new FormatException($"unknown entry \"{parts[0]}\"");
-                }
-            }
-            catch (Exception e) when (e is FormatException or IndexOutOfRangeException or OverflowException or ArgumentException)
-            {
-                problem = $"line {i + 1} is damaged ({e.Message})";
-                return null;
-            }
-        }
-        return recording;
-    }
-
-    internal static float Float(string s) => float.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+    internal static string Format(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 }
 
 /// <summary>One frame of a recording: its length and the raw input the host reported.</summary>
@@ -86,19 +50,10 @@ public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Po
 
     public string ToLine()
     {
-        static string R(float v) => v.ToString("R", CultureInfo.InvariantCulture);
+        static string R(float v) => InputRecording.Format(v);
         var keys = Keys.Length == 0 ? "-" : string.Join(",", Keys);
         var typed = Typed.Length == 0 ? "-" : Convert.ToBase64String(Encoding.UTF8.GetBytes(Typed));
         return $"frame {R(Seconds)} {(Down ? 1 : 0)} {R(Position.X)} {R(Position.Y)} {(Cancelled ? 1 : 0)} {R(Wheel)} {keys} {typed}";
-    }
-
-    internal static RecordedFrame Parse(string[] p)
-    {
-        if (p.Length != 9) throw new FormatException("a frame has 8 values");
-        var keys = p[7] == "-" ? [] : p[7].Split(',').Select(k => Enum.Parse<Key>(k)).ToArray();
-        var typed = p[8] == "-" ? "" : Encoding.UTF8.GetString(Convert.FromBase64String(p[8]));
-        return new RecordedFrame(InputRecording.Float(p[1]), p[2] == "1", new Vector2(InputRecording.Float(p[3]), InputRecording.Float(p[4])),
-            p[5] == "1", InputRecording.Float(p[6]), keys, typed);
     }
 
     /// <summary>Puts this frame's input into <paramref name="frame"/>.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// Input as the game reads it in a frame: the first touch with its phase (still reported in the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>
 /// Input for tests: calls made between frames take effect in the next frame. The pointer stays

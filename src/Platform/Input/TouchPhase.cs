@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Input;
 
 /// <summary>Phase of a touch in the current frame.</summary>
 public enum TouchPhase { Began, Moved, Stationary, Ended, Cancelled }

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media;
 
 /// <summary>
 /// The members of a media module that are currently effective (playing animators, particle systems,

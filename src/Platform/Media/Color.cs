@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Platform;
+namespace Platform.Media;
 
 /// <summary>A colour with float channels in 0…1 (alpha 1 = opaque).</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

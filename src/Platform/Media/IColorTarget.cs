@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media;
 
 /// <summary>
 /// A drawable whose tint an animation clip may drive (images, sprite renderers, labels): clips write

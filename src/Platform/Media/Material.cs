@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Media;
 
 /// <summary>
 /// How an image is shaded beyond its sprite and colour. The main texture offset scrolls a highlight

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media;
 
 /// <summary>An RGBA image with 8-bit channels, rows from the top, straight (not premultiplied) alpha.</summary>
 public sealed class PixelBuffer

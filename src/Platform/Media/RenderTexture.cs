@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Media.Rendering;
+
+namespace Platform.Media;
 
 /// <summary>
 /// A texture that a camera draws into each frame (the title screen's mascot picture); the host keeps

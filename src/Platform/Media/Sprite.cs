@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Media;
 
 /// <summary>
 /// A picture that images draw: pixels from a procedural recipe (rasterised once, on first use) or a

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media;
 
 /// <summary>A picture that a raw image can show: a sprite's pixels or a render texture filled by a camera.</summary>
 public abstract class Texture : IAsset

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>The standard Penner easing curves.</summary>
 public enum Ease

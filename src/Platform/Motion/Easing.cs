@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>Evaluates an <see cref="Ease"/> at a progress t in 0…1; every curve gives 0 at 0 and 1 at 1.</summary>
 public static class Easing

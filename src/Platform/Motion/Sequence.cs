@@ -1,6 +1,8 @@
 using System.Collections;
+using Platform.Core;
+using Platform.Diagnostics;
 
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>
 /// A deferred sequence: a C# iterator owned by a behaviour. Yielding null waits one frame, a

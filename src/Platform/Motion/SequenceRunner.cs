@@ -1,6 +1,7 @@
 using System.Collections;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>Runs deferred sequences after the per-frame pass; a sequence started during a frame first waits from the next frame on. Game-time and real-time rules are the sequence's own (see <see cref="Sequence"/>).</summary>
 public sealed class SequenceRunner(Engine engine)

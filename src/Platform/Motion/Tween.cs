@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>What a tween animates.</summary>
 public enum TweenProperty { LocalPosition, LocalY, AnchoredPosition, Scale, RotationZ, Value }

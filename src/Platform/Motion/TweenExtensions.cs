@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>Shorthands that start tweens on a transform; durations in seconds, values in canvas units and degrees.</summary>
 public static class TweenExtensions

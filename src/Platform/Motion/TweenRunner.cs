@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>Owns the running tweens of an engine and advances them after the deferred sequences.</summary>
 public sealed class TweenRunner(Engine engine)

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Motion;
 
 /// <summary>
 /// A step of a deferred sequence: resume once this many seconds have passed. The seconds are game

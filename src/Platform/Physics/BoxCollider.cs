@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;

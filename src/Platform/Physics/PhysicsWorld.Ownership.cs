@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Platform.Physics;
 
 public sealed partial class PhysicsWorld

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;

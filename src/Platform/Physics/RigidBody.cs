@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using static Platform.Physics.PhysicsUnits;
 

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Random;
 
 /// <summary>Deterministic random numbers (xoshiro128**): the same seed gives the same sequence on every run.</summary>
 public sealed class SeededRandom

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Resources;
 
 /// <summary>
 /// Built-in resources by path without extension ("Config/Quib/Quib"): texts read from the resource

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Scenes;
 
 /// <summary>Scenes registered by name with a builder. Loading destroys every root object not marked to survive, then runs the builder; a load asked for during a frame happens at the frame's end.</summary>
 public sealed class SceneManager(Engine engine)

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>
 /// Where a program keeps its player's data: the XDG data home on Linux, the application-data folder

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>What stands at a path: nothing, a regular file, a folder, or something else (a pipe, a socket, a device).</summary>
 public enum EntryKind { Missing, File, Folder, Other }

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 
-namespace Platform;
+namespace Platform.Storage;
 
 public sealed partial class Preferences
 {
@@ -27,11 +26,20 @@ public sealed partial class Preferences
         if (_loaded) return;
         _loaded = true;
         RemoveStaleTemporaryFiles();
-        if (ReadFile(atStart: true) is { } values) (_ints, _strings) = values;
+        if (ReadFile(atStart: true) is not { } content) return;
+        Take(content);
+        // A damaged file was moved aside: what could be read of it goes to disk at once, so the next
+        // start finds it even if this one changes nothing.
+        if (content.Faults > 0 && content.Values > 0) Save();
     }
 
-    /// <summary>The values in the file as it is now; null when there is none, or when it was unusable and has been set aside.</summary>
-    private (Dictionary<string, int>, Dictionary<string, string>)? ReadFile(bool atStart)
+    private void Take(PreferencesText.Content content) => (_ints, _strings, _others) = (content.Ints, content.Strings, content.Others);
+
+    /// <summary>
+    /// The values in the file as it is now; null when there is none or it cannot be read at all. A file
+    /// that is not whole is moved aside, with one line, and what could still be read of it is returned.
+    /// </summary>
+    private PreferencesText.Content? ReadFile(bool atStart)
     {
         switch (FileEntry.KindOf(_path))
         {
@@ -39,48 +47,68 @@ public sealed partial class Preferences
                 _seen = null;
                 return null;
             case EntryKind.Folder:
-                MoveAside("is a folder, not a file", atStart);
+                MoveAside("is a folder, not a file", atStart, kept: 0);
                 return null;
             case EntryKind.Other:
-                MoveAside("is not a regular file (a pipe, a socket or a device)", atStart);
+                MoveAside("is not a regular file (a pipe, a socket or a device)", atStart, kept: 0);
                 return null;
         }
         var stamp = Stamp(_path);
-        string text;
-        try { text = File.ReadAllText(_path); }
+        byte[]? bytes;
+        try { bytes = ReadBounded(_path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            MoveAside($"cannot be read ({PreferencesText.Brief(e.Message)})", atStart);
+            MoveAside($"cannot be read ({PreferencesText.Brief(e.Message)})", atStart, kept: 0);
             return null;
         }
-        try
+        if (bytes is null)
         {
-            var values = PreferencesText.Parse(text);
+            MoveAside($"is larger than a preference file can be ({MaxFileBytes / (1024 * 1024)} MB)", atStart, kept: 0);
+            return null;
+        }
+        var content = PreferencesText.Parse(bytes);
+        if (content.Faults == 0)
+        {
             _seen = stamp;
-            return values;
+            return content;
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        var more = content.Faults > 1 ? $", and {content.Faults - 1} more faults" : "";
+        MoveAside($"is damaged ({PreferencesText.Brief(content.Fault!)}{more})", atStart, content.Values);
+        return content;
+    }
+
+    /// <summary>The file's bytes, or null when it holds more than <see cref="MaxFileBytes"/> (checked while reading, so a file that grows meanwhile is caught too).</summary>
+    private static byte[]? ReadBounded(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length > MaxFileBytes) return null;
+        var buffer = new MemoryStream((int)stream.Length);
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
         {
-            MoveAside($"is damaged ({PreferencesText.Brief(e.Message)})", atStart);
-            return null;
+            if (buffer.Length + read > MaxFileBytes) return null;
+            buffer.Write(chunk, 0, read);
         }
+        return buffer.ToArray();
     }
 
     /// <summary>Takes in what another game on the same folder wrote since this store last looked, keeping this store's own unsaved changes on top.</summary>
     private void TakeInOtherWrites()
     {
         if (Stamp(_path) == _seen) return;
-        if (ReadFile(atStart: false) is not { } values) return;
-        (_ints, _strings) = values;
+        if (ReadFile(atStart: false) is not { } content) return;
+        Take(content);
         ApplyUnsaved();
     }
 
-    private void MoveAside(string reason, bool atStart)
+    private void MoveAside(string reason, bool atStart, int kept)
     {
         var stamp = File.GetLastWriteTimeUtc(_path).ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{_path}.damaged-{stamp}";
         for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = $"{_path}.damaged-{stamp}-{n}";
-        var outcome = atStart ? "started with defaults" : "this game's values are written in its place";
+        var outcome = kept > 0 ? $"kept the {kept} {(kept == 1 ? "value" : "values")} it still held" + (atStart ? "" : " under this game's changes")
+            : atStart ? "started with defaults" : "this game's values are written in its place";
         try
         {
             if (Directory.Exists(_path)) Directory.Move(_path, aside);
@@ -112,7 +140,7 @@ public sealed partial class Preferences
             Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                PreferencesText.Write(stream, _ints, _strings);
+                PreferencesText.Write(stream, _ints, _strings, _others);
                 stream.Flush(flushToDisk: true);
             }
             var written = Stamp(temp);

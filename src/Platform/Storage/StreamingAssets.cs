@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Storage;
 
 /// <summary>The writable streaming-assets folder; created on first use.</summary>
 public sealed class StreamingAssets(string folder)

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Platform.Diagnostics;
 
-namespace Platform;
+namespace Platform.Threading;
 
 /// <summary>Work handed over by other threads; the frame loop runs it at the start of the next frame, in order.</summary>
 public sealed class MainThreadQueue

@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Platform.UI;
 
 /// <summary>What every UI event carries: the event system, and a flag a handler sets to say it consumed the event.</summary>

@@ -17,6 +17,7 @@ public sealed class Button : Selectable, IPointerClickHandler, ISubmitHandler
     private void Press()
     {
         if (!IsInteractable) return;
+        EventSystem.Of(Engine).NotifyPressed(this);
         OnClick.Invoke(Engine.Log);
     }
 }

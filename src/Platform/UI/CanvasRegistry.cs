@@ -1,3 +1,6 @@
+using System.Numerics;
+using Platform.Core;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -17,6 +20,7 @@ public sealed class CanvasRegistry : IFramePhases
     private readonly List<Graphic> _graphicScratch = new();
     private int _layerCount;
     private int _effectiveGroups;
+    private int _effectiveOffsets;
 
     private CanvasRegistry(Engine engine)
     {
@@ -57,6 +61,11 @@ public sealed class CanvasRegistry : IFramePhases
     }
 
     internal void GroupsChanged() => GroupVersion++;
+
+    // Counted, so that a scene without draw offsets never looks for one while it builds the draw list.
+    internal void OffsetAdded() => _effectiveOffsets++;
+
+    internal void OffsetRemoved() => _effectiveOffsets--;
 
     internal void Add(Canvas canvas)
     {
@@ -121,12 +130,12 @@ public sealed class CanvasRegistry : IFramePhases
         into.Clear();
         _layerCount = 0;
         var roots = engine.RootObjects;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i], null, 1f, false, default);
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i], null, 1f, false, default, Vector2.Zero);
         SortLayers();
         for (var i = 0; i < _layerCount; i++) into.AddRange(_layers[i].Items);
     }
 
-    private void Visit(GameObject obj, Layer? layer, float scale, bool clipped, Rect clip)
+    private void Visit(GameObject obj, Layer? layer, float scale, bool clipped, Rect clip, Vector2 shift)
     {
         if (!obj.ActiveInHierarchy) return;
         var canvas = obj.GetComponent<Canvas>();
@@ -144,12 +153,13 @@ public sealed class CanvasRegistry : IFramePhases
                 layer = NextLayer(canvas);
             }
         }
+        if (_effectiveOffsets > 0 && obj.GetComponent<DrawOffset>() is { IsEffective: true } offset) shift += offset.Offset * scale;
         if (layer is not null)
         {
             _graphicScratch.Clear();
             obj.GetComponents(_graphicScratch);
             foreach (var g in _graphicScratch)
-                if (g.IsEffective) layer.Items.Add(new UIDrawItem(g, layer.Canvas, scale, clipped, clip));
+                if (g.IsEffective) layer.Items.Add(new UIDrawItem(g, layer.Canvas, scale, clipped, clip, shift));
             if (obj.GetComponent<RectMask>() is { IsEffective: true })
             {
                 var bounds = RectUtility.ScreenBounds(obj.Transform, layer.Canvas);
@@ -158,7 +168,7 @@ public sealed class CanvasRegistry : IFramePhases
             }
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, layer, scale, clipped, clip);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, layer, scale, clipped, clip, shift);
     }
 
     private Layer NextLayer(Canvas canvas)

@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace Platform.UI;
 
 /// <summary>How a <see cref="ContentSizeFitter"/> treats one axis of its rectangle.</summary>

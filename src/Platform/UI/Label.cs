@@ -1,3 +1,6 @@
+using Platform.Core;
+using Platform.Media;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -7,7 +10,8 @@ namespace Platform.UI;
 /// lines break at '\n'; with <see cref="HorizontalOverflow"/> = Wrap they also break at spaces or
 /// between CJK characters to fit the width; with <see cref="VerticalOverflow"/> = Truncate, lines that
 /// do not fit the height are left out. With <see cref="OutlineWidth"/> &gt; 0 the glyphs get an
-/// outline of <see cref="OutlineColor"/>. Labels are not raycast targets unless asked.
+/// outline of <see cref="OutlineColor"/>. With <see cref="ShrinkToFit"/> a text too long for the
+/// rectangle is drawn smaller (see <see cref="TextFitter"/>). Labels are not raycast targets unless asked.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -20,6 +24,8 @@ public sealed class Label : Graphic
     [SerializeField] private FontStyle _fontStyle = FontStyle.Normal;
     [SerializeField] private Color _outlineColor = Color.Clear;
     [SerializeField] private float _outlineWidth;
+    [SerializeField] private bool _shrinkToFit;
+    [SerializeField] private float _minFontSize = 1;
 
     public Label()
     {
@@ -53,4 +59,10 @@ public sealed class Label : Graphic
 
     /// <summary>Outline thickness in canvas units; 0 for none.</summary>
     public float OutlineWidth { get => _outlineWidth; set => _outlineWidth = value; }
+
+    /// <summary>Draw the text smaller than <see cref="FontSize"/>, down to <see cref="MinFontSize"/>, when it does not fit the rectangle at full size.</summary>
+    public bool ShrinkToFit { get => _shrinkToFit; set => _shrinkToFit = value; }
+
+    /// <summary>Smallest size in canvas units that <see cref="ShrinkToFit"/> goes down to.</summary>
+    public float MinFontSize { get => _minFontSize; set => _minFontSize = value; }
 }

@@ -1,3 +1,6 @@
+using Platform.Core;
+using Platform.Diagnostics;
+
 namespace Platform.UI;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Platform.Core;
+using Platform.Media;
+
 namespace Platform.UI;
 
 /// <summary>

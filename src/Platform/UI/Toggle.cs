@@ -1,3 +1,6 @@
+using Platform.Core;
+using Platform.Media;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -65,7 +68,9 @@ public sealed class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     private void Flip()
     {
-        if (IsInteractable) IsOn = !_isOn;
+        if (!IsInteractable) return;
+        EventSystem.Of(Engine).NotifyPressed(this);
+        IsOn = !_isOn;
     }
 
     private void Set(bool value, bool notify)

@@ -1,3 +1,5 @@
+using Platform.Diagnostics;
+
 namespace Platform.UI;
 
 /// <summary>

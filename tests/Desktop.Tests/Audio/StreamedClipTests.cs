@@ -1,4 +1,4 @@
-using Platform;
+using Platform.Media.Audio;
 using Raylib_cs;
 
 namespace Desktop.Tests.Audio;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Rendering;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
 using Raylib_cs;
 
 namespace Desktop.Tests.Media;
@@ -73,7 +74,7 @@ public sealed class MediaFixtureTests(HiddenWindow window)
         }
     }
 
-    private static void AssertNear(Platform.Color want, (byte R, byte G, byte B) got, string what)
+    private static void AssertNear(Platform.Media.Color want, (byte R, byte G, byte B) got, string what)
     {
         var close = Math.Abs(got.R - want.R8) <= 8 && Math.Abs(got.G - want.G8) <= 8 && Math.Abs(got.B - want.B8) <= 8;
         Assert.True(close, $"{what}: got ({got.R},{got.G},{got.B}), expected ({want.R8},{want.G8},{want.B8})");

@@ -2,7 +2,9 @@ using System.Numerics;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Rendering;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Media;
 using Platform.UI;
 using Raylib_cs;
 using Image = Platform.UI.Image;
@@ -21,9 +23,9 @@ public sealed class OverdrawTests(HiddenWindow window)
     private const int Width = 540;
     private const int Height = 960;
 
-    private static readonly Platform.Color Lower = Platform.Color.FromHex("#2060C0");
-    private static readonly Platform.Color Painted = Platform.Color.FromHex("#30A050");
-    private static readonly Platform.Color Pane = Platform.Color.White.WithAlpha(0.5f);
+    private static readonly Platform.Media.Color Lower = Platform.Media.Color.FromHex("#2060C0");
+    private static readonly Platform.Media.Color Painted = Platform.Media.Color.FromHex("#30A050");
+    private static readonly Platform.Media.Color Pane = Platform.Media.Color.White.WithAlpha(0.5f);
 
     [WindowFact]
     public void Only_the_graphics_left_in_sight_are_drawn_and_the_picture_is_unchanged()
@@ -34,7 +36,7 @@ public sealed class OverdrawTests(HiddenWindow window)
         Assert.Equal(3, quads);
         AssertNear(Painted, at(new Vector2(540, 1500)), "the opaque picture above");
         AssertNear(Lower, at(new Vector2(540, 300)), "the plain colour below");
-        var mixed = Platform.Color.Lerp(Lower, Platform.Color.White, 0.5f);
+        var mixed = Platform.Media.Color.Lerp(Lower, Platform.Media.Color.White, 0.5f);
         AssertNear(mixed, at(new Vector2(540, 900)), "the pane over the lower half lets half of it through");
     }
 
@@ -44,7 +46,7 @@ public sealed class OverdrawTests(HiddenWindow window)
         GC.KeepAlive(window);
         var (quads, at) = Draw(hiddenUnder: false);
         Assert.True(quads > 3, $"{quads} quads: the red panel standing out of the cover should be drawn");
-        AssertNear(Platform.Color.FromHex("#E02020"), at(new Vector2(540, 1880)), "the red panel's top above the cover");
+        AssertNear(Platform.Media.Color.FromHex("#E02020"), at(new Vector2(540, 1880)), "the red panel's top above the cover");
     }
 
     private static (long Quads, Func<Vector2, (byte R, byte G, byte B)> At) Draw(bool hiddenUnder)
@@ -96,7 +98,7 @@ public sealed class OverdrawTests(HiddenWindow window)
         root.AddComponent<Canvas>();
         root.AddComponent<CanvasScaler>();
         var red = Place(root, "Red", new Rect(100, 100, 880, hiddenUnder ? 1700 : 1800));
-        red.AddComponent<Image>().Color = Platform.Color.FromHex("#E02020");
+        red.AddComponent<Image>().Color = Platform.Media.Color.FromHex("#E02020");
         Place(root, "Caption", new Rect(200, 800, 680, 200)).AddComponent<Label>(l =>
         {
             l.Text = "hidden";
@@ -128,7 +130,7 @@ public sealed class OverdrawTests(HiddenWindow window)
         finally { Raylib.UnloadImage(image); }
     }
 
-    private static void AssertNear(Platform.Color want, (byte R, byte G, byte B) got, string what)
+    private static void AssertNear(Platform.Media.Color want, (byte R, byte G, byte B) got, string what)
     {
         var close = Math.Abs(got.R - want.R8) <= 4 && Math.Abs(got.G - want.G8) <= 4 && Math.Abs(got.B - want.B8) <= 4;
         Assert.True(close, $"{what}: got ({got.R},{got.G},{got.B}), expected ({want.R8},{want.G8},{want.B8})");

@@ -1,6 +1,9 @@
 using System.Numerics;
 using AdSdk.StandIn;
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Two.Advertising;
 
 namespace Game.Tests.Ads;
 

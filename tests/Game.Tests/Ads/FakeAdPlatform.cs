@@ -1,5 +1,5 @@
 using AdSdk;
-using Platform;
+using Platform.Core;
 
 namespace Game.Tests.Ads;
 

@@ -1,5 +1,5 @@
 using AdSdk;
-using Platform;
+using Platform.Diagnostics;
 
 namespace Game.Tests.Ads;
 

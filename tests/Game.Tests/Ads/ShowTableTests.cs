@@ -1,5 +1,5 @@
 using AdSdk.StandIn;
-using Platform;
+using Platform.Input;
 
 namespace Game.Tests.Ads;
 

@@ -1,4 +1,5 @@
 using AdSdk.StandIn;
+using Two.Advertising;
 
 namespace Game.Tests.Ads;
 

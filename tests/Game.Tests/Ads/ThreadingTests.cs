@@ -43,7 +43,7 @@ public sealed class ThreadingTests
         Assert.Equal(before, f.Lines.Count);
 
         f.Step();
-        List<(long Frame, int Thread, Platform.LogLine Line)> lines;
+        List<(long Frame, int Thread, Platform.Diagnostics.LogLine Line)> lines;
         lock (f.Lines) lines = f.Lines.Skip(before).ToList();
         Assert.Equal(threads * rounds * 4, lines.Count);
         Assert.All(lines, l => Assert.Equal(f.MainThread, l.Thread));

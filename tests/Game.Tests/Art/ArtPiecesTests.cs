@@ -1,4 +1,7 @@
-using Platform;
+using Platform.Hosting;
+using Platform.Media;
+using Platform.Resources;
+
 
 namespace Two.Art.Tests;
 

@@ -1,5 +1,5 @@
 using System.IO.Compression;
-using Platform;
+using Platform.Media;
 
 namespace Two.Art.Tests;
 

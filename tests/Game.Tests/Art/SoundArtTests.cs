@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Media.Audio;
+
 
 namespace Two.Art.Tests;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 using Platform.UI;
 
 namespace Two.Art.Tests;
@@ -217,8 +222,11 @@ public class TemplateTests
         using var host = Host();
         var ball = BallLooks.Normal(host.Engine, slot);
         Assert.Equal(new Vector2(2 * BallSizes.Radius(slot)), ball.Transform.SizeDelta);
-        Assert.Same(BallArt.Ball(slot), ball.GetComponent<Image>()!.Sprite);
+        Assert.Same(BallArt.Body(slot), ball.GetComponent<Image>()!.Sprite);
+        var number = ball.Find(BallLooks.NumberChild)!;
+        Assert.Same(BallArt.NumberFace(slot), number.GetComponent<Image>()!.Sprite);
         var badge = BallLooks.Badge(ball);
+        Assert.Same(number.Transform, badge.Transform.Parent);
         Assert.False(badge.GameObject.ActiveSelf);
         var r = BallSizes.Radius(slot);
         var corner = badge.Transform.AnchoredPosition + badge.Transform.SizeDelta / 2;
@@ -227,6 +235,28 @@ public class TemplateTests
         var ice = BallLooks.Ice(ball)!;
         Assert.False(ice.ActiveSelf);
         Assert.Equal(new Vector2(2 * BallSizes.IceRadius(slot)), ice.Transform.SizeDelta);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(90)]
+    [InlineData(180)]
+    [InlineData(250)]
+    public void A_rolling_ball_keeps_its_number_upright_with_the_badge_low_on_its_right(float turn)
+    {
+        using var host = Host();
+        var ball = BallLooks.Normal(host.Engine, 4);
+        ball.Transform.LocalPosition = new Vector3(300, 500, 0);
+        ball.Transform.LocalRotationZ = turn;
+
+        var number = ball.Find(BallLooks.NumberChild)!.Transform;
+        var badge = BallLooks.Badge(ball).Transform;
+        var fromCentre = badge.Position - ball.Transform.Position;
+
+        Assert.Equal(0, number.RotationZ % 360, 3);
+        Assert.Equal(0, badge.RotationZ % 360, 3);
+        Assert.Equal(number.Position.X, ball.Transform.Position.X, 3);
+        Assert.True(fromCentre.X > 0 && fromCentre.Y < 0, $"badge at {fromCentre} after a turn of {turn}");
     }
 
     [Fact]

@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
 using Two;
 
 namespace Game.Tests.Data;

@@ -1,7 +1,8 @@
 using Game.Tests.Support;
 using Hall;
-using Platform;
+using Platform.Hosting;
 using Two;
+using Two.Json;
 
 namespace Game.Tests.Data;
 

@@ -1,6 +1,7 @@
 using Hall;
 using Newtonsoft.Json.Linq;
 using Two;
+using Two.Json;
 
 namespace Game.Tests.Data;
 

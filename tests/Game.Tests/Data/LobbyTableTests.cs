@@ -1,5 +1,6 @@
 using Hall;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
 using Platform.UI;
 
 namespace Game.Tests.Data;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hall;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
 
 namespace Game.Tests.Data;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hall;
 using Newtonsoft.Json.Linq;
-using Platform;
+using Platform.Hosting;
 using Two;
 
 namespace Game.Tests.Data;

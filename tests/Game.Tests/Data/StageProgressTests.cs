@@ -1,4 +1,4 @@
-using Platform;
+using Platform.Hosting;
 using Two;
 
 namespace Game.Tests.Data;

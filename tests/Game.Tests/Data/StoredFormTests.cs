@@ -1,6 +1,7 @@
 using System.Numerics;
-using Platform;
+using Platform.Hosting;
 using Two;
+using Two.Json;
 
 namespace Game.Tests.Data;
 

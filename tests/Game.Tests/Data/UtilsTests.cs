@@ -1,5 +1,6 @@
 using System.Text;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
 using Two;
 
 namespace Game.Tests.Data;

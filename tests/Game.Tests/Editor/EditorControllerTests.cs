@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Platform;
+using Platform.Core;
+using Platform.Input;
 using Platform.Physics;
 using Platform.UI;
 using Two;

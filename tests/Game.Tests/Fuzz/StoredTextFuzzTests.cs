@@ -1,8 +1,11 @@
 using Hall;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Platform;
+using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Storage;
 using Two;
+using Two.Json;
 
 namespace Game.Tests.Fuzz;
 
@@ -68,9 +71,45 @@ public sealed class StoredTextFuzzTests
         try
         {
             var seed = PreferenceText(Path.Combine(root, "seed"));
-            FuzzRun.Each(Cases(6, 300, seed), fuzz => CheckPreferences(Path.Combine(root, fuzz.Index.ToString()), fuzz), "preference file");
+            FuzzRun.Each(Cases(6, 600, seed), fuzz => CheckPreferences(Path.Combine(root, fuzz.Index.ToString()), fuzz), "preference file");
         }
         finally { Directory.Delete(root, recursive: true); }
+    }
+
+    private static readonly string RecordingText = InputRecording.HeaderText("ballmerge", 9, "game", new System.Numerics.Vector2(1080, 1920), PreferenceSeed)
+        + string.Concat(Enumerable.Range(0, 60).Select(i => new RecordedFrame(i == 0 ? 0 : 1f / 60, i % 7 < 3, new System.Numerics.Vector2(i * 17.25f, 1900 - i), i == 40,
+            i % 11 == 0 ? 1.5f : 0, i % 13 == 0 ? [Key.Space, Key.Left] : [], i == 5 ? "a关" : "").ToLine() + "\n"));
+
+    private static string PreferenceSeed => "{\"ints\":{\"Maxstage\":7},\"strings\":{}}";
+
+    [Fact]
+    public void Damaged_recordings() =>
+        FuzzRun.Each(new TextMutator(Seed * 1000 + 7, [RecordingText, StageText]).Cases([RecordingText], 2000), fuzz => CheckRecording(fuzz.Text), "recording");
+
+    /// <summary>A recording is refused with a short reason, or read whole: every frame within the limits, and written again to the same lines.</summary>
+    private static void CheckRecording(string text)
+    {
+        var recording = InputRecording.Parse(text, "ballmerge", out var problem);
+        if (recording is null)
+        {
+            Assert.False(string.IsNullOrWhiteSpace(problem));
+            Assert.True(problem.Length <= MaxLineLength, $"a reason of {problem.Length} characters");
+            return;
+        }
+        Assert.Null(problem);
+        Assert.NotEmpty(recording.Frames);
+        Assert.True(float.IsFinite(recording.ScreenSize.X) && recording.ScreenSize.X >= 1 && recording.ScreenSize.Y >= 1);
+        Assert.All(recording.Frames, f =>
+        {
+            Assert.InRange(f.Seconds, 0, InputRecording.MaxFrameSeconds);
+            Assert.True(float.IsFinite(f.Position.X) && float.IsFinite(f.Position.Y) && float.IsFinite(f.Wheel));
+            Assert.All(f.Keys, k => Assert.True(Enum.IsDefined(k) && k != Key.None));
+        });
+        var again = InputRecording.HeaderText("ballmerge", recording.Seed, recording.Scene, recording.ScreenSize, recording.Preferences)
+            + string.Concat(recording.Frames.Select(f => f.ToLine() + "\n"));
+        var back = InputRecording.Parse(again, "ballmerge", out var reread)!;
+        Assert.Null(reread);
+        Assert.Equal(recording.Frames.Select(f => f.ToLine()), back.Frames.Select(f => f.ToLine()));
     }
 
     private static void CheckNumbered<T>(string text, Func<string?, JsonFaults, Dictionary<int, T>> parse, Func<Dictionary<int, T>, string> write)

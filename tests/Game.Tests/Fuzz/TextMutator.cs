@@ -1,5 +1,5 @@
 using System.Text;
-using Platform;
+using Platform.Random;
 
 namespace Game.Tests.Fuzz;
 

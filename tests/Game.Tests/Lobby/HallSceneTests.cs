@@ -1,6 +1,7 @@
 using Game.Tests.Support;
 using Hall;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
 using Two;
 using Two.Scenes;
 
@@ -58,7 +59,7 @@ public sealed class HallSceneTests : IDisposable
             [("game", HallRoomState.Open, "合成球", false), ("editor", HallRoomState.Open, "关卡编辑器", false), ("Hall", HallRoomState.Current, "大厅", false)],
             rooms);
         Assert.All(lobby.Rooms, r => Assert.NotNull(r.picture!.Sprite));
-        Assert.Same(_host.Engine.Resources.Load<Platform.Sprite>("UI/Hall/Entry/Quib_long"), lobby.Rooms[0].picture!.Sprite);
+        Assert.Same(_host.Engine.Resources.Load<Platform.Media.Sprite>("UI/Hall/Entry/Quib_long"), lobby.Rooms[0].picture!.Sprite);
 
         Touches.Tap(_host, lobby.Rooms[2].enterBtn!);
         Assert.Equal(0, _gameLoads);

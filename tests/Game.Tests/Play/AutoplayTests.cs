@@ -1,4 +1,3 @@
-using Platform;
 using Two;
 using Two.Play;
 
@@ -28,13 +27,23 @@ public class AutoplayTests
         Assert.InRange(merges, 5, drops);
     }
 
-    [Fact]
-    public void With_a_stock_the_bot_reaches_for_a_tool_now_and_then()
+    /// <summary>Both bots reach for a tool when the box is crowded; the planner keeps an open box low, so the box is filled for it.</summary>
+    [Theory]
+    [InlineData(BotStrategy.Planner)]
+    [InlineData(BotStrategy.Simple)]
+    public void With_a_stock_the_bot_reaches_for_a_tool_when_the_box_is_crowded(BotStrategy bot)
     {
         using var f = new GameSceneFixture(4);
         GameData_Quib.windCount = GameData_Quib.citieCount = 3;
-        f.Engine.InputSource = new AutoplayBot(f.Engine, f.Input, AutoplayMode.Endless, 4);
-        f.StepUntil(() => f.Game.WindCount + f.Game.MagnetCount > 0, 400, "a tool used");
+        f.Game.loadingPanel?.GameObject.SetActive(false);
+        f.Game.onLoadingPanelAction(2);
+        f.Step();
+        // Rows of balls that cannot merge, up to just below the hand.
+        for (var row = 0; row < 7; row++)
+            for (var col = 0; col < 5; col++)
+                f.Place(4, new System.Numerics.Vector2(-360 + col * 180, -430 + row * 135)).GetComponent<BallInfo>()!.canCrash = false;
+        f.Engine.InputSource = new AutoplayBot(f.Engine, f.Input, AutoplayMode.Endless, 4, bot);
+        f.StepUntil(() => f.Game.WindCount + f.Game.MagnetCount > 0, 60, "a tool used");
         Assert.Equal(5, GameData_Quib.windCount + GameData_Quib.citieCount);
     }
 

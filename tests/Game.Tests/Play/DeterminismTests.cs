@@ -1,5 +1,4 @@
 using System.Numerics;
-using Platform;
 using Platform.Physics;
 using Two;
 using Two.Play;
@@ -14,25 +13,29 @@ namespace Game.Tests.Play;
 [Collection(GameStaticsCollection.Name)]
 public class DeterminismTests
 {
-    /// <summary>The board after 300 drops of endless autoplay with seed 7 (balls start with a faint spin).</summary>
-    private const string StoredHash = "ae45e7d015223dcf";
-
-    private static (string Hash, string Line) PlayDrops(int seed, int drops)
+    private static (string Hash, string Line) PlayDrops(int seed, int drops, BotStrategy bot = BotStrategy.Planner)
     {
         using var f = new GameSceneFixture(seed);
-        f.Engine.InputSource = new AutoplayBot(f.Engine, f.Input, AutoplayMode.Endless, seed);
+        f.Engine.InputSource = new AutoplayBot(f.Engine, f.Input, AutoplayMode.Endless, seed, bot);
         f.StepUntil(() => f.Game.DropCount >= drops, drops * 3, $"{drops} drops");
         f.StepSeconds(1);
         return (RunSummary.Hash(f.Game).ToString("x16"), RunSummary.Line(f.Engine, f.Engine.Time.FrameCount));
     }
 
-    [Fact]
-    public void Three_hundred_drops_end_on_the_stored_board_in_every_run()
+    /// <summary>
+    /// The board after 300 drops of endless autoplay with seed 7 (balls start with a faint spin), for
+    /// the planning bot and for the first bot, which playtests keep as the measure to beat and which
+    /// must therefore still play exactly as it did.
+    /// </summary>
+    [Theory]
+    [InlineData(BotStrategy.Planner, "d79590e1b6915b7c")]
+    [InlineData(BotStrategy.Simple, "ae45e7d015223dcf")]
+    public void Three_hundred_drops_end_on_the_stored_board_in_every_run(BotStrategy bot, string storedHash)
     {
-        var first = PlayDrops(7, 300);
-        var second = PlayDrops(7, 300);
+        var first = PlayDrops(7, 300, bot);
+        var second = PlayDrops(7, 300, bot);
         Assert.Equal(first, second);
-        Assert.Equal(StoredHash, first.Hash);
+        Assert.Equal(storedHash, first.Hash);
     }
 
     [Fact]

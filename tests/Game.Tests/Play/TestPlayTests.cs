@@ -1,5 +1,5 @@
 using System.Numerics;
-using Platform;
+using Platform.Hosting;
 using Two;
 using Two.Scenes;
 

@@ -1,5 +1,7 @@
 using Game.Tests.Support;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Audio;
 using Platform.UI;
 using Two;
 using Two.Scenes;
@@ -131,5 +133,25 @@ public class SettingsPanelTests : IDisposable
         Touches.Tap(_host, below.GetComponent<Button>()!, 0.05f, 0.05f);
 
         Assert.Equal(0, clicks);
+    }
+
+    /// <summary>The language row's button switches every text of the open dialog at once, round and back, and stores the choice.</summary>
+    [Fact]
+    public void The_language_button_switches_the_open_dialogs_texts_at_once_and_stores_the_choice()
+    {
+        _panel.Open();
+        _host.Step();
+        var title = _panel.dialog!.Find("Title/Text")!.GameObject.GetComponent<Label>()!;
+        var caption = _panel.languageBtn!.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal(("设置", "中文"), (title.Text, caption.Text));
+
+        Touches.Tap(_host, _panel.languageBtn);
+        Assert.Equal(("Settings", "English"), (title.Text, caption.Text));
+        Assert.Equal("en", _host.Engine.Prefs.GetString(GameSettings.LanguageKey));
+        Assert.True(_panel.IsOpen);
+
+        Touches.Tap(_host, _panel.languageBtn);
+        Assert.Equal(("设置", "中文"), (title.Text, caption.Text));
+        Assert.Equal("zh", _host.Engine.Prefs.GetString(GameSettings.LanguageKey));
     }
 }

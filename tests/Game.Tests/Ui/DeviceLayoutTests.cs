@@ -1,6 +1,6 @@
 using System.Numerics;
 using Game.Tests.Play;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 using Two;
 using Two.Scenes;

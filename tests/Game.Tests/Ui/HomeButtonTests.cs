@@ -1,5 +1,5 @@
 using Game.Tests.Play;
-using Platform;
+using Platform.Core;
 using Platform.UI;
 using Two;
 

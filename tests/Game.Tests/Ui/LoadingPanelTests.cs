@@ -1,5 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Media;
+using Platform.Media.Animation;
+using Platform.Media.Rendering;
 using Platform.UI;
 using Two;
 using Two.Art;
@@ -131,5 +134,20 @@ public sealed class LoadingPanelTests
         t.Ui.Host.StepSeconds(1);
         Assert.False(t.Panel.GameObject.ActiveSelf);
         Assert.Empty(t.Ui.Host.Errors);
+    }
+
+    [Fact]
+    public void The_title_screens_language_button_switches_its_buttons_at_once_without_choosing_a_mode()
+    {
+        using var t = new Title();
+        var language = t.Panel.GameObject.GetComponentInChildren<LanguageButton>()!;
+        string Caption(Component button) => button.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!.Text;
+        Assert.Equal(("关卡模式", "无尽模式", "中文"), (Caption(t.Panel.startBtn), Caption(t.Panel.ifinitBtn), Caption(language)));
+
+        t.Ui.Tap(language.GameObject);
+
+        Assert.Equal(("Stage mode", "Endless mode", "English"), (Caption(t.Panel.startBtn), Caption(t.Panel.ifinitBtn), Caption(language)));
+        Assert.Equal("en", GameSettings.Of(t.Ui.Engine).Language);
+        Assert.Empty(t.Chosen);
     }
 }

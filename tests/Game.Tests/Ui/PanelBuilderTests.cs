@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Reflection;
-using Platform;
+using Platform.Core;
 using Two;
 using Two.Art;
 using Two.Scenes;

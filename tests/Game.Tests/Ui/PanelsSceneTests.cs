@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Input;
 using Two.Scenes;
 
 namespace Game.Tests.Ui;

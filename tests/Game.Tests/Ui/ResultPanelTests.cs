@@ -1,4 +1,3 @@
-using Platform;
 using Two;
 using Two.Art;
 using Two.Scenes;

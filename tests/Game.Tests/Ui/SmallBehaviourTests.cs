@@ -1,5 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 using Platform.Physics;
 using Platform.UI;
 using Two;

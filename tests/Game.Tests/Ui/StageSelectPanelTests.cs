@@ -1,4 +1,3 @@
-using Platform;
 using Two;
 using Two.Scenes;
 

@@ -1,4 +1,3 @@
-using Platform;
 using Two;
 using Two.Scenes;
 
@@ -15,6 +14,7 @@ public sealed class UiPreviewSceneTests
     [InlineData("uipreview-settlement")]
     [InlineData("uipreview-leave")]
     [InlineData("uipreview-result")]
+    [InlineData("uipreview-settings")]
     public void Each_view_builds_and_runs_without_errors(string scene)
     {
         using var ui = new UiFixture();

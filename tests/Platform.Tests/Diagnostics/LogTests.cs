@@ -1,3 +1,7 @@
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+
 namespace Platform.Tests.Diagnostics;
 
 public sealed class LogTests
@@ -35,6 +39,36 @@ public sealed class LogTests
             Assert.Equal(["[info] one", "[error] two"], ReadShared(path));
         }
         finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void Two_logs_on_one_file_each_add_their_lines_at_its_end()
+    {
+        var folder = Directory.CreateTempSubdirectory("engine-log-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "game.log");
+            var first = new Log().ToFile(path);
+            var second = new Log().ToFile(path);
+            first.Info("first 1");
+            second.Info("second 1");
+            first.Info("first 2");
+            second.Info("second 2");
+            Assert.Equal(["[info] first 1", "[info] second 1", "[info] first 2", "[info] second 2"], ReadShared(path));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
+    public void A_log_file_on_a_full_disk_is_reported_once_and_the_other_sinks_go_on()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var error = new StringWriter();
+        var log = new Log().ToFile("/dev/full", error).Capture();
+        for (var i = 0; i < 300; i++) log.Info($"line {i} of a run on a full disk");
+        Assert.Equal(300, log.Captured.Count);
+        var said = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Contains("/dev/full cannot be written", Assert.Single(said));
     }
 
     private static string[] ReadShared(string path)

@@ -1,4 +1,10 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Animation;
+using Platform.Media.Audio;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 using Platform.Physics;
 using Platform.UI;
 

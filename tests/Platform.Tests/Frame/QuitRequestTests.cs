@@ -1,3 +1,5 @@
+using Platform.Hosting;
+
 namespace Platform.Tests.Frame;
 
 public sealed class QuitRequestTests

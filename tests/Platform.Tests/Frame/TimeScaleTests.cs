@@ -1,5 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Motion;
 using Platform.Physics;
 using Platform.Tests.Support;
 

@@ -1,3 +1,7 @@
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+
 namespace Platform.Tests.Hosting;
 
 public class HostWindowTests

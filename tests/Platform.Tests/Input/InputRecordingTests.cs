@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Hosting;
+using Platform.Input;
 
 namespace Platform.Tests.Input;
 
@@ -12,7 +14,7 @@ public class InputRecordingTests
             new RecordedFrame(1f / 60, true, new Vector2(540.25f, 0.1f), false, 0, [], ""),
             new RecordedFrame(0.0170001f, false, new Vector2(-3, 1e-7f), true, 1.5f, [Key.Space, Key.Left], "a b\n好"),
         };
-        var text = InputRecording.HeaderText("puzzler", -7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n") + string.Join("\n", frames.Select(f => f.ToLine()));
+        var text = InputRecording.HeaderText("puzzler", -7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n") + string.Concat(frames.Select(f => f.ToLine() + "\n"));
         var back = InputRecording.Parse(text, "puzzler", out var problem)!;
         Assert.Null(problem);
         Assert.Equal((-7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n"), (back.Seed, back.Scene, back.ScreenSize, back.Preferences));
@@ -29,6 +31,51 @@ public class InputRecordingTests
     {
         Assert.Null(InputRecording.Parse(firstLine + "\nseed 1\n", "puzzler", out var problem));
         Assert.Contains("first line", problem);
+    }
+
+    private const string Header = "puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen 1080 1920\nprefs \n";
+    private const string GoodFrame = "frame 0.016666668 1 540 960 0 0 Space,Left YQ==\n";
+
+    [Theory]
+    [InlineData(Header + GoodFrame + "frame 0.016666668 1 540 96", "cut short: line 7 has no end")]
+    [InlineData(Header, "holds no frames")]
+    [InlineData("puzzler input recording 1\nseed 3\nscreen 1080 1920\nprefs \n" + GoodFrame, "a frame comes before the scene line")]
+    [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nprefs \n", "no screen line")]
+    [InlineData(Header + "seed 4\n" + GoodFrame, "a second seed line")]
+    [InlineData(Header + GoodFrame + "seed 4\n", "after the frames")]
+    [InlineData(Header + "\n" + GoodFrame, "unknown entry")]
+    [InlineData(Header + "frame NaN 1 540 960 0 0 - -\n", "frame length \"NaN\" is not a finite number")]
+    [InlineData(Header + "frame -0.5 1 540 960 0 0 - -\n", "frame length -0.5 is outside")]
+    [InlineData(Header + "frame Infinity 1 540 960 0 0 - -\n", "not a finite number")]
+    [InlineData(Header + "frame 5 1 540 960 0 0 - -\n", "outside 0 to 1")]
+    [InlineData(Header + "frame 0.01 1 NaN 960 0 0 - -\n", "pointer's x")]
+    [InlineData(Header + "frame 0.01 1 540 1e30 0 0 - -\n", "pointer's y")]
+    [InlineData(Header + "frame 0.01 2 540 960 0 0 - -\n", "neither 0 nor 1")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 NaN - -\n", "the wheel")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 99999 -\n", "\"99999\" is not a key")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 None -\n", "\"None\" is not a key")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 - %%%\n", "line 6 is damaged")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 - /w==\n", "line 6 is damaged")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 -\n", "a frame has 8 values, this one 7")]
+    [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen 0 1920\nprefs \n" + GoodFrame, "screen side 0 is outside")]
+    [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen NaN 1920\nprefs \n" + GoodFrame, "not a finite number")]
+    [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen 1e9 1920\nprefs \n" + GoodFrame, "outside 1 to 16384")]
+    [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen 1080.5 1920\nprefs \n" + GoodFrame, "not a whole number")]
+    [InlineData("puzzler input recording 1\nseed 3\nscene \nscreen 1080 1920\nprefs \n" + GoodFrame, "no usable name")]
+    [InlineData("puzzler input recording 1\nseed 3.5\nscene Z2FtZQ==\nscreen 1080 1920\nprefs \n" + GoodFrame, "line 2 is damaged")]
+    public void A_cut_or_wrong_recording_is_refused_saying_which_line_and_why(string text, string said)
+    {
+        Assert.Null(InputRecording.Parse(text, "puzzler", out var problem));
+        Assert.Contains(said, problem);
+    }
+
+    [Fact]
+    public void A_whole_recording_with_windows_line_ends_is_read()
+    {
+        var back = InputRecording.Parse((Header + GoodFrame).Replace("\n", "\r\n"), "puzzler", out var problem);
+        Assert.Null(problem);
+        Assert.Equal([Key.Space, Key.Left], Assert.Single(back!.Frames).Keys);
+        Assert.Equal(("game", "a"), (back.Scene, back.Frames[0].Typed));
     }
 
     [Fact]

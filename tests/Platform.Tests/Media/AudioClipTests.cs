@@ -1,3 +1,5 @@
+using Platform.Media.Audio;
+
 using static Platform.Tests.Media.MediaScene;
 
 namespace Platform.Tests.Media;

@@ -1,3 +1,7 @@
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Audio;
+
 using static Platform.Tests.Media.MediaScene;
 
 namespace Platform.Tests.Media;

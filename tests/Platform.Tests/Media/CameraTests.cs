@@ -1,4 +1,8 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media;
+using Platform.Media.Rendering;
 using Platform.UI;
 using static Platform.Tests.Media.MediaScene;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Media.Animation;
 
 namespace Platform.Tests.Media;
 

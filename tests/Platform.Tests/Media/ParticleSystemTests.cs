@@ -1,4 +1,8 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media;
+using Platform.Media.Particles;
 using static Platform.Tests.Media.MediaScene;
 
 namespace Platform.Tests.Media;

@@ -1,4 +1,9 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media;
+using Platform.Media.Particles;
+using Platform.Media.Rendering;
 using static Platform.Tests.Media.MediaScene;
 
 namespace Platform.Tests.Media;

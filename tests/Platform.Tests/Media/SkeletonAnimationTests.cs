@@ -1,4 +1,7 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media.Animation;
 using static Platform.Tests.Media.MediaScene;
 
 namespace Platform.Tests.Media;

@@ -1,3 +1,5 @@
+using Platform.Media;
+
 namespace Platform.Tests.Media;
 
 public class SpriteTests

@@ -1,3 +1,5 @@
+using Platform.Motion;
+
 namespace Platform.Tests.Motion;
 
 public sealed class EasingTests

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 using Platform.Physics;
+using Platform.Random;
 using static Platform.Tests.Physics.PhysicsScene;
 
 namespace Platform.Tests.Physics;

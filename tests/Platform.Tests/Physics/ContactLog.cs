@@ -1,3 +1,4 @@
+using Platform.Core;
 using Platform.Physics;
 
 namespace Platform.Tests.Physics;

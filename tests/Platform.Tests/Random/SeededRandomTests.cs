@@ -1,3 +1,6 @@
+using Platform.Hosting;
+using Platform.Random;
+
 namespace Platform.Tests.Random;
 
 public sealed class SeededRandomTests

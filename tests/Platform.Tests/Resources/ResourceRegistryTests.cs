@@ -1,3 +1,7 @@
+using Platform.Core;
+using Platform.Hosting;
+using Platform.Media;
+using Platform.Resources;
 using Platform.Tests.Support;
 
 namespace Platform.Tests.Resources;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Hosting;
 using Platform.Tests.Support;
 
 namespace Platform.Tests.Scene;

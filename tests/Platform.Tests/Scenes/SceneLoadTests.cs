@@ -1,3 +1,5 @@
+using Platform.Core;
+using Platform.Hosting;
 using Platform.Tests.Support;
 
 namespace Platform.Tests.Scenes;

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Platform.Diagnostics;
+using Platform.Storage;
 using Platform.Tests.Support;
 
 namespace Platform.Tests.Storage;
@@ -91,37 +93,136 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("{\"ints\":{\"Maxstage\":3")]
-    [InlineData("not json at all")]
-    [InlineData("[1,2,3]")]
-    [InlineData("{\"ints\":{\"Maxstage\":\"three\"}}")]
-    [InlineData("{\"ints\":{\"Maxstage\":1.5}}")]
-    [InlineData("{\"ints\":{\"Maxstage\":null}}")]
-    [InlineData("{\"ints\":[1]}")]
-    [InlineData("{\"strings\":{\"Quib\":{\"nested\":1}}}")]
-    [InlineData("{\"ints\":{\"Maxstage\":1,\"Maxstage\":2}}")]
-    [InlineData("{\"strings\":{\"Quib\":\"a\",\"Quib\":\"b\"}}")]
-    [InlineData("{\"ints\":{},\"ints\":{\"Maxstage\":3}}")]
-    [InlineData("{\"strings\":{\"Quib\":\"\\ud800\"}}")]
-    [InlineData("{\"ints\":{\"\\udc00\":1}}")]
-    public void A_damaged_file_is_moved_aside_with_one_error_and_defaults(string content)
+    [InlineData("", 0, "")]
+    [InlineData("not json at all", 0, "")]
+    [InlineData("[1,2,3]", 0, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":37", 0, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":37,", 37, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":3},\"strings\":{\"Quib\":\"12", 3, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":\"three\",\"WindCount\":2}}", 0, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":1.5}}", 0, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":null}}", 0, "")]
+    [InlineData("{\"ints\":[1],\"strings\":{\"Quib\":\"7\"}}", 0, "7")]
+    [InlineData("{\"strings\":{\"Quib\":{\"nested\":1},\"x\":\"y\"}}", 0, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":1,\"Maxstage\":2}}", 1, "")]
+    [InlineData("{\"strings\":{\"Quib\":\"a\",\"Quib\":\"b\"}}", 0, "a")]
+    [InlineData("{\"ints\":{\"Maxstage\":1},\"ints\":{\"Maxstage\":3,\"WindCount\":2}}", 1, "")]
+    [InlineData("{\"strings\":{\"Quib\":\"\\ud800\",\"x\":\"y\"}}", 0, "")]
+    [InlineData("{\"ints\":{\"\\udc00\":1,\"Maxstage\":4}}", 4, "")]
+    [InlineData("{\"ints\":{\"Maxstage\":5}} trailing", 5, "")]
+    public void A_damaged_file_is_kept_aside_with_one_error_and_every_value_still_readable_is_kept(string content, int maxstage, string quib)
     {
         File.WriteAllText(FilePath, content);
 
         var prefs = Open();
-        Assert.Equal(0, prefs.GetInt("Maxstage"));
-        Assert.Equal("", prefs.GetString("Quib"));
+        Assert.Equal((maxstage, quib), (prefs.GetInt("Maxstage"), prefs.GetString("Quib")));
 
         var error = Assert.Single(Errors);
         Assert.Contains(FilePath, error);
         var aside = Directory.GetFiles(_folder, Preferences.FileName + ".damaged-*");
         Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
-        Assert.False(File.Exists(FilePath));
+        // What was kept is on disk at once, whether or not the game changes anything.
+        Assert.Equal((maxstage, quib), (Open().GetInt("Maxstage"), Open().GetString("Quib")));
 
-        prefs.SetInt("Maxstage", 2);
-        Assert.Equal(2, Open().GetInt("Maxstage"));
+        prefs.SetInt("CitieCount", 2);
+        Assert.Equal((maxstage, 2), (Open().GetInt("Maxstage"), Open().GetInt("CitieCount")));
         Assert.Single(Errors);
+    }
+
+    [Fact]
+    public void A_file_missing_only_its_last_byte_keeps_every_value()
+    {
+        var prefs = Open();
+        prefs.SetInt("Maxstage", 7);
+        prefs.SetInt("WindCount", 2);
+        prefs.SetInt("SettingMusicVolume", 40);
+        prefs.SetString("StageData", "{\"1\":{\"star\":3}}");
+        var whole = File.ReadAllText(FilePath);
+        File.WriteAllText(FilePath, whole[..^1]);
+
+        var again = Open();
+
+        Assert.Equal((7, 2, 40, "{\"1\":{\"star\":3}}"),
+            (again.GetInt("Maxstage"), again.GetInt("WindCount"), again.GetInt("SettingMusicVolume"), again.GetString("StageData")));
+        Assert.Contains("kept the 4 values it still held", Assert.Single(Errors));
+        Assert.Equal(whole, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void Sections_of_another_version_survive_a_rewrite_as_they_were()
+    {
+        File.WriteAllText(FilePath, "{\n  \"ints\": {\n    \"Maxstage\": 2\n  },\n  \"strings\": {},\n  \"floats\": {\"Speed\": 1.5, \"list\": [1,{\"a\":null}]},\n  \"note\": \"hi\"\n}");
+
+        var prefs = Open();
+        prefs.SetInt("Maxstage", 3);
+
+        Assert.Empty(_log.Captured);
+        Assert.Equal("{\n  \"ints\": {\n    \"Maxstage\": 3\n  },\n  \"strings\": {},\n  \"floats\": {\"Speed\": 1.5, \"list\": [1,{\"a\":null}]},\n  \"note\": \"hi\"\n}",
+            File.ReadAllText(FilePath));
+        Assert.Equal(3, Open().GetInt("Maxstage"));
+    }
+
+    [Fact]
+    public void A_file_without_other_sections_is_written_as_before_byte_for_byte()
+    {
+        var prefs = Open();
+        prefs.SetInt("Maxstage", 7);
+        prefs.SetString("StageData", "{\"1\":{\"star\":3}} 关");
+        Assert.Equal("{\n  \"ints\": {\n    \"Maxstage\": 7\n  },\n  \"strings\": {\n    \"StageData\": \"{\\u00221\\u0022:{\\u0022star\\u0022:3}} \\u5173\"\n  }\n}",
+            File.ReadAllText(FilePath).Replace("\r\n", "\n"));
+    }
+
+    [Fact]
+    public void A_file_over_the_size_cap_is_damage_and_is_never_read_whole()
+    {
+        using (var file = File.Create(FilePath))
+        {
+            file.Write("{\"ints\":{\"Maxstage\":9},\"strings\":{\"x\":\""u8);
+            file.SetLength(Preferences.MaxFileBytes + 1);
+        }
+
+        var prefs = Open();
+
+        Assert.Equal(0, prefs.GetInt("Maxstage"));
+        Assert.Contains("larger than a preference file can be", Assert.Single(Errors));
+        Assert.Single(Directory.GetFiles(_folder, Preferences.FileName + ".damaged-*"));
+        prefs.SetInt("Maxstage", 1);
+        Assert.Equal(1, Open().GetInt("Maxstage"));
+    }
+
+    [Fact]
+    public void A_text_over_the_cap_is_refused_with_one_line_and_later_writes_go_on()
+    {
+        var prefs = Open();
+        prefs.SetString("StageData", "{}");
+
+        prefs.SetString("StageData", new string('a', Preferences.MaxTextLength + 1));
+        prefs.SetString(new string('k', Preferences.MaxTextLength + 1), "");
+
+        Assert.Equal("{}", prefs.GetString("StageData"));
+        Assert.Equal(2, Errors.Count());
+        Assert.All(Errors, e => Assert.True(e.Length < 300, e));
+        prefs.SetInt("Maxstage", 4);
+        Assert.Equal((4, "{}"), (Open().GetInt("Maxstage"), Open().GetString("StageData")));
+    }
+
+    [Fact]
+    public void Texts_that_would_grow_the_file_past_its_cap_are_refused_and_what_is_stored_still_reads_back()
+    {
+        var prefs = Open();
+        var big = new string('"', Preferences.MaxTextLength);
+        var stored = 0;
+        for (var i = 0; i < 8; i++)
+        {
+            prefs.SetString($"big{i}", big);
+            if (prefs.HasKey($"big{i}")) stored++;
+        }
+
+        Assert.InRange(stored, 1, 7);
+        Assert.Contains("would grow past", Errors.Last());
+        Assert.True(new FileInfo(FilePath).Length <= Preferences.MaxFileBytes);
+        Assert.Equal(stored, Enumerable.Range(0, 8).Count(i => Open().HasKey($"big{i}")));
+        Assert.Empty(Directory.GetFiles(_folder, Preferences.FileName + ".damaged-*"));
     }
 
     [Fact]
@@ -202,7 +303,7 @@ public sealed class PreferencesTests : IDisposable
         Open().SetInt("WindCount", 1);
 
         Assert.Contains("is damaged", Assert.Single(Errors));
-        Assert.Equal((0, 1), (Open().GetInt("Maxstage"), Open().GetInt("WindCount")));
+        Assert.Equal((1, 1), (Open().GetInt("Maxstage"), Open().GetInt("WindCount")));
     }
 
     [Theory]

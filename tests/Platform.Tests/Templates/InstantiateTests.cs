@@ -1,4 +1,8 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Motion;
 using Platform.Tests.Support;
 
 namespace Platform.Tests.Templates;

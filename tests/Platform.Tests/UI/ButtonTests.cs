@@ -1,4 +1,6 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Input;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -58,6 +60,23 @@ public sealed class ButtonTests
         button.Interactable = true;
         ui.Tap(150, 150);
         Assert.Equal(4, clicks.Count);
+    }
+
+    [Fact]
+    public void A_press_that_acts_is_announced_before_the_listeners_run_and_one_that_cannot_act_is_not()
+    {
+        var (ui, button, clicks) = Build();
+        using var _ui = ui;
+        var toggle = ui.Panel("switch", ui.Root, 400, 100, 100, 100).AddComponent<Toggle>();
+        ui.EventSystem.Pressed += control => clicks.Add("pressed " + control.GameObject.Name + " after " + clicks.Count);
+
+        ui.Tap(150, 150);
+        ui.Tap(450, 150);
+        button.Interactable = false;
+        ui.Tap(150, 150);
+
+        Assert.Equal(["pressed ok after 0", "first", "second", "pressed switch after 3"], clicks);
+        Assert.True(toggle.IsOn);
     }
 
     [Fact]

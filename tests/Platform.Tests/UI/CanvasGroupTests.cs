@@ -1,3 +1,5 @@
+using Platform.Core;
+using Platform.Media;
 using Platform.UI;
 
 namespace Platform.Tests.UI;

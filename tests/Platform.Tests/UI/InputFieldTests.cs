@@ -1,3 +1,4 @@
+using Platform.Input;
 using Platform.UI;
 
 namespace Platform.Tests.UI;
@@ -89,9 +90,9 @@ public sealed class InputFieldTests
     public void A_minus_cannot_go_anywhere_but_first_nor_a_digit_before_it()
     {
         using var f = new Field(ContentType.IntegerNumber);
-        f.Focus().Type("-12").Key(Platform.Key.Home).Type("5-");
+        f.Focus().Type("-12").Key(Platform.Input.Key.Home).Type("5-");
         Assert.Equal("-12", f.Input.Text);
-        f.Key(Platform.Key.Delete).Type("9");
+        f.Key(Platform.Input.Key.Delete).Type("9");
         Assert.Equal("912", f.Input.Text);
     }
 
@@ -109,15 +110,15 @@ public sealed class InputFieldTests
     public void Backspace_delete_and_the_caret_keys_edit_at_the_caret()
     {
         using var f = new Field();
-        f.Focus().Type("hello").Key(Platform.Key.Backspace);
+        f.Focus().Type("hello").Key(Platform.Input.Key.Backspace);
         Assert.Equal("hell", f.Input.Text);
-        f.Key(Platform.Key.Left).Key(Platform.Key.Left).Type("X");
+        f.Key(Platform.Input.Key.Left).Key(Platform.Input.Key.Left).Type("X");
         Assert.Equal("heXll", f.Input.Text);
-        f.Key(Platform.Key.Backspace).Key(Platform.Key.Backspace);
+        f.Key(Platform.Input.Key.Backspace).Key(Platform.Input.Key.Backspace);
         Assert.Equal("hll", f.Input.Text);
-        f.Key(Platform.Key.Home).Key(Platform.Key.Backspace).Key(Platform.Key.Delete);
+        f.Key(Platform.Input.Key.Home).Key(Platform.Input.Key.Backspace).Key(Platform.Input.Key.Delete);
         Assert.Equal("ll", f.Input.Text);
-        f.Key(Platform.Key.End).Type("!");
+        f.Key(Platform.Input.Key.End).Type("!");
         Assert.Equal("ll!", f.Input.Text);
     }
 
@@ -126,12 +127,12 @@ public sealed class InputFieldTests
     {
         using var f = new Field();
         f.Focus().Type("abcdefghijklmnopqrstuvwxyz");
-        f.Ui.Input.HoldKey(Platform.Key.Backspace);
+        f.Ui.Input.HoldKey(Platform.Input.Key.Backspace);
         f.Ui.Step(29);
         Assert.Equal(25, f.Input.Text.Length);
         f.Ui.Step(12);
         Assert.InRange(f.Input.Text.Length, 19, 21);
-        f.Ui.Input.ReleaseKey(Platform.Key.Backspace);
+        f.Ui.Input.ReleaseKey(Platform.Input.Key.Backspace);
         f.Ui.Step(10);
         Assert.InRange(f.Input.Text.Length, 19, 21);
     }
@@ -142,7 +143,7 @@ public sealed class InputFieldTests
         using var f = new Field(ContentType.IntegerNumber);
         var submitted = new List<string>();
         f.Input.OnSubmit.AddListener(submitted.Add);
-        f.Focus().Type("42").Key(Platform.Key.Enter);
+        f.Focus().Type("42").Key(Platform.Input.Key.Enter);
         Assert.False(f.Input.IsFocused);
         Assert.Equal(["42"], submitted);
         Assert.Equal(["42"], f.Ends);
@@ -158,7 +159,7 @@ public sealed class InputFieldTests
     {
         using var f = new Field();
         f.Input.Text = "start";
-        f.Focus().Type("XYZ").Key(Platform.Key.Escape);
+        f.Focus().Type("XYZ").Key(Platform.Input.Key.Escape);
         Assert.Equal("start", f.Input.Text);
         Assert.Equal(["start"], f.Ends);
         Assert.False(f.Input.IsFocused);

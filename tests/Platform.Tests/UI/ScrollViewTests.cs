@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Core;
 using Platform.UI;
 
 namespace Platform.Tests.UI;

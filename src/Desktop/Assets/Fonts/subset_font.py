@@ -2,7 +2,8 @@
 """Rebuilds the game's font: Latin, digits, punctuation and every CJK character the game shows.
 
 The glyph list (src/Game/art/glyphs.txt) is the union of the characters already listed there, the
-CJK characters of src/Game/**/*.cs and of the host's own scenes (src/Desktop/Scenes), and the
+CJK characters of src/Game/**/*.cs and of the host's own scenes (src/Desktop/Scenes), every
+character of the string tables (src/Game/Resources/Lang/*.txt, every language), and the
 quoted CJK texts of any extra text files given on the command line (design notes). The font is cut from Noto Sans CJK SC Bold
 (Debian: fonts-noto-cjk, python3-fonttools):
 
@@ -17,6 +18,7 @@ import sys
 
 ROOT = pathlib.Path(__file__).resolve().parents[4]
 GLYPHS = ROOT / "src/Game/art/glyphs.txt"
+TABLES = ROOT / "src/Game/Resources/Lang"
 FONT = ROOT / "src/Desktop/Assets/Fonts/ui.otf"
 SOURCE = "/usr/share/fonts/opentype/noto/NotoSansCJK-Bold.ttc"
 SC_FACE = 2
@@ -41,6 +43,13 @@ def from_sources():
     return found
 
 
+def from_tables():
+    found = set()
+    for path in TABLES.glob("*.txt"):
+        found.update(ch for ch in path.read_text(encoding="utf-8") if ch not in "\r\n\t")
+    return found
+
+
 def from_quotes(path):
     text = pathlib.Path(path).read_text(encoding="utf-8")
     found = set()
@@ -54,6 +63,7 @@ def main():
     if GLYPHS.exists():
         chars.update(GLYPHS.read_text(encoding="utf-8").replace("\n", ""))
     chars.update(from_sources())
+    chars.update(from_tables())
     for extra in sys.argv[1:]:
         chars.update(from_quotes(extra))
     ascii_part = "".join(sorted(c for c in chars if ord(c) < 0x80))

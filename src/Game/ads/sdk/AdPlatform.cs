@@ -1,5 +1,5 @@
 using AdSdk.StandIn;
-using Platform;
+using Platform.Core;
 
 namespace AdSdk;
 

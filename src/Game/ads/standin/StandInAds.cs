@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Core;
+using Platform.Random;
+
 
 namespace AdSdk.StandIn;
 

@@ -1,3 +1,5 @@
+using Platform.Core;
+
 namespace AdSdk.StandIn;
 
 /// <summary>The stand-in Android bridge: the overlay canvas plays the current activity; the two managers draw on it.</summary>
@@ -21,9 +23,9 @@ internal sealed class StandInBridge(StandInAds ads) : IAndroidBridge
 }
 
 /// <summary>The game's activity on the desktop: the overlay canvas the ads are drawn on.</summary>
-internal sealed class StandInActivity(Platform.Transform overlay) : IBridgeObject
+internal sealed class StandInActivity(Platform.Core.Transform overlay) : IBridgeObject
 {
-    public Platform.Transform Overlay { get; } = overlay;
+    public Platform.Core.Transform Overlay { get; } = overlay;
 
     /// <summary>True while there is a screen to draw on.</summary>
     public bool IsShowing => Overlay.IsAlive;
@@ -61,7 +63,7 @@ internal sealed class StandInSplashManager : IBridgeSplashAdManager
     {
         if (StandInActivity.Of(activity) is not { } screen) return;
         foreach (var view in screen.Overlay.GameObject.GetComponentsInChildren<TestSplashView>(includeInactive: true))
-            Platform.GameObject.Destroy(view.GameObject);
+            Platform.Core.GameObject.Destroy(view.GameObject);
     }
 
     public void Dispose() { }

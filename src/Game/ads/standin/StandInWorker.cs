@@ -1,4 +1,5 @@
-using Platform;
+using Platform.Diagnostics;
+
 
 namespace AdSdk.StandIn;
 

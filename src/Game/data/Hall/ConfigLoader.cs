@@ -1,5 +1,6 @@
-using Platform;
+using Platform.Core;
 using Two;
+using Two.Json;
 
 namespace Hall;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>
 /// The one JSON setup of the stored texts: compact, members in declaration and insertion order,

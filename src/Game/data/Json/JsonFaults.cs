@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
+using Platform.Diagnostics;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>
 /// The faults found while reading one stored text. Each fault becomes one self-contained line that
@@ -41,7 +42,7 @@ public sealed class JsonFaults(string source)
     }
 
     /// <summary>Writes every kept line to the log at error level, each followed by <paramref name="suffix"/>, and one line counting the faults not listed.</summary>
-    public void WriteTo(Platform.Log? log, string suffix = "")
+    public void WriteTo(Platform.Diagnostics.Log? log, string suffix = "")
     {
         if (log is null) return;
         foreach (var line in _lines) log.Error(line + suffix);

@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>
 /// Turns JSON that <see cref="JsonShape"/> accepted into a record directly, field by field, exactly

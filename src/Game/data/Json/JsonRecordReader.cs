@@ -2,7 +2,7 @@ using System.Globalization;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>
 /// Reads stored records without trusting the text: an entry that is damaged is left out and reported,

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>
 /// Checks that JSON has the shape of a record type before it is converted, so a fault is reported

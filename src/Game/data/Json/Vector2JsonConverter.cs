@@ -1,7 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>Stores a 2D vector as {"x":..,"y":..}.</summary>
 public sealed class Vector2JsonConverter : JsonConverter<Vector2>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Newtonsoft.Json;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>Stores a 3D vector as {"x":..,"y":..,"z":..}.</summary>
 public sealed class Vector3JsonConverter : JsonConverter<Vector3>

@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Two;
+namespace Two.Json;
 
 /// <summary>
 /// Reads the members of a stored vector object by name. Only "x", "y" and "z" count; anything else

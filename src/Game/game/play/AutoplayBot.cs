@@ -1,14 +1,16 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Input;
 using Platform.Physics;
+using Platform.Random;
 using Platform.UI;
 
 namespace Two.Play;
 
 /// <summary>
 /// A player made of code: it looks at the board and the panels each frame and presses, drags and
-/// lifts the one finger the game reads, exactly as a person would. It aims each ball at the highest
-/// ball of the same value, else at a lane of its own choosing, leaves dialogs it did not ask for,
+/// lifts the one finger the game reads, exactly as a person would. It aims each ball where its
+/// <see cref="BotStrategy"/> says (by default weighing every drop point, <see cref="DropPlanner"/>), leaves dialogs it did not ask for,
 /// goes from the end-of-level panel on to the next stage, and uses a tool now and then when the
 /// box is crowded. Its choices come from its own seeded numbers, so a run repeats exactly.
 /// </summary>
@@ -24,6 +26,9 @@ public sealed class AutoplayBot : IInputSource
     /// <summary>A person never lets go at exactly the same place twice.</summary>
     private const float AimScatter = 14;
 
+    /// <summary>The planner's hand is steadier: it means the point it chose.</summary>
+    private const float PlannedScatter = 5;
+
     /// <summary>The bot reaches for a tool after this many drops, when it has one.</summary>
     private const int DropsBetweenTools = 45;
 
@@ -32,6 +37,7 @@ public sealed class AutoplayBot : IInputSource
     private readonly Engine _engine;
     private readonly IInputSource? _inner;
     private readonly AutoplayMode _mode;
+    private readonly BotStrategy _strategy;
     private readonly SeededRandom _random;
     private readonly Queue<(bool Down, Vector2 At)> _steps = new();
     private Vector2 _position;
@@ -42,8 +48,9 @@ public sealed class AutoplayBot : IInputSource
     private Main_Quib? _controller;
 
     /// <param name="inner">The player's own input; its keys still reach the game, its pointer does not.</param>
-    public AutoplayBot(Engine engine, IInputSource? inner, AutoplayMode mode, int seed)
+    public AutoplayBot(Engine engine, IInputSource? inner, AutoplayMode mode, int seed, BotStrategy strategy = BotStrategy.Planner)
     {
+        _strategy = strategy;
         _engine = engine;
         _inner = inner;
         _mode = mode;
@@ -123,7 +130,7 @@ public sealed class AutoplayBot : IInputSource
         }
         if (_blockedFrames > 0 && _blockedFrames % 30 != 0) return;
 
-        var targetX = ChooseX(game);
+        var targetX = _strategy == BotStrategy.Simple ? ChooseX(game) : Plan(game);
         var fromX = game.ballTransform.AnchoredPosition.X;
         var start = ScreenPoints.Of(game.touchTriggerImg.Transform, new Vector2(0, -200));
         var end = start + new Vector2((targetX - fromX) / Main_Quib.FingerRatio, 0);
@@ -163,6 +170,17 @@ public sealed class AutoplayBot : IInputSource
         }
         var x = best is not null ? best.Transform.LocalPosition.X : Lanes[_random.Range(0, Lanes.Length)];
         x += _random.Range(-AimScatter, AimScatter);
+        return Math.Clamp(x, -limit, limit);
+    }
+
+    /// <summary>The planner's drop point, let go with a person's small scatter.</summary>
+    private float Plan(Main_Quib game)
+    {
+        var limit = game.LimitOf(game._currentType);
+        var radius = game._ballObj?.GetComponent<CircleCollider>()?.Radius ?? 50;
+        if (game._currentType == BallType.Freeze) radius += Art.BallSizes.IceMargin;
+        var x = DropPlanner.Choose(BoardView.Of(game), game._currentType, game.currentBallIndex, radius, limit, game.currentTargetIndex);
+        x += _random.Range(-PlannedScatter, PlannedScatter);
         return Math.Clamp(x, -limit, limit);
     }
 

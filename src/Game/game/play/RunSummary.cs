@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Platform;
+using Platform.Core;
 
 namespace Two.Play;
 

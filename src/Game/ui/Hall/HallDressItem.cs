@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 
 namespace Hall;
@@ -25,8 +27,8 @@ public class HallDressItem : Behaviour
         Row = row;
         Worn = worn;
         if (icon.Exists() && sprite is not null) icon!.Sprite = sprite;
-        if (nameTxt.Exists()) nameTxt!.Text = row.name ?? "";
-        if (tagTxt.Exists()) tagTxt!.Text = row.other ?? "";
+        if (nameTxt.Exists()) nameTxt!.SaysOr($"hall.dress.{row.ID}.name", row.name ?? "");
+        if (tagTxt.Exists()) tagTxt!.SaysOr($"hall.dress.{row.ID}.other", row.other ?? "");
         if (card.Exists()) card!.Sprite = worn ? wornCardSprite ?? cardSprite : cardSprite;
         wornMark?.SetActive(worn);
     }

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.Media.Animation;
 using Platform.UI;
 using Two;
 using Two.Art;
@@ -60,7 +63,7 @@ public class HallLobby : Behaviour
             _dragonAnimator = dragon.GetComponent<Animator>();
             _dragonAnimator?.Play(IdleState);
         }
-        if (dragonName.Exists()) dragonName!.Text = model?.name ?? "";
+        if (dragonName.Exists()) dragonName!.SaysOr($"hall.model.{MascotId}.name", model?.name ?? "");
         ShowRooms();
         ShowDresses(model);
         playBtn?.OnClick.AddListener(onPlayClick);

@@ -1,4 +1,6 @@
-using Platform;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
 using Platform.UI;
 
 namespace Hall;
@@ -47,7 +49,7 @@ public class HallRoomItem : Behaviour
             if (sprite is not null) picture!.Sprite = sprite;
             picture!.Color = state == HallRoomState.Closed ? new Color(0.62f, 0.62f, 0.7f) : Color.White;
         }
-        if (nameTxt.Exists()) nameTxt!.Text = string.IsNullOrEmpty(row.other) ? row.sceneName ?? "" : row.other;
+        if (nameTxt.Exists()) nameTxt!.SaysOr($"hall.room.{row.ID}", string.IsNullOrEmpty(row.other) ? row.sceneName ?? "" : row.other);
         currentMark?.SetActive(state == HallRoomState.Current);
         lockMark?.SetActive(state == HallRoomState.Closed);
         if (enterBtn.Exists()) enterBtn!.Interactable = state == HallRoomState.Open;

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Animation;
 
 /// <summary>What an animation track drives on its target object.</summary>
 public enum AnimatedProperty

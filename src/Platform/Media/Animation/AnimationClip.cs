@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Motion;
 
-namespace Platform;
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// A named animation: tracks that move, turn, scale and tint the parts of a model over

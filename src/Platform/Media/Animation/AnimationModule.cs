@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Animation;
 
 /// <summary>Something the animation module advances once per frame while it is effective.</summary>
 internal interface IAnimated

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Motion;
 
-namespace Platform;
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// One animated value of a clip: the object it drives, found by <see cref="Path"/> below the

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// Runs an <see cref="AnimatorController"/> on its object: plays one state's clip on the object's

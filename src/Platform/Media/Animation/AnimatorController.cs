@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// The state machine an <see cref="Animator"/> runs: named states with their clips and the default

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// A named state of an animation state machine: the clip it plays, its speed, and for a clip that

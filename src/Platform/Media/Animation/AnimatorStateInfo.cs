@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// What a state machine plays, as tests and game code read it: the state's name, the seconds it has

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// Finds what a colour track tints on an object: its <see cref="IColorTarget"/>, or else the first

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Motion;
 
-namespace Platform;
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// A value at a time of a clip (seconds from the clip's start). <see cref="Ease"/> shapes the way

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// The values that an animation player drives on its object's parts: one slot per distinct

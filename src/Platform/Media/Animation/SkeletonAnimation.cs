@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Animation;
 
 /// <summary>
 /// A skeletal model that plays one animation of its <see cref="SkeletonData"/> by name. Setting

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Animation;
 
 /// <summary>The animation set of a skeletal model (the hand's "grasp" and "attack"): clips by name, shared by every copy of the model.</summary>
 public sealed class SkeletonData(string name) : IAsset

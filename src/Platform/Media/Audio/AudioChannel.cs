@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media.Audio;
 
 /// <summary>The mix a source plays in; each has its own volume on the <see cref="AudioSystem"/>, so players can turn music down and keep the effects.</summary>
 public enum AudioChannel

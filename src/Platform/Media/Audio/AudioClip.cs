@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Audio;
 
 /// <summary>
 /// A sound as sample data: mono or interleaved stereo floats in −1…1 at <see cref="SampleRate"/>

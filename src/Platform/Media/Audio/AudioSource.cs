@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Audio;
 
 /// <summary>
 /// Plays an <see cref="AudioClip"/> on its object: background music, a panel's fanfare, the sound of

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Audio;
 
 /// <summary>
 /// The engine's audio module: the output in use (silent until a host installs one), the master

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media.Audio;
 
 /// <summary>
 /// Where audio sources are heard. The engine decides what plays and when (from frame time, so tests

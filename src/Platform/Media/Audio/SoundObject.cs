@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Audio;
 
 /// <summary>
 /// A one-shot sound placed in the scene by copying a template (a merge's ding, the ice breaking):

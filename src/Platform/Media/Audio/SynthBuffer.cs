@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Random;
+
+namespace Platform.Media.Audio;
 
 /// <summary>Waveform of a synthesised voice.</summary>
 public enum Waveform { Sine, Triangle, Square, Saw }

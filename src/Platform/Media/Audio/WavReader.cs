@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Platform;
+namespace Platform.Media.Audio;
 
 /// <summary>Reads RIFF WAV data (PCM 8/16/24/32-bit integers or 32-bit floats, mono or stereo) into float samples.</summary>
 public static class WavReader

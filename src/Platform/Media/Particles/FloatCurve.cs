@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Motion;
+
+namespace Platform.Media.Particles;
 
 /// <summary>A factor along a particle's life (0 = birth, 1 = death), eased between keys; shared and immutable.</summary>
 public sealed class FloatCurve : IAsset

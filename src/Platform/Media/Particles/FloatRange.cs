@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Random;
+
+namespace Platform.Media.Particles;
 
 /// <summary>A value drawn uniformly between <see cref="Min"/> and <see cref="Max"/> for each particle; a single number when both are equal.</summary>
 public readonly record struct FloatRange(float Min, float Max)

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Particles;
 
 /// <summary>Colour along a particle's life (0 = birth, 1 = death), linear between keys; shared and immutable.</summary>
 public sealed class Gradient : IAsset

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Platform;
+namespace Platform.Media.Particles;
 
 /// <summary>
 /// One live particle as the host draws it. Position and velocity are in canvas units (per second),

@@ -1,4 +1,4 @@
-namespace Platform;
+namespace Platform.Media.Particles;
 
 /// <summary>
 /// Particles emitted at once at <see cref="Time"/> seconds into each cycle of a system, repeated

@@ -1,4 +1,7 @@
-namespace Platform;
+using Platform.Core;
+using Platform.Random;
+
+namespace Platform.Media.Particles;
 
 /// <summary>
 /// Steps every effective particle system late in the frame, by the frame time, and deals the seeds

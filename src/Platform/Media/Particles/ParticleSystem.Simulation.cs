@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Random;
 
-namespace Platform;
+namespace Platform.Media.Particles;
 
 public sealed partial class ParticleSystem
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Platform.Core;
+using Platform.Media.Rendering;
 
-namespace Platform;
+namespace Platform.Media.Particles;
 
 /// <summary>
 /// An emitter of short-lived sprites (merge sparks, the floor's opening dust, the ice shards). It

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Platform.Core;
 using Platform.UI;
 
-namespace Platform;
+namespace Platform.Media.Rendering;
 
 /// <summary>
 /// An orthographic view of the scene, centred on its object's world position. A camera with a

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Rendering;
 
 /// <summary>
 /// The effective cameras of one engine, for the host's render pass and for main-camera lookup. The

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Rendering;
 
 /// <summary>
 /// The engine's pool of temporary render textures. A request takes a free texture of the same size,

@@ -1,4 +1,6 @@
-namespace Platform;
+using Platform.Core;
+
+namespace Platform.Media.Rendering;
 
 /// <summary>
 /// A drawable that is not part of a canvas (sprite renderers, particle systems). The host draws the

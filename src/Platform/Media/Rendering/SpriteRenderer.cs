@@ -1,6 +1,7 @@
 using System.Numerics;
+using Platform.Core;
 
-namespace Platform;
+namespace Platform.Media.Rendering;
 
 /// <summary>
 /// A sprite drawn in world space outside any canvas: the parts of a model filmed by a camera (the

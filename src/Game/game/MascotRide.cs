@@ -1,0 +1,45 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Motion;
+
+namespace Two;
+
+/// <summary>
+/// The mascot stands on the box's rim once the title has left. In a box change the column scrolls
+/// one screen up: the mascot rides the old rim up out of sight with it, then drops onto the new
+/// box's rim from above while its lid swings shut, so it never hangs in the air with nothing under
+/// it. With reduced motion it leaves and comes back without being seen on the way. Only the
+/// mascot's picture moves (the title's opening puts it back in place whenever it opens); nothing of the board's play is touched.
+/// </summary>
+public static class MascotRide
+{
+    /// <summary>Seconds from the start of the column's scroll until the mascot drops back.</summary>
+    public const float DropDelay = 0.3f;
+
+    /// <summary>Seconds of the drop onto the new rim; it lands before the new box's lid has closed.</summary>
+    public const float DropSeconds = 0.6f;
+
+    /// <summary>
+    /// Starts the ride for a scroll of <paramref name="rise"/> canvas units that begins after
+    /// <paramref name="delay"/> seconds and takes <paramref name="seconds"/>. Does nothing while the
+    /// mascot is on the open title (<paramref name="title"/>), or without a title.
+    /// </summary>
+    public static void Along(LoadingPanel? title, float rise, float delay, float seconds)
+    {
+        if (title is null || !title.dragonImg.Exists()) return;
+        var mascot = title.dragonImg;
+        if (mascot.Parent == title.Transform) return;
+        var rest = LoadingPanel.DragonAsidePosition;
+        mascot.KillTweens();
+        mascot.LocalPosition = rest;
+        if (GameSettings.Of(mascot.Engine).ReducedMotion)
+        {
+            // Out of sight at once when the scroll starts, and back on the rim at once when the ride would have landed.
+            mascot.TweenLocalY(rest.Y + rise, 0).SetDelay(delay)
+                .OnComplete(() => mascot.TweenLocalY(rest.Y, 0).SetDelay(seconds + DropDelay + DropSeconds));
+            return;
+        }
+        mascot.TweenLocalY(rest.Y + rise, seconds).SetDelay(delay).SetEase(Ease.Linear)
+            .OnComplete(() => mascot.TweenLocalY(rest.Y, DropSeconds).SetDelay(DropDelay).SetEase(Ease.OutBounce));
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Platform.Core;
+using Platform.Localization;
+using Platform.Media;
+using Platform.UI;
+using Two.Art;
+using static Two.Scenes.SceneNodes;
+
+namespace Two.Scenes;
+
+/// <summary>
+/// What the heads-up display shows of the records: the best endless score to the right of the score,
+/// the "new best" mark that pops over the score, and the caption that says what the counter at the
+/// bottom counts. Builds the <see cref="RecordKeeper"/> that fills them.
+/// </summary>
+internal static class RecordHudBuilder
+{
+    public static RecordKeeper Build(GameHud hud, Main_Quib game)
+    {
+        var top = new Vector2(0.5f, 1);
+        // Left-aligned just past the score's widest numbers, so it grows away from the score.
+        var best = new GameObject(hud.Middle, "BestScore", top, new Vector2(140 + 120, -376), new Vector2(240, 60));
+        var bestLabel = Text(best, "", 38, Palette.Gold, TextAnchor.MiddleLeft).Says("hud.best", "0");
+        bestLabel.OutlineColor = Palette.Ink.WithAlpha(0.85f);
+        bestLabel.OutlineWidth = 4;
+
+        var mark = new GameObject(hud.Middle, "NewBest", top, new Vector2(0, -300), new Vector2(420, 80));
+        var markLabel = Text(mark, "", 56, Palette.Gold).Says("hud.new_best");
+        markLabel.OutlineColor = Color.FromHex("#A3263F");
+        markLabel.OutlineWidth = 6;
+
+        var caption = new GameObject(hud.DropPlaque, "Caption", new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(360, 44));
+        var captionLabel = Text(caption, "", 32, Color.White).Says("hud.dropped");
+        captionLabel.OutlineColor = Palette.Ink.WithAlpha(0.8f);
+        captionLabel.OutlineWidth = 3;
+
+        return game.GameObject.AddComponent<RecordKeeper>(k =>
+        {
+            k.game = game;
+            k.bestTxt = bestLabel;
+            k.newBestMark = mark;
+        });
+    }
+}

@@ -1,0 +1,62 @@
+using Platform.Core;
+using Platform.Localization;
+
+namespace Two;
+
+/// <summary>
+/// The game's string tables (Resources/Lang, 中文 first as the default, then English) put into the
+/// engine's <see cref="Localizer"/>, and the player's language put into use. Every scene builder
+/// calls <see cref="Install"/> before it makes a label, so a scene built on its own (a test, the
+/// editor's test play) reads the same texts as the game.
+/// </summary>
+public static class GameTexts
+{
+    public const string Chinese = "zh";
+    public const string English = "en";
+
+    /// <summary>Every language the game ships, the default first.</summary>
+    public static readonly IReadOnlyList<string> Languages = [Chinese, English];
+
+    /// <summary>The resource path of a language's table.</summary>
+    public static string TablePath(string language) => "Lang/" + language;
+
+    /// <summary>Loads the tables once per engine and switches to the stored language (or the run's, see <see cref="GameSettings.UseLanguageForRun"/>).</summary>
+    public static Localizer Install(Engine engine)
+    {
+        var texts = Localizer.Of(engine);
+        if (engine.FindModule<Loaded>() is not null) return texts;
+        engine.GetModule(static _ => new Loaded());
+        foreach (var language in Languages)
+        {
+            var text = engine.Resources.LoadText(TablePath(language));
+            if (text is null)
+            {
+                engine.Log.Error($"missing built-in string table \"{TablePath(language)}\"");
+                continue;
+            }
+            try
+            {
+                texts.Add(StringTable.Parse(language, text));
+            }
+            catch (FormatException fault)
+            {
+                engine.Log.Error("string table " + fault.Message);
+            }
+        }
+        texts.Use(GameSettings.Of(engine).Language);
+        return texts;
+    }
+
+    /// <summary>Marks an engine whose tables were read (or found missing, which is reported once).</summary>
+    private sealed class Loaded;
+
+    /// <summary>The text of <paramref name="key"/> in the language in use.</summary>
+    public static string Get(Engine engine, string key) => Install(engine).Get(key);
+
+    /// <summary>The language after <paramref name="language"/> in <see cref="Languages"/>, round to the first: what the language buttons switch to.</summary>
+    public static string After(string language)
+    {
+        var at = Languages.ToList().IndexOf(language);
+        return Languages[(at + 1) % Languages.Count];
+    }
+}

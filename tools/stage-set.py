@@ -1,0 +1,158 @@
+#!/usr/bin/env python3
+"""The built-in stage set, written as a table a designer can read and tune.
+
+Each stage below says what it teaches and how it is built; running this script writes the level
+file src/Game/Resources/Config/Quib/Quib.txt in the stored form (compact JSON, floats with ".0").
+Measure the set with the playtest runner after every change:
+
+    dotnet run -c Release --project src/Desktop -- --playtest --out playtest
+
+Ball kinds: 0 numbered, 1 wildcard, 2 question mark, 3 ice, 4 shot. Tools: 1 magnet, 2 wind.
+"""
+import json
+import pathlib
+
+FLOOR = -500.0
+RADIUS = {1: 50, 2: 55, 3: 60, 4: 67, 5: 72, 6: 82, 7: 87, 8: 89, 9: 95, 10: 105, 11: 112}
+SHOT_RADIUS, PROP_RADIUS = 72, 55
+
+
+def radius(index, kind=0):
+    if kind == 4:
+        return SHOT_RADIUS
+    if kind == 2:
+        return PROP_RADIUS
+    r = RADIUS[(index - 1) % 10 + 1 if index > 11 else index]
+    return r + 3 if kind == 3 else r
+
+
+def ball(index, kind=0, x=0.0, y=0.0):
+    return {"score": index, "canCrash": True, "ballType": kind, "pos": {"x": float(x), "y": float(y)}}
+
+
+def floor_ball(index, x, kind=0, lift=0.0):
+    """A pre-placed ball resting on the floor (lift raises it onto whatever lies below)."""
+    return ball(index, kind, x, FLOOR + radius(index, kind) + lift)
+
+
+def block(x, y, degrees):
+    return {"pos": {"x": float(x), "y": float(y)}, "rotation": {"x": 0.0, "y": 0.0, "z": float(degrees % 360)}}
+
+
+def seq(*items):
+    """A drop sequence: plain numbers are numbered balls, (index, kind) pairs are other kinds."""
+    return [ball(*i) if isinstance(i, tuple) else ball(i) for i in items]
+
+
+# Shapes that blocks give a box.
+FUNNEL = [block(-250, 80, -25), block(250, 80, 25)]
+DIVIDER = [block(0, -400, 90)]
+LEFT_SHELF = [block(-330, -60, -10)]
+RAMP = [block(-240, -120, 20), block(240, 60, -20)]
+STEPS = [block(-300, -200, 0), block(300, -20, 0)]
+CHEVRON = [block(-90, 180, -30), block(90, 180, 30)]
+POCKETS = [block(-225, -398, 90), block(225, -398, 90)]
+TERRACES = [block(-320, -300, 40), block(320, -300, -40), block(0, -400, 90)]
+
+WILD, PROP, ICE, SHOT = 1, 2, 3, 4
+
+STAGES = [
+    # 1-4: the basics: merging equal balls, a chain, the pile, the first shape.
+    dict(score=60, targets=[5, 6, 7], creat=[1, 2, 3], balls=seq(1, 1, 2, 1, 2, 3)),
+    dict(score=80, targets=[5, 6, 7], creat=[1, 2, 3], balls=seq(2, 2, 3)),
+    dict(score=100, targets=[6, 7, 8], creat=[1, 2, 3], prop=1, balls=seq(3, 3),
+         statics=[floor_ball(3, -330), floor_ball(4, -190), floor_ball(5, -20)]),
+    dict(score=90, targets=[6, 7, 8], creat=[1, 2, 3], blocks=FUNNEL, balls=seq(2, 2)),
+    # 5-6: the wildcard, on its own, then with a chain to finish.
+    dict(score=120, targets=[6, 7, 8], creat=[1, 2, 3], balls=seq((1, WILD), 2, (1, WILD)),
+         statics=[floor_ball(5, -300), floor_ball(5, 300), floor_ball(4, 0)]),
+    dict(score=140, targets=[6, 7, 8], creat=[1, 2, 3, 4], prop=2, blocks=DIVIDER, balls=seq(3, (1, WILD), 3)),
+    # 7-8: the question mark.
+    dict(score=160, targets=[7, 8, 9], creat=[1, 2, 3, 4], balls=seq((3, PROP), (2, PROP), 3),
+         statics=[floor_ball(3, -320), floor_ball(2, 320), floor_ball(3, 0, PROP)]),
+    dict(score=200, targets=[7, 8, 9], creat=[2, 3, 4], blocks=LEFT_SHELF, balls=seq((4, PROP), 4, (3, PROP))),
+    # 9-10: ice.
+    dict(score=230, targets=[7, 8, 9], creat=[2, 3, 4], prop=1, balls=seq(3, 3, 2),
+         statics=[floor_ball(4, -330, ICE), floor_ball(3, -190), floor_ball(3, -60), floor_ball(4, 300)]),
+    dict(score=230, targets=[7, 9, 10], creat=[2, 3, 4], blocks=RAMP, balls=seq((3, ICE), 3, 3),
+         statics=[floor_ball(5, 0, ICE), floor_ball(4, -160), floor_ball(4, 160)]),
+    # 11-12: the shot ball.
+    dict(score=240, targets=[7, 9, 10], creat=[2, 3, 4], balls=seq((1, SHOT), 3, 3, (1, SHOT)),
+         statics=[floor_ball(2, -330), floor_ball(2, -200), floor_ball(1, 0, SHOT), floor_ball(3, 330)]),
+    dict(score=250, targets=[8, 9, 10], creat=[2, 3, 4], prop=2, blocks=POCKETS, balls=seq(4, (1, SHOT), 4)),
+    # 13-20: the kinds together, shapes and puzzles, a rising goal.
+    dict(score=280, targets=[8, 9, 10], creat=[2, 3, 4], blocks=STEPS, balls=seq((1, WILD), 4, 4),
+         statics=[floor_ball(6, -360), floor_ball(5, -200), floor_ball(4, -60)]),
+    dict(score=310, targets=[8, 9, 10], creat=[2, 3, 4], balls=seq((4, PROP), (1, WILD), 3),
+         statics=[floor_ball(4, -340, ICE), floor_ball(4, 340, ICE), floor_ball(6, 0)]),
+    dict(score=300, targets=[8, 9, 10], creat=[2, 3, 4], prop=1, blocks=CHEVRON, balls=seq(3, 3, 4)),
+    dict(score=330, targets=[8, 9, 10], creat=[2, 3, 4], blocks=DIVIDER, balls=seq((1, SHOT), 4, (4, ICE)),
+         statics=[floor_ball(5, -300), floor_ball(5, 300)]),
+    dict(score=330, targets=[], creat=[], balls=seq(5, 5, (1, WILD)),
+         statics=[floor_ball(3, -350), floor_ball(4, -210), floor_ball(5, -60), floor_ball(6, 110), floor_ball(7, 300)]),
+    dict(score=390, targets=[9, 10, 11], creat=[2, 3, 4, 5], prop=2, blocks=CHEVRON, balls=seq((5, PROP), 5, (4, ICE))),
+    dict(score=490, targets=[9, 10, 11], creat=[3, 4, 5], blocks=LEFT_SHELF, balls=seq((1, SHOT), 5, 4),
+         statics=[floor_ball(6, -340, ICE), floor_ball(6, 0), floor_ball(5, 330)]),
+    dict(score=510, targets=[9, 11, 12], creat=[3, 4, 5], balls=seq((1, WILD), (1, WILD), 5),
+         statics=[floor_ball(7, -320), floor_ball(7, 320), floor_ball(6, 0)]),
+    # 21-30: larger values, tighter boxes.
+    dict(score=490, targets=[9, 10, 11], creat=[3, 4, 5], prop=1, blocks=RAMP, balls=seq(4, 4, (5, PROP))),
+    dict(score=530, targets=[9, 10, 11], creat=[3, 4, 5], blocks=POCKETS, balls=seq((1, SHOT), 5, 5),
+         statics=[floor_ball(4, -340), floor_ball(4, 340), floor_ball(6, 0, ICE)]),
+    dict(score=580, targets=[9, 11, 12], creat=[3, 4, 5], balls=seq((5, ICE), 5, (1, WILD)),
+         statics=[floor_ball(8, -330), floor_ball(7, -130), floor_ball(6, 60), floor_ball(5, 230), floor_ball(4, 370)]),
+    dict(score=560, targets=[10, 11, 12], creat=[3, 4, 5], prop=2, blocks=STEPS, balls=seq(5, (5, PROP), 5),
+         statics=[floor_ball(9, 345)]),
+    dict(score=590, targets=[10, 11, 12], creat=[3, 4, 5], blocks=CHEVRON, balls=seq((1, SHOT), (1, WILD), 4),
+         statics=[floor_ball(6, -330, ICE), floor_ball(6, 330, ICE)]),
+    dict(score=700, targets=[11, 11, 12], creat=[3, 4, 5, 6], balls=seq(6, 6, (6, PROP)),
+         statics=[floor_ball(7, -340), floor_ball(8, 330)]),
+    dict(score=700, targets=[10, 11, 12], creat=[3, 4, 5, 6], prop=1, blocks=DIVIDER, balls=seq((6, ICE), 6, 6)),
+    dict(score=780, targets=[10, 11, 12], creat=[4, 5, 6], blocks=POCKETS, balls=seq((1, WILD), 5, (1, SHOT)),
+         statics=[floor_ball(7, -340), floor_ball(6, 0), floor_ball(6, 340, ICE)]),
+    dict(score=840, targets=[10, 12, 13], creat=[4, 5, 6], balls=seq((6, PROP), (5, PROP), (1, WILD)),
+         statics=[floor_ball(5, -340), floor_ball(6, -170), floor_ball(7, 10), floor_ball(8, 200)]),
+    dict(score=830, targets=[11, 12, 13], creat=[4, 5, 6], prop=2, blocks=TERRACES, balls=seq(6, (6, ICE), 5)),
+    # 31-40: the finals: every kind and shape, the highest goals.
+    dict(score=860, targets=[11, 12, 13], creat=[4, 5, 6], blocks=LEFT_SHELF, balls=seq((1, SHOT), 6, 6),
+         statics=[floor_ball(6, -330, ICE), floor_ball(6, 330)]),
+    dict(score=920, targets=[11, 12, 13], creat=[4, 5, 6], balls=seq((1, WILD), 6, (6, PROP)),
+         statics=[floor_ball(9, -320), floor_ball(8, -100), floor_ball(7, 110), floor_ball(6, 300)]),
+    dict(score=890, targets=[11, 12, 13], creat=[4, 5, 6], prop=1, blocks=POCKETS, balls=seq(6, 6, (1, SHOT))),
+    dict(score=1100, targets=[12, 13, 14], creat=[5, 6, 7], blocks=DIVIDER, balls=seq((6, ICE), 6, (1, WILD)),
+         statics=[floor_ball(7, -330), floor_ball(7, 330, ICE)]),
+    dict(score=1070, targets=[12, 13, 14], creat=[4, 5, 6, 7], balls=seq((7, PROP), 7, 6),
+         statics=[floor_ball(9, -330), floor_ball(6, 0, ICE), floor_ball(9, 330)]),
+    dict(score=1140, targets=[12, 13, 14], creat=[5, 6, 7], prop=2, blocks=DIVIDER, balls=seq((1, SHOT), (1, WILD), 7)),
+    dict(score=1190, targets=[12, 13, 14], creat=[5, 6, 7], blocks=DIVIDER, balls=seq(7, (7, ICE), (7, PROP)),
+         statics=[floor_ball(9, -300), floor_ball(9, 300)]),
+    dict(score=1240, targets=[12, 13, 14], creat=[5, 6, 7], balls=seq((1, WILD), (1, SHOT), 7),
+         statics=[floor_ball(10, -320), floor_ball(9, -110), floor_ball(8, 90), floor_ball(7, 280, ICE)]),
+    dict(score=1230, targets=[12, 13, 14], creat=[5, 6, 7], prop=1, blocks=DIVIDER, balls=seq(7, 7, (6, PROP))),
+    dict(score=1220, targets=[12, 13, 14], creat=[5, 6, 7], blocks=LEFT_SHELF, balls=seq((1, WILD), (6, ICE), (1, SHOT)),
+         statics=[floor_ball(9, -330), floor_ball(8, 330, ICE)]),
+]
+
+
+def level(number, spec):
+    return {
+        "level": number,
+        "targetScore": spec["score"],
+        "ballList": spec.get("balls", []),
+        "targetList": spec["targets"],
+        "creatList": spec["creat"],
+        "propID": spec.get("prop", 0),
+        "blockList": spec.get("blocks", []),
+        "staticBallList": spec.get("statics", []),
+    }
+
+
+def main():
+    levels = {str(i + 1): level(i + 1, s) for i, s in enumerate(STAGES)}
+    out = pathlib.Path(__file__).resolve().parent.parent / "src/Game/Resources/Config/Quib/Quib.txt"
+    out.write_text(json.dumps(levels, separators=(",", ":"), ensure_ascii=False), encoding="utf-8")
+    print(f"{len(levels)} stages written to {out}")
+
+
+if __name__ == "__main__":
+    main()
