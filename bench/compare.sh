@@ -11,7 +11,8 @@
 #   peak memory    the process's peak resident memory;
 # with the ratio ours / bare of the medians. The bare program replays a frame the host recorded of
 # the same scene at the same window size, drawn in the host's order (films, then the screen), so
-# both draw the same picture. Both are published precompiled (ReadyToRun), as a player gets them.
+# both draw the same picture. Both are published alike, as a player gets the game: for this system,
+# self-contained, precompiled (ReadyToRun), the runtime's own assemblies trimmed.
 # Runs alternate which program goes first. Needs a display (DISPLAY, e.g. Xvfb) as large as the
 # largest window.
 #
@@ -30,8 +31,8 @@ work=$(mktemp -d "${TMPDIR:-/tmp}/ballmerge-compare-XXXXXX")
 trap 'rm -rf "$work"' EXIT
 
 rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1)
-dotnet publish -c Release -r "$rid" --self-contained false -v q -nologo -o "$work/host" src/Desktop/Desktop.csproj >/dev/null
-dotnet publish -c Release -r "$rid" --self-contained false -v q -nologo -o "$work/bare" bench/Bare/Bare.csproj >/dev/null
+dotnet publish -c Release -r "$rid" -v q -nologo -o "$work/host" src/Desktop/Desktop.csproj >/dev/null
+dotnet publish -c Release -r "$rid" -v q -nologo -o "$work/bare" bench/Bare/Bare.csproj >/dev/null
 host="$work/host/Desktop"
 bare="$work/bare/Bare"
 
