@@ -12,7 +12,7 @@ internal static class DamagedDataFolder
     public static readonly string[] Kinds =
     [
         "repeated key", "prefs folder", "prefs pipe", "progress ends in a comment", "progress with metadata members",
-        "progress with many bad stages", "stale temporary files", "huge window", "window pipe", "log on a full disk",
+        "progress with many bad stages", "stale temporary files", "huge window", "window pipe", "log on a full disk", "prefs over the cap", "prefs cut at its last byte",
     ];
 
     /// <summary>A fresh data folder under <paramref name="root"/> with the damage <paramref name="kind"/> (one of <see cref="Kinds"/>, or "all").</summary>
@@ -37,6 +37,13 @@ internal static class DamagedDataFolder
         }
         if (kind == "huge window" || all) File.WriteAllText(window, """{"Width":100000,"Height":100000,"X":-70000,"Y":90000}""");
         if (kind == "window pipe") MakePipe(window);
+        if (kind == "prefs over the cap")
+        {
+            using var file = File.Create(prefs);
+            file.Write("{\"ints\":{\"Maxstage\":3},\"strings\":{\"StageData\":\""u8);
+            file.SetLength(Preferences.MaxFileBytes + 1);
+        }
+        if (kind == "prefs cut at its last byte") File.WriteAllText(prefs, "{\n  \"ints\": {\n    \"Maxstage\": 3,\n    \"WindCount\": 2\n  },\n  \"strings\": {}\n");
         if (kind == "log on a full disk" && File.Exists("/dev/full")) File.CreateSymbolicLink(Path.Combine(folder, "log.txt"), "/dev/full");
         return folder;
     }

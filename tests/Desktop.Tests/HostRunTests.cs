@@ -64,6 +64,19 @@ public sealed class HostAnswerTests : IDisposable
     }
 
     [Fact]
+    public void The_editor_over_a_pipe_in_place_of_its_saved_file_opens_the_built_in_levels_and_says_why()
+    {
+        var assets = Path.Combine(_folder, "StreamingAssets");
+        Directory.CreateDirectory(assets);
+        DamagedDataFolder.MakePipe(Path.Combine(assets, "Quib.txt"));
+
+        var run = HostProcess.Run(["--headless", "--scene", "editor", "--frames", "30", "--data", _folder], NoDisplay, timeoutSeconds: 60);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Contains("was not opened: it is not a regular file", run.Error);
+    }
+
+    [Fact]
     public void A_log_on_a_full_disk_is_reported_once_and_the_game_plays_on()
     {
         if (!File.Exists("/dev/full")) return;

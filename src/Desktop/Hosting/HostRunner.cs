@@ -114,6 +114,7 @@ public static class HostRunner
             engine.Prefs.SetInt(GameData_Quib.WindCountPref, stock);
             engine.Prefs.ReleaseWrites();
         }
+        PlaytestWorkers.Of(engine).Start = Playtest.PlaytestCommand.Worker;
         if (options.Autoplay is { } mode) engine.InputSource = new AutoplayBot(engine, input, mode, seed, options.Bot);
         if (recording is not null && !recording.Attach(engine, options, scene, RunRecording.PreferencesText(dataFolder), Console.Error)) return null;
         engine.Scenes.Load(scene);

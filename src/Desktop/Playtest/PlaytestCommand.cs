@@ -56,7 +56,7 @@ public static class PlaytestCommand
         var folder = Path.GetFullPath(options.Out ?? DefaultOut);
         var clock = Stopwatch.StartNew();
         using var job = new PlaytestJob(units, options.Jobs ?? Environment.ProcessorCount,
-            () => WorkerPool.ThisProgram(["--playtest-worker", "--levels", path, "--bot", PlaytestUnit.BotName(options.Bot)]));
+            () => Worker(path));
         job.Start();
         var bar = new ProgressBar(error);
         while (!job.Completion.Wait(250)) bar.Draw(job.Done, job.Total, clock.Elapsed.TotalSeconds);
@@ -69,10 +69,13 @@ public static class PlaytestCommand
         PlaytestFiles.Write(folder, results, summaries, title);
         foreach (var s in summaries) output.WriteLine(s.ToLine());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"playtest: {results.Count} runs of {summaries.Count} stages in {clock.Elapsed.TotalSeconds:F1} s on {job.Workers} workers; results in {folder}"));
+            $"playtest: {results.Count} runs of {summaries.Count} stages in {clock.Elapsed.TotalSeconds:F1} s on {job.Workers} worker{(job.Workers == 1 ? "" : "s")}; results in {folder}"));
         foreach (var failure in job.Failures) error.WriteLine($"error: {failure}");
         return job.Failures.Count > 0 ? WorkerFailure : 0;
     }
+
+    /// <summary>How to start one worker of this program on the level file at <paramref name="levels"/> (each unit line names its bot).</summary>
+    public static ProcessStartInfo Worker(string levels) => WorkerPool.ThisProgram(["--playtest-worker", "--levels", levels]);
 
     /// <summary>The worker side of --playtest-worker: the level file named by the runner, then units from standard input.</summary>
     public static int RunWorker(HostOptions options)

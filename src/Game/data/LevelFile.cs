@@ -27,6 +27,10 @@ public static class LevelFile
         return levels;
     }
 
+    /// <summary>Parses level-file text read one level at a time from <paramref name="text"/>, collecting its faults in <paramref name="faults"/>.</summary>
+    public static Dictionary<int, LevelInfo> Parse(TextReader text, JsonFaults faults) =>
+        JsonRecordReader.ReadNumbered<LevelInfo>(text, "level", faults, LevelRepair.Mend);
+
     /// <summary>Parses level-file text, collecting its faults in <paramref name="faults"/>.</summary>
     public static Dictionary<int, LevelInfo> Parse(string? text, JsonFaults faults) =>
         JsonRecordReader.ReadNumbered<LevelInfo>(text, "level", faults, LevelRepair.Mend);

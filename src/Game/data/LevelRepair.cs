@@ -1,6 +1,5 @@
 using System.Numerics;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 using Two.Json;
 
 namespace Two;
@@ -12,7 +11,7 @@ namespace Two;
 /// </summary>
 internal static class LevelRepair
 {
-    public static void Mend(string key, LevelInfo level, JObject json, JsonFaults faults)
+    public static void Mend(string key, LevelInfo level, RecordPlaces json, JsonFaults faults)
     {
         var name = $"level \"{key}\"";
         level.ballList = MendBalls(level.ballList, json, "ballList", name, faults);
@@ -22,7 +21,7 @@ internal static class LevelRepair
         level.staticBallList = MendBalls(level.staticBallList, json, "staticBallList", name, faults);
     }
 
-    private static List<BallData> MendBalls(List<BallData>? balls, JObject json, string list, string level, JsonFaults faults)
+    private static List<BallData> MendBalls(List<BallData>? balls, RecordPlaces json, string list, string level, JsonFaults faults)
     {
         if (balls is null) return Missing<BallData>(json, list, level, faults);
         var placed = list == "staticBallList";
@@ -45,7 +44,7 @@ internal static class LevelRepair
         return kept;
     }
 
-    private static List<int> MendIndexes(List<int>? indexes, JObject json, string list, string level, JsonFaults faults)
+    private static List<int> MendIndexes(List<int>? indexes, RecordPlaces json, string list, string level, JsonFaults faults)
     {
         if (indexes is null) return Missing<int>(json, list, level, faults);
         var kept = new List<int>(indexes.Count);
@@ -57,7 +56,7 @@ internal static class LevelRepair
         return kept;
     }
 
-    private static List<BlockInfo> MendBlocks(List<BlockInfo>? blocks, JObject json, string level, JsonFaults faults)
+    private static List<BlockInfo> MendBlocks(List<BlockInfo>? blocks, RecordPlaces json, string level, JsonFaults faults)
     {
         if (blocks is null) return Missing<BlockInfo>(json, "blockList", level, faults);
         var kept = new List<BlockInfo>(blocks.Count);
@@ -76,14 +75,13 @@ internal static class LevelRepair
         return kept;
     }
 
-    private static List<T> Missing<T>(JObject json, string list, string level, JsonFaults faults)
+    private static List<T> Missing<T>(RecordPlaces json, string list, string level, JsonFaults faults)
     {
-        faults.Add($"{level} {list} is null", json[list], "read it as an empty list");
+        faults.Add($"{level} {list} is null", json.List(list), "read it as an empty list");
         return new List<T>();
     }
 
-    private static IJsonLineInfo? Element(JObject json, string list, int index) =>
-        json[list] is JArray array && index < array.Count ? array[index] : json[list] ?? json;
+    private static IJsonLineInfo? Element(RecordPlaces json, string list, int index) => json.Entry(list, index);
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 

@@ -67,42 +67,31 @@ public static class Utils
 
     /// <summary>
     /// Writes <paramref name="s"/> as UTF-8 with a byte-order mark to <paramref name="p"/> in the
-    /// streaming-assets folder, replacing any file there (through a link, the file it leads to). The
-    /// text goes to a new temporary file beside it first, so an interrupted save leaves the previous
-    /// file whole. A name that leads outside the folder, by "../" or through a link, writes nothing; a
-    /// failed save leaves no temporary file and writes one error line. With no engine running there is
-    /// no folder to write to, which is a mistake of the caller's: it throws.
+    /// streaming-assets folder, replacing any file there (through a link inside the folder, the file it
+    /// leads to). The text goes to a new temporary file in the same folder first, so an interrupted save
+    /// leaves the previous file whole, and the folder checked is the folder written, whatever is swapped
+    /// for a link meanwhile. A name that leads outside the folder, by "../" or through a link, writes
+    /// nothing; a failed save leaves no temporary file and writes one error line. With no engine running
+    /// there is no folder to write to, which is a mistake of the caller's: it throws.
     /// </summary>
     public static void SaveConfig(string s, string p)
     {
         var engine = Engine.Current
             ?? throw new InvalidOperationException($"cannot save \"{p}\": no engine is running on this thread, so there is no streaming-assets folder");
-        string? path = null;
-        string? temp = null;
+        var encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
         try
         {
-            path = engine.StreamingAssets.PathOf(p);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            temp = $"{path}.{Guid.NewGuid():N}.tmp";
-            // A new file of its own: a link or a file planted under the temporary name is never written through.
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            using (var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: true)))
-                writer.Write(s ?? "");
-            File.Move(temp, path, overwrite: true);
+            engine.StreamingAssets.Write(p, [.. encoding.GetPreamble(), .. encoding.GetBytes(s ?? "")]);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            engine.Log.Error($"could not save \"{path ?? p}\": {e.Message}");
-            if (temp is not null) TryDelete(temp);
+            engine.Log.Error($"could not save \"{EditorPath(engine, p)}\": {e.Message}");
         }
     }
 
-    private static void TryDelete(string path)
+    private static string EditorPath(Engine engine, string p)
     {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        try { return engine.StreamingAssets.PathOf(p); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return p; }
     }
 }

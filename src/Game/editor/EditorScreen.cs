@@ -189,6 +189,15 @@ public static class EditorScreen
             l.dialog = dialog;
             l.testPlayBtn = bars.TestPlay;
         });
+        host.AddComponent<EditorPlaytest>(p =>
+        {
+            p.editor = editor;
+            p.dialog = dialog;
+            p.playtestBtn = bars.Playtest;
+            p.buttonTxt = bars.Playtest.GameObject.GetComponentInChildren<Label>()!;
+            p.resultTxt = bars.PlaytestResult;
+            p.progressImg = bars.PlaytestProgress;
+        });
         host.AddComponent<EditorStatus>(s =>
         {
             s.editor = editor;

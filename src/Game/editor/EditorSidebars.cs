@@ -48,6 +48,9 @@ internal sealed class EditorSidebars
     public Button Simulate = null!, Reset = null!, Capture = null!;
     public Toggle Snap = null!;
     public Label LayoutSummary = null!;
+    public Button Playtest = null!;
+    public Label PlaytestResult = null!;
+    public Image PlaytestProgress = null!;
 
     // Status bar
     public Label Status = null!;
@@ -146,7 +149,8 @@ internal sealed class EditorSidebars
     {
         const float w = ColumnWidth;
         var x = Width - Margin - w;
-        var level = Card(canvas, "LevelCard", x, Top, w, 560);
+        const float levelHeight = 670;
+        var level = Card(canvas, "LevelCard", x, Top, w, levelHeight);
         Heading(level, "Level", Inner, 28, 300);
         LevelNumber = Caption(level, "CurrentLevel", "1", Inner, 64, 420, 150, 130, EditorArt.Text, bold: true);
         Caption(level, "GoalCaption", "Target score", 480, 76, 400, 44, SmallSize, EditorArt.TextDim);
@@ -164,14 +168,15 @@ internal sealed class EditorSidebars
         NoAward = Segment(level, "NoAward", "None", Inner, 420, third, RowHeight, awards);
         MagnetAward = Segment(level, "MagnetAward", "Magnet", Inner + third + 12, 420, third, RowHeight, awards);
         WindAward = Segment(level, "WindAward", "Wind", Inner + 2 * (third + 12), 420, third, RowHeight, awards);
+        BuildPlaytestRow(level, 544);
 
-        var seqTop = Top + 560 + 32;
-        const float sequencesHeight = 620;
+        var seqTop = Top + levelHeight + 32;
+        const float sequencesHeight = 546;
         var sequences = Card(canvas, "SequencesCard", x, seqTop, w, sequencesHeight);
         Heading(sequences, "Sequences", Inner, 28, 400);
         (EditBallList, BallListSummary) = SequenceRow(sequences, "Drop sequence", 76);
-        (EditTargetList, TargetListSummary) = SequenceRow(sequences, "Targets", 256);
-        (EditCreatList, CreatListSummary) = SequenceRow(sequences, "Random pool", 436);
+        (EditTargetList, TargetListSummary) = SequenceRow(sequences, "Targets", 226);
+        (EditCreatList, CreatListSummary) = SequenceRow(sequences, "Random pool", 376);
 
         var layoutTop = seqTop + sequencesHeight + 32;
         var layout = Card(canvas, "LayoutCard", x, layoutTop, w, Height - StatusHeight - 32 - layoutTop);
@@ -201,15 +206,32 @@ internal sealed class EditorSidebars
         }
     }
 
+    /// <summary>The playtest button, its progress bar and the results of the last playtest, under the level's goal and award.</summary>
+    private void BuildPlaytestRow(GameObject level, float y)
+    {
+        const float w = ColumnWidth;
+        const float button = 300;
+        Playtest = Button(level, "PlaytestBtn", EditorPlaytest.StartText, Inner, y, button, RowHeight, EditorArt.Accent, EditorArt.Play);
+        var x = Inner + button + 24;
+        PlaytestResult = Caption(level, "PlaytestResult", "", x, y - 6, w - Inner - x, 60, SmallSize, EditorArt.TextDim);
+        PlaytestResult.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var track = Place(level, "PlaytestTrack", x, y + 60, w - Inner - x, 18);
+        Picture(track, EditorArt.Card, EditorArt.PanelRaised, sliced: true);
+        PlaytestProgress = Picture(Fill(track, "PlaytestProgress", 3), EditorArt.Card, EditorArt.Good);
+        PlaytestProgress.Type = ImageType.Filled;
+        PlaytestProgress.FillMethod = FillMethod.Horizontal;
+        PlaytestProgress.FillOrigin = 0;
+    }
+
     private static (Button Edit, Label Summary) SequenceRow(GameObject card, string title, float y)
     {
         const float w = ColumnWidth;
-        var row = Place(card, title + " Row", Inner, y, w - 2 * Inner, 168);
+        var row = Place(card, title + " Row", Inner, y, w - 2 * Inner, 140);
         Picture(row, EditorArt.Card, EditorArt.PanelRaised, sliced: true);
-        Caption(row, "Title", title, 28, 16, 600, 52, BodySize, EditorArt.Text, bold: true);
-        var summary = Caption(row, "Summary", "", 28, 68, w - 2 * Inner - 300, 90, SmallSize, EditorArt.TextDim);
+        Caption(row, "Title", title, 28, 12, 600, 52, BodySize, EditorArt.Text, bold: true);
+        var summary = Caption(row, "Summary", "", 28, 64, w - 2 * Inner - 300, 70, SmallSize, EditorArt.TextDim);
         summary.Alignment = TextAnchor.UpperLeft;
-        var edit = Button(row, "EditBtn", "Edit", w - 2 * Inner - 28 - 220, 42, 220, RowHeight, EditorArt.Neutral);
+        var edit = Button(row, "EditBtn", "Edit", w - 2 * Inner - 28 - 220, 28, 220, RowHeight, EditorArt.Neutral);
         return (edit, summary);
     }
 

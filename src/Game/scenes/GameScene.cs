@@ -41,6 +41,7 @@ public static class GameScene
         // falling ball is never hidden by it.
         var title = LoadingPanelBuilder.Build(canvas.Transform, board.Root, board.BallPool.GetSiblingIndex());
         hud.Bottom.Transform.SetSiblingIndex(board.Root.GetSiblingIndex());
+        var fullBox = FullBoxBannerBuilder.Build(canvas.Transform);
         var leaveDialog = LeaveDialogBuilder.Build(canvas.Transform);
         CommonCanvasBuilder.Build(engine);
 
@@ -60,7 +61,9 @@ public static class GameScene
         // The settings button is only laid out by the controller; players expect it to open the settings.
         hud.Setting.OnClick.AddListener(settings.Open);
         RecordHudBuilder.Build(hud, game);
-        PausePanelBuilder.Build(engine, game, settings);
+        var pause = PausePanelBuilder.Build(engine, game, settings);
+        fullBox.game = game;
+        fullBox.restartPrompt = pause.restartPrompt;
     }
 
     /// <summary>Test ads come from --ads test or the settings switch; the switch never turns off what the command line asked for.</summary>

@@ -17,12 +17,15 @@ public static class SettlementPanelBuilder
 {
     public static readonly Vector2 FrameSize = new(880, 1120);
 
+    /// <summary>The frame's place: low enough that the cheering mascot fits above its ribbon.</summary>
+    public static readonly Vector2 FramePosition = new(0, -90);
+
     /// <summary>Creates the panel as a full-size child of <paramref name="parent"/> with every scene field set.</summary>
     public static global::SettlementPanel Build(Transform parent)
     {
         var root = Stretch(parent, "SettlementPanel");
         Shade(root.Transform, "Mask", 0.6f);
-        var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 20), FrameSize), PanelArt.Panel, hits: true).Transform;
+        var frame = Picture(new GameObject(root.Transform, "Frame", Middle, FramePosition, FrameSize), PanelArt.Panel, hits: true).Transform;
 
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(640, 150)), PanelArt.Header).Transform;
         var title = Text(Stretch(header, "Title"), "", 72, Color.White, 6, Color.FromHex("#A3263F")).Says("settlement.title", "1");
@@ -34,7 +37,7 @@ public static class SettlementPanelBuilder
         var stars = StarRow(win.Transform, new Vector2(0, 160));
         Text(win.Transform, "ScoreCaption", "", new Vector2(0, 10), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A")).Says("settlement.score");
         var score = Text(win.Transform, "Score", "0", new Vector2(0, -70), new Vector2(700, 120), 108, Color.FromHex("#FF8A1F"), 6, null);
-        var best = Text(win.Transform, "Best", "", new Vector2(0, -140), new Vector2(700, 50), 40, Color.FromHex("#8A6A3A"));
+        var best = Text(win.Transform, "Best", "", new Vector2(0, -130), new Vector2(700, 44), 36, Color.FromHex("#8A6A3A"));
 
         var fail = Stretch(frame, "Fail");
         Text(fail.Transform, "Banner", "", new Vector2(0, 350), new Vector2(760, 110), 84, Color.FromHex("#9AA3C0"), 7).Says("settlement.failed");
@@ -54,7 +57,7 @@ public static class SettlementPanelBuilder
         var next = OrangeButton(frame, "Continue", "settlement.continue", new Vector2(0, 110), new Vector2(540, 156), 68, Bottom);
 
         root.AddComponent<SettlementBest>(b => b.line = best);
-        return root.AddComponent<global::SettlementPanel>(p =>
+        var panel = root.AddComponent<global::SettlementPanel>(p =>
         {
             p.winTrans = win;
             p.failTrans = fail;
@@ -65,6 +68,8 @@ public static class SettlementPanelBuilder
             p.confirmBtn = confirm;
             p.continueBtn = next;
         });
+        StageClearMomentBuilder.Add(panel, frame);
+        return panel;
     }
 
     /// <summary>Three stars in a shallow arc, the middle one larger: (x, y, side, tilt in degrees).</summary>

@@ -36,5 +36,6 @@ internal sealed class StageClearPreviewDirector : Behaviour
         game.onLoadingPanelAction(LoadingPanel.StageMode);
         game.onStageGoClick([]);
         CommonPanel.Instance!.settlementPanel.ShowSettlementPanel(1, 3, true, 230, [UiArt.WindButton], 0, game.onResultPanelNextAction, [true]);
+        CommonPanel.Instance.settlementPanel.GetComponent<SettlementBest>()?.Show(230, isNew: true);
     }
 }

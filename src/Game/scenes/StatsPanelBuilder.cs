@@ -27,7 +27,7 @@ public static class StatsPanelBuilder
 
     private static readonly string[] Rows = ["stats.best", "stats.cleared", "stats.stars", "stats.highest", "stats.merges", "stats.dropped", "stats.time"];
 
-    public static float DialogHeight => 420 + Rows.Length * RowStep;
+    public static float DialogHeight => 380 + Rows.Length * RowStep;
 
     /// <summary>Creates the dialog, hidden, as a root canvas of <paramref name="engine"/>; <see cref="StatsPanel.Open"/> shows it.</summary>
     public static StatsPanel Build(Engine engine)
@@ -41,7 +41,7 @@ public static class StatsPanelBuilder
         var close = IconButton(dialog.Transform, "CloseBtn", UiArt.CloseButton, new Vector2(-30, -30), 112, TopRight);
 
         var values = new Label[Rows.Length];
-        var y = DialogHeight / 2 - 220;
+        var y = DialogHeight / 2 - 210;
         for (var i = 0; i < Rows.Length; i++, y -= RowStep) values[i] = Row(dialog.Transform, Rows[i], y);
         var done = GreenButton(dialog.Transform, "DoneBtn", "stats.close", new Vector2(0, 100), new Vector2(440, 132), 60, Bottom);
 

@@ -26,6 +26,7 @@ public static class UiPreviewScene
         engine.Scenes.Register(Name, e => Build(e, "title"));
         foreach (var view in Views.Skip(1)) engine.Scenes.Register($"{Name}-{view}", e => Build(e, view));
         engine.Scenes.Register(StageClearPreview.Name, StageClearPreview.Build);
+        RecordsPreview.Register(engine);
     }
 
     public static UiPreviewDirector Build(Engine engine, string view)

@@ -10,7 +10,7 @@ namespace Two;
 /// Pauses play in the game scene. Esc, or the window losing focus while the "pause when the window
 /// loses focus" setting is on, stops game time (the engine's time scale goes to 0, so the board's
 /// physics, tweens and sequences hold where they are) and shows the panel: a dimmed backdrop that
-/// takes every touch, the "暂停" dialog with a breathing badge, and resume and settings buttons.
+/// takes every touch, the "暂停" dialog with a breathing badge, and resume, start-again and settings buttons.
 /// The panel's own motion runs on real time. Resume, or Esc, hides it and lets time run again.
 /// <para>
 /// Play only pauses while the board is being played: not on the title screen, after the stage goal,
@@ -32,6 +32,8 @@ public class PausePanel : Behaviour
     public Transform? badge;
     public Button? resumeBtn;
     public Button? settingBtn;
+    public Button? restartBtn;
+    public RestartPrompt? restartPrompt;
     public Main_Quib? game;
     public SettingsPanel? settingsPanel;
 
@@ -45,6 +47,8 @@ public class PausePanel : Behaviour
         panel.SetActive(false);
         resumeBtn?.OnClick.AddListener(Resume);
         settingBtn?.OnClick.AddListener(OpenSettings);
+        restartBtn?.OnClick.AddListener(AskToRestart);
+        if (restartPrompt is not null) restartPrompt.pause = this;
         GameSettings.Of(Engine).PauseRequested += OnPauseRequested;
     }
 
@@ -58,7 +62,8 @@ public class PausePanel : Behaviour
     protected override void Update()
     {
         if (!Engine.Input.GetKeyDown(Key.Escape)) return;
-        if (!IsPaused) Pause();
+        if (restartPrompt is { IsOpen: true } prompt) prompt.Close();
+        else if (!IsPaused) Pause();
         else if (settingsPanel is { IsOpen: true } settings) settings.Close();
         else Resume();
     }
@@ -93,6 +98,7 @@ public class PausePanel : Behaviour
         if (!IsPaused) return;
         IsPaused = false;
         if (settingsPanel is { IsOpen: true } settings) settings.Close();
+        if (restartPrompt is { IsOpen: true } prompt) prompt.Close();
         badge?.KillTweens();
         dialog?.KillTweens();
         panel.SetActive(false);
@@ -100,6 +106,8 @@ public class PausePanel : Behaviour
     }
 
     private void OpenSettings() => settingsPanel?.Open();
+
+    private void AskToRestart() => restartPrompt?.Ask();
 
     private void OnPauseRequested() => Pause();
 

@@ -41,6 +41,15 @@ public class SettlementPanel : Behaviour
     /// </summary>
     public void ShowSettlementPanel(int guanqia, int star, bool win, int score, List<Sprite>? items, int gold, SelfAction? action, object[] args)
     {
+        Fill(guanqia, star, win, score, items, action, args);
+        Shown?.Invoke();
+    }
+
+    /// <summary>Raised at the end of every <see cref="ShowSettlementPanel"/>, with the panel filled: for what plays around the panel (a won stage's moment).</summary>
+    public event Action? Shown;
+
+    private void Fill(int guanqia, int star, bool win, int score, List<Sprite>? items, SelfAction? action, object[] args)
+    {
         GameObject.SetActive(true);
         foreach (var copy in _itemList) copy.SetActive(false);
         if (items is { Count: > 0 })

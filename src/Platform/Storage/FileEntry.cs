@@ -40,12 +40,33 @@ public static class FileEntry
         }
     }
 
+    /// <summary>The kind and length in bytes of the file open at <paramref name="handle"/> (Unix); null when the call is unavailable.</summary>
+    internal static (EntryKind Kind, long Length)? KindOf(Microsoft.Win32.SafeHandles.SafeFileHandle handle)
+    {
+        try
+        {
+            if (FStat(handle, out var status) != 0) return null;
+            var type = status.Mode & TypeMask;
+            return (type == RegularFile ? EntryKind.File : type == 0x4000 ? EntryKind.Folder : EntryKind.Other, status.Size);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [StructLayout(LayoutKind.Sequential, Size = 256)]
     private struct FileStatus
     {
         public int Flags;
         public int Mode;
+        public uint Uid;
+        public uint Gid;
+        public long Size;
     }
+
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_FStat")]
+    private static extern int FStat(SafeHandle handle, out FileStatus status);
 
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat")]
     private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, out FileStatus status);

@@ -30,7 +30,7 @@ public sealed class RewardFlowTests
         var paid = new List<long>();
         f.Ads.ShowRewardAd(() => paid.Add(f.Frame));
         f.StepUntil(() => Video(f).Finished).Step(2);
-        Assert.Equal("Reward earned!\nClose the ad to collect it", Video(f).EndingText);
+        Assert.Equal("已获得奖励！\n关闭广告即可领取", Video(f).EndingText);
         var requests = f.StandInAds.Requests.Count;
 
         Press(f, "Close");
@@ -63,7 +63,7 @@ public sealed class RewardFlowTests
         else
         {
             f.StepUntil(() => Video(f).Finished).Step(2);
-            Assert.Equal("Reward not verified\nNo reward this time", Video(f).EndingText);
+            Assert.Equal("奖励未通过验证\n本次没有奖励", Video(f).EndingText);
             Press(f, "Close");
         }
         var requests = f.StandInAds.Requests.Count;

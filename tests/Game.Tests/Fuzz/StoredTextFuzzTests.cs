@@ -50,7 +50,23 @@ public sealed class StoredTextFuzzTests
 
     [Fact]
     public void Damaged_level_files() =>
-        FuzzRun.Each(Cases(1, 1500, LevelText), fuzz => CheckNumbered(fuzz.Text, LevelFile.Parse, LevelFile.Write), "level file");
+        FuzzRun.Each(Cases(1, 1500, LevelText), fuzz =>
+        {
+            CheckNumbered(fuzz.Text, LevelFile.Parse, LevelFile.Write);
+            CheckStreamed(fuzz.Text);
+        }, "level file");
+
+    /// <summary>A level file read one level at a time from a stream keeps the same levels, with the same fault lines, as read from its text.</summary>
+    private static void CheckStreamed(string text)
+    {
+        var fromText = new JsonFaults("fuzz");
+        var fromStream = new JsonFaults("fuzz");
+        var levels = LevelFile.Write(LevelFile.Parse(text, fromText));
+        var streamed = LevelFile.Write(LevelFile.Parse(new StringReader(text.TrimStart('\uFEFF')), fromStream));
+        Assert.Equal(levels, streamed);
+        if (!string.IsNullOrWhiteSpace(text.TrimStart('\uFEFF'))) Assert.Equal(fromText.Lines, fromStream.Lines);
+        Assert.Equal(fromText.Count, fromStream.Count);
+    }
 
     [Fact]
     public void Damaged_stage_progress() =>

@@ -113,4 +113,21 @@ public class LocalizerTests
         Assert.Equal("Stage 7", copy.GetComponent<Label>()!.Text);
         Assert.Equal("stage", copy.GetComponent<LocalizedLabel>()!.Key);
     }
+
+    [Fact]
+    public void A_data_text_shows_through_its_key_when_the_default_table_has_one_and_as_it_stands_otherwise()
+    {
+        var (host, texts) = Make();
+        using var _ = host;
+        var root = new GameObject(host.Engine, "Canvas");
+        var known = new GameObject(root, "Known").AddComponent<Label>().SaysOr("title", "from the data");
+        var unknown = new GameObject(root, "Unknown").AddComponent<Label>().SaysOr("hall.room.9", "大厅");
+        var rebound = new GameObject(root, "Rebound").AddComponent<Label>().Says("title");
+        rebound.SaysOr("hall.room.9", "房间");
+        Assert.Equal(("暂停", "大厅", "房间"), (known.Text, unknown.Text, rebound.Text));
+
+        texts.Use("en");
+        Assert.Equal(("Paused", "大厅", "房间"), (known.Text, unknown.Text, rebound.Text));
+        Assert.Empty(host.Errors);
+    }
 }

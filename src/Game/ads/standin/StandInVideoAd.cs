@@ -13,7 +13,7 @@ internal abstract class StandInVideoAd(StandInAds ads, bool download)
 
     public bool IsDownload => download;
     public abstract bool IsRewarded { get; }
-    public abstract string Title { get; }
+    public abstract string TitleKey { get; }
     public abstract float Seconds { get; }
 
     /// <summary>Seconds of play after which the skip button appears.</summary>
@@ -59,7 +59,7 @@ internal sealed class StandInRewardVideoAd(StandInAds ads, bool download) : Stan
     private IRewardAdInteractionListener? _listener;
 
     public override bool IsRewarded => true;
-    public override string Title => "Rewarded video";
+    public override string TitleKey => "ads.title.rewarded";
     public override float Seconds => Ads.Network.RewardVideoSeconds;
     public override float SkipAfter => 0;
 
@@ -98,7 +98,7 @@ internal sealed class StandInFullScreenVideoAd(StandInAds ads, bool download) : 
     private IFullScreenVideoAdInteractionListener? _listener;
 
     public override bool IsRewarded => false;
-    public override string Title => "Full-screen video";
+    public override string TitleKey => "ads.title.fullscreen";
     public override float Seconds => Ads.Network.FullScreenVideoSeconds;
     public override float SkipAfter => Ads.Network.FullScreenSkipAfter;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
+using Two;
 using Two.Art;
 
 namespace AdSdk.StandIn;
@@ -39,9 +41,12 @@ internal static class TestAdUi
 
     public static Label Label(GameObject node, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
     {
+        GameTexts.Install(node.Engine);
         var label = node.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
+        label.ShrinkToFit = true;
+        label.MinFontSize = size / 2;
         label.Color = color;
         label.Alignment = alignment;
         label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
@@ -66,7 +71,7 @@ internal static class TestAdUi
         Image(tag, AdArt.Tag, Color.White, ImageType.Sliced);
         var text = Stretch(tag.Transform, "Text");
         text.Transform.OffsetMax = new Vector2(0, -height * 0.06f);
-        Label(text, "TEST AD", height * 0.5f, AdArt.HazardInk);
+        Label(text, "", height * 0.5f, AdArt.HazardInk).Says("ads.tag");
         return tag;
     }
 
@@ -96,6 +101,9 @@ internal static class TestAdUi
         caption.Transform.OffsetMax = new Vector2(0, sprite is null ? 0 : -size.Y * 0.08f);
         return Label(caption, text, size.Y * 0.42f, Color.White);
     }
+
+    /// <summary>The text of <paramref name="key"/> in the player's language, {0}, {1}… filled with <paramref name="args"/>.</summary>
+    public static string Say(Engine engine, string key, params string[] args) => GameTexts.Install(engine).Format(key, args);
 
     /// <summary>Canvas units of the overlay for <paramref name="pixels"/> device pixels.</summary>
     public static Vector2 Units(Transform overlay, Vector2 pixels)

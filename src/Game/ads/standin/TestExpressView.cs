@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
@@ -47,10 +48,10 @@ public sealed class TestExpressView : Behaviour
         Button(card, view.Click);
         var unit = MathF.Min(size.Y / 4.2f, size.X / 5.2f);
         Tag(card.Transform, new Vector2(0, 1), new Vector2(MathF.Max(unit * 0.5f, small >= 160 ? 26 : small * 0.45f), -unit * 0.45f), MathF.Min(64, unit * 0.9f));
-        var title = ad.Kind switch { ExpressKind.Banner => "Banner", ExpressKind.Interstitial => "Interstitial", _ => "Feed ad" };
-        Label(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)), title, MathF.Min(72, unit * 0.8f), Ink);
-        var detail = $"{ad.Size.X.ToString(CultureInfo.InvariantCulture)} × {ad.Size.Y.ToString(CultureInfo.InvariantCulture)} px express test ad";
-        view._slide = Label(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)), detail, MathF.Min(34, unit * 0.36f), Muted, bold: false);
+        var title = ad.Kind switch { ExpressKind.Banner => "ads.express.banner", ExpressKind.Interstitial => "ads.express.interstitial", _ => "ads.express.feed" };
+        Label(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)), "", MathF.Min(72, unit * 0.8f), Ink).Says(title);
+        view._slide = Label(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)), "", MathF.Min(34, unit * 0.36f), Muted, bold: false)
+            .Says("ads.express.detail", ad.Size.X.ToString(CultureInfo.InvariantCulture), ad.Size.Y.ToString(CultureInfo.InvariantCulture));
         if (ad.Kind == ExpressKind.Interstitial) CloseButton(card.Transform, new Vector2(1, 1), new Vector2(40, 40), 96, view.Close);
         else if (ad.HasDislike) CloseButton(card.Transform, new Vector2(1, 1), new Vector2(-unit * 0.2f, -unit * 0.2f), MathF.Min(72, unit * 0.9f), view.OpenDislike);
         view.ShowSlide();
@@ -70,8 +71,9 @@ public sealed class TestExpressView : Behaviour
     private void ShowSlide()
     {
         if (_ad is not { Kind: ExpressKind.Banner } || _slide is null) return;
-        var every = _ad.SlideIntervalMilliseconds > 0 ? $" · next in {(_ad.SlideIntervalMilliseconds / 1000f).ToString(CultureInfo.InvariantCulture)} s" : "";
-        _slide.Text = $"Creative {Creative} of {Creatives}{every}";
+        var (creative, of) = (Creative.ToString(CultureInfo.InvariantCulture), Creatives.ToString(CultureInfo.InvariantCulture));
+        if (_ad.SlideIntervalMilliseconds > 0) _slide.Says("ads.express.slide_every", creative, of, (_ad.SlideIntervalMilliseconds / 1000f).ToString(CultureInfo.InvariantCulture));
+        else _slide.Says("ads.express.slide", creative, of);
     }
 
     private void Click() => _ad?.Clicked();
@@ -86,9 +88,9 @@ public sealed class TestExpressView : Behaviour
         Image(dialog, null, Color.Black.WithAlpha(0.5f), blocksTouches: true);
         var panel = At(dialog.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
         Image(panel, PanelArt.Panel, Color.White, ImageType.Sliced);
-        Label(At(panel.Transform, "Question", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(640, 100)), "Hide this test ad?", 56, Ink);
-        Pill(panel.Transform, "Not Interested", new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(560, 110), "Not interested", () => Choose(true), PanelArt.OrangeButton);
-        Pill(panel.Transform, "Cancel", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 110), "Cancel", () => Choose(false), PanelArt.GreenButton);
+        Label(At(panel.Transform, "Question", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(640, 100)), "", 56, Ink).Says("ads.dislike.question");
+        Pill(panel.Transform, "Not Interested", new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(560, 110), "", () => Choose(true), PanelArt.OrangeButton).Says("ads.dislike.not_interested");
+        Pill(panel.Transform, "Cancel", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 110), "", () => Choose(false), PanelArt.GreenButton).Says("ads.dislike.cancel");
         _dislike = dialog;
         _ad.DislikeShown();
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
@@ -29,9 +30,10 @@ public sealed class TestNativeView : Behaviour
         var unit = MathF.Min(size.Y / 4.2f, size.X / 5.2f);
         Tag(card.Transform, new Vector2(0, 1), new Vector2(MathF.Max(26, unit * 0.5f), -unit * 0.45f), MathF.Min(64, unit * 0.9f));
         Label(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)),
-            interstitial ? "Native interstitial" : "Native banner", MathF.Min(64, unit * 0.7f), Ink);
+            "", MathF.Min(64, unit * 0.7f), Ink).Says(interstitial ? "ads.native.interstitial" : "ads.native.banner");
         Label(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)),
-            $"{ad.ImageSize.X.ToString(CultureInfo.InvariantCulture)} × {ad.ImageSize.Y.ToString(CultureInfo.InvariantCulture)} px, laid out by the bridge", MathF.Min(32, unit * 0.34f), Muted, bold: false);
+            "", MathF.Min(32, unit * 0.34f), Muted, bold: false)
+            .Says("ads.native.detail", ad.ImageSize.X.ToString(CultureInfo.InvariantCulture), ad.ImageSize.Y.ToString(CultureInfo.InvariantCulture));
         var view = root.AddComponent<TestNativeView>();
         view.Interstitial = interstitial;
         view.Size = size;

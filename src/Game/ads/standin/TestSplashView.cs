@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
@@ -35,12 +36,12 @@ public sealed class TestSplashView : Behaviour
         var balls = At(card.Transform, "Balls", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(600, 200));
         for (var i = 0; i < 3; i++)
             Image(At(balls.Transform, "Ball", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 20 : 0), new Vector2(i == 1 ? 200 : 160, i == 1 ? 200 : 160)), BallArt.Ball(9 + i), Color.White);
-        Label(At(card.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(800, 130)), "Splash ad", 104, Ink);
-        Label(At(card.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(800, 70)), "from the stand-in ad network", 48, Muted);
+        Label(At(card.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(800, 130)), "", 104, Ink).Says("ads.splash.title");
+        Label(At(card.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(800, 70)), "", 48, Muted).Says("ads.splash.network");
         Label(At(card.Transform, "Note", new Vector2(0.5f, 1), new Vector2(0, -570), new Vector2(760, 180)),
-            "A test creative: no advertiser, no tracking, nothing to buy.", 44, Ink, TextAnchor.UpperCenter, bold: false);
+            "", 44, Ink, TextAnchor.UpperCenter, bold: false).Says("ads.splash.note");
         var open = Pill(card.Transform, "Open", new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(620, 130),
-            ad.IsDownload ? "Install the test app" : "Open the test page", null, PanelArt.GreenButton);
+            "", null, PanelArt.GreenButton).Says(ad.IsDownload ? "ads.install" : "ads.open_page");
         open.FontSize = 50;
 
         var view = root.AddComponent<TestSplashView>();
@@ -51,10 +52,10 @@ public sealed class TestSplashView : Behaviour
         view._skip = Pill(root.Transform, "Skip", new Vector2(1, 1), new Vector2(-48, -60), new Vector2(250, 96), "", view.Skip);
         // A click on a download-type ad leaves the view up, so it offers its own way out.
         if (ad.IsDownload) CloseButton(root.Transform, new Vector2(1, 1), new Vector2(-320, -60), 96, view.Close);
-        var banner = Label(At(root.Transform, "Marking", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 110)), "TEST ADVERTISEMENT", 76, AdArt.Hazard);
+        var banner = Label(At(root.Transform, "Marking", new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(1000, 110)), "", 76, AdArt.Hazard).Says("ads.splash.marking");
         banner.OutlineColor = AdArt.HazardInk;
         banner.OutlineWidth = 6;
-        Label(At(root.Transform, "Footer", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 60)), "Ball Merge · stand-in ads for testing", 38, Color.White.WithAlpha(0.8f));
+        Label(At(root.Transform, "Footer", new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(1000, 60)), "", 38, Color.White.WithAlpha(0.8f)).Says("ads.splash.footer");
         view.ShowCountdown();
         ad.Shown();
         return view;
@@ -72,7 +73,7 @@ public sealed class TestSplashView : Behaviour
 
     private void ShowCountdown()
     {
-        if (_skip is not null) _skip.Text = "Skip " + MathF.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture);
+        if (_skip is not null) _skip.Text = Say(Engine, "ads.skip_in", MathF.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture));
     }
 
     private void Click() => _ad?.Clicked();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Core;
+using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
@@ -42,8 +43,8 @@ public sealed class TestVideoView : Behaviour
         var ball = At(film.Transform, "Ball", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 260));
         Image(ball, BallArt.Ball(ad.IsRewarded ? 11 : 7), Color.White);
         Image(At(film.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(150, 150)), AdArt.Play, Color.White.WithAlpha(0.85f));
-        Label(At(film.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 110)), ad.Title, 84, Color.White).OutlineWidth = 4;
-        Label(At(film.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60)), "stand-in ad network · test creative", 40, Color.White.WithAlpha(0.85f));
+        Label(At(film.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 110)), "", 84, Color.White).Says(ad.TitleKey).OutlineWidth = 4;
+        Label(At(film.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60)), "", 40, Color.White.WithAlpha(0.85f)).Says("ads.video.network");
 
         Tag(root.Transform, new Vector2(0, 1), new Vector2(48, -64), 84);
         var bar = At(root.Transform, "Progress", new Vector2(0.5f, 1), new Vector2(0, -1240), new Vector2(900, 60));
@@ -73,8 +74,8 @@ public sealed class TestVideoView : Behaviour
         view._endingText = endingText;
         view._ball = ball.Transform;
         Pill(root.Transform, "Bar", new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(700, 130),
-            ad.IsDownload ? "Install the test app" : "Learn more", view.BarClick, PanelArt.OrangeButton).FontSize = 50;
-        view._skip = Pill(root.Transform, "Skip", new Vector2(1, 1), new Vector2(-48, -60), new Vector2(220, 96), "Skip", view.Skip).Transform.Parent!.GameObject;
+            "", view.BarClick, PanelArt.OrangeButton).Says(ad.IsDownload ? "ads.install" : "ads.learn_more").FontSize = 50;
+        view._skip = Pill(root.Transform, "Skip", new Vector2(1, 1), new Vector2(-48, -60), new Vector2(220, 96), "", view.Skip).Says("ads.skip").Transform.Parent!.GameObject;
         view._close = CloseButton(root.Transform, new Vector2(1, 1), new Vector2(-48, -56), 110, view.Close);
         view._close.SetActive(false);
         view.Refresh();
@@ -106,12 +107,12 @@ public sealed class TestVideoView : Behaviour
         var left = MathF.Ceiling(MathF.Max(0, _ad.Seconds - _elapsed)).ToString(CultureInfo.InvariantCulture);
         if (_progress is not null) _progress.FillAmount = _ad.Seconds > 0 ? _elapsed / _ad.Seconds : 1;
         if (_countdown is not null)
-            _countdown.Text = Finished ? "Video complete" : _ad.IsRewarded ? $"Reward in {left} s" : $"Video ends in {left} s";
+            _countdown.Text = Finished ? Say(Engine, "ads.video.complete") : Say(Engine, _ad.IsRewarded ? "ads.video.reward_in" : "ads.video.ends_in", left);
         _skip?.SetActive(!Finished && _elapsed >= _ad.SkipAfter);
         _close?.SetActive(Finished);
         if (!Finished || _ending is null || _endingText is null) return;
         _ending.SetActive(true);
-        _endingText.Text = !_ad.IsRewarded ? "Thanks for watching" : _ad.Verifies ? "Reward earned!\nClose the ad to collect it" : "Reward not verified\nNo reward this time";
+        _endingText.Text = Say(Engine, !_ad.IsRewarded ? "ads.video.thanks" : _ad.Verifies ? "ads.video.reward_earned" : "ads.video.reward_unverified");
     }
 
     private void BarClick() => _ad?.BarClicked();

@@ -100,7 +100,17 @@ internal static class JsonRecordFiller
         ? System.Convert.ToSingle(((JValue)value).Value, CultureInfo.InvariantCulture)
         : 0f;
 
-    private static FieldInfo? Match(FieldInfo[] fields, string name)
+    /// <summary>Where in <paramref name="fields"/> the member <paramref name="name"/> goes: its exact name, else ignoring case; -1 for none.</summary>
+    internal static int IndexOf(FieldInfo[] fields, string name)
+    {
+        for (var i = 0; i < fields.Length; i++)
+            if (string.Equals(fields[i].Name, name, StringComparison.Ordinal)) return i;
+        for (var i = 0; i < fields.Length; i++)
+            if (string.Equals(fields[i].Name, name, StringComparison.OrdinalIgnoreCase)) return i;
+        return -1;
+    }
+
+    internal static FieldInfo? Match(FieldInfo[] fields, string name)
     {
         foreach (var field in fields)
             if (string.Equals(field.Name, name, StringComparison.Ordinal)) return field;
@@ -113,7 +123,7 @@ internal static class JsonRecordFiller
         type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) ? type.GetGenericArguments()[0] : null;
 
     /// <summary>The public fields of a plain record class, or null when the serializer would see more in it than its fields.</summary>
-    private static FieldInfo[]? FieldsOf(Type type)
+    internal static FieldInfo[]? FieldsOf(Type type)
     {
         lock (Plain)
         {

@@ -19,20 +19,39 @@ internal static class JsonRecordReader
 
     /// <summary>
     /// An object whose member names are decimal numbers, each value one record (the level file,
-    /// "StageData"). <paramref name="mend"/> checks a converted record against its JSON and mends
-    /// what play cannot use. Empty text gives an empty dictionary without a fault.
+    /// "StageData"). <paramref name="mend"/> checks a converted record against where its lists stand
+    /// in the text and mends what play cannot use. Empty text gives an empty dictionary without a fault.
     /// </summary>
     public static Dictionary<int, T> ReadNumbered<T>(string? text, string entryWord, JsonFaults faults,
-        Action<string, T, JObject, JsonFaults>? mend = null) where T : class
+        Action<string, T, RecordPlaces, JsonFaults>? mend = null) where T : class
+    {
+        if (IsEmpty(text)) return new Dictionary<int, T>();
+        using var reader = Open(new StringReader(text!.TrimStart('\uFEFF')));
+        return ReadNumbered(reader, entryWord, faults, mend, emptyIsFault: true);
+    }
+
+    /// <summary>As <see cref="ReadNumbered{T}(string?, string, JsonFaults, Action{string, T, RecordPlaces, JsonFaults}?)"/>, reading the text one record at a time from <paramref name="text"/>.</summary>
+    public static Dictionary<int, T> ReadNumbered<T>(TextReader text, string entryWord, JsonFaults faults,
+        Action<string, T, RecordPlaces, JsonFaults>? mend = null) where T : class
+    {
+        using var reader = Open(text);
+        return ReadNumbered(reader, entryWord, faults, mend, emptyIsFault: false);
+    }
+
+    private static Dictionary<int, T> ReadNumbered<T>(CommentTellingReader reader, string entryWord, JsonFaults faults,
+        Action<string, T, RecordPlaces, JsonFaults>? mend, bool emptyIsFault) where T : class
     {
         var records = new Dictionary<int, T>();
-        if (IsEmpty(text)) return records;
-        using var reader = Open(text!);
+        var streamed = JsonRecordStream.Handles(typeof(T));
+        var run = new JsonRecordStream.Run(reader);
+        var places = mend is null ? null : new RecordPlaces();
+        if (mend is not null && !streamed) throw new InvalidOperationException($"{typeof(T).Name} records are mended from the stream, which cannot read them");
         try
         {
             if (!NextToken(reader))
             {
-                faults.Add("holds only comments where an object of " + entryWord + "s by number is expected", reader, $"read no {entryWord}s");
+                if (emptyIsFault || reader.SawComment)
+                    faults.Add("holds only comments where an object of " + entryWord + "s by number is expected", reader, $"read no {entryWord}s");
                 return records;
             }
             if (reader.TokenType != JsonToken.StartObject)
@@ -49,27 +68,35 @@ internal static class JsonRecordReader
                 }
                 if (reader.TokenType == JsonToken.EndObject) break;
                 var key = (string)reader.Value!;
-                var keyAt = new LineInfo(reader);
+                var keyAt = (reader.LineNumber, reader.LinePosition);
                 if (!NextToken(reader))
                 {
                     EndedEarly(faults, reader, records.Count, entryWord);
                     return records;
                 }
-                var value = JToken.ReadFrom(reader, LoadSettings);
                 if (!int.TryParse(key, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
                 {
-                    faults.Add($"{entryWord} key \"{JsonFaults.Shorten(key)}\" is not a number", keyAt, $"left that {entryWord} out");
+                    reader.Skip();
+                    faults.Add($"{entryWord} key \"{JsonFaults.Shorten(key)}\" is not a number", keyAt.LineNumber, keyAt.LinePosition, $"left that {entryWord} out");
                     continue;
                 }
-                var name = JsonFaults.Shorten(key);
                 if (records.ContainsKey(number))
                 {
-                    faults.Add($"{entryWord} \"{name}\" appears twice", keyAt, "kept the first one");
+                    reader.Skip();
+                    faults.Add($"{entryWord} \"{JsonFaults.Shorten(key)}\" appears twice", keyAt.LineNumber, keyAt.LinePosition, "kept the first one");
                     continue;
                 }
-                if (Convert<T>(value, entryWord, $"{entryWord} \"{name}\"", faults) is not { } record) continue;
-                mend?.Invoke(name, record, (JObject)value, faults);
-                records[number] = record;
+                if (streamed)
+                {
+                    if (JsonRecordStream.Read(run, typeof(T), places, out var fault) is not T record)
+                    {
+                        if (fault is { } f) faults.Add($"{entryWord} \"{JsonFaults.Shorten(key)}\" {f.Message}", f.At, $"left that {entryWord} out");
+                        continue;
+                    }
+                    mend?.Invoke(JsonFaults.Shorten(key), record, places!, faults);
+                    records[number] = record;
+                }
+                else if (Convert<T>(JToken.ReadFrom(reader, LoadSettings), entryWord, $"{entryWord} \"{JsonFaults.Shorten(key)}\"", faults) is { } converted) records[number] = converted;
             }
             // Text after the closing brace is a fault as well; the reader throws on it.
             while (NextToken(reader)) { }
@@ -127,12 +154,7 @@ internal static class JsonRecordReader
     /// Moves to the next token that is not a comment; false at the end of the text. Comments may stand
     /// anywhere between tokens, the last one right at the end of the text.
     /// </summary>
-    private static bool NextToken(JsonReader reader)
-    {
-        while (reader.Read())
-            if (reader.TokenType != JsonToken.Comment) return true;
-        return false;
-    }
+    private static bool NextToken(JsonReader reader) => JsonRecordStream.Next(reader);
 
     private static void EndedEarly(JsonFaults faults, IJsonLineInfo at, int kept, string entryWord) =>
         faults.Add("the text ends before its closing bracket", at, $"kept the {Count(kept, entryWord)} read before the end");
@@ -168,11 +190,26 @@ internal static class JsonRecordReader
 
     private static bool IsEmpty(string? text) => string.IsNullOrWhiteSpace(text?.TrimStart('\uFEFF'));
 
-    private static JsonTextReader Open(string text) => new(new StringReader(text.TrimStart('\uFEFF')))
+    private static CommentTellingReader Open(string text) => Open(new StringReader(text.TrimStart('\uFEFF')));
+
+    private static CommentTellingReader Open(TextReader text) => new(text)
     {
         DateParseHandling = DateParseHandling.None,
         FloatParseHandling = FloatParseHandling.Double,
     };
+
+    /// <summary>The text reader that remembers whether it met a comment, so text holding only comments is told from empty text.</summary>
+    private sealed class CommentTellingReader(TextReader text) : JsonTextReader(text)
+    {
+        public bool SawComment { get; private set; }
+
+        public override bool Read()
+        {
+            var read = base.Read();
+            if (read && TokenType == JsonToken.Comment) SawComment = true;
+            return read;
+        }
+    }
 
     /// <summary>A copy of the reader's position, kept while the reader moves on.</summary>
     private sealed class LineInfo(IJsonLineInfo source) : IJsonLineInfo

@@ -75,7 +75,7 @@ internal static class JsonShape
     private static Fault Mismatch(JToken token, Type type, string path) =>
         new(token, $"{(path.Length == 0 ? "" : path + " ")}is {Describe(token)}, expected {Expected(type)}");
 
-    private static string Expected(Type type)
+    internal static string Expected(Type type)
     {
         if (type == typeof(int)) return "a whole number";
         if (type.IsEnum) return "a kind number";

@@ -64,6 +64,6 @@ public sealed record StageSummary
     public string ToLine() => string.Create(CultureInfo.InvariantCulture,
         $"stage {Stage}: runs {Runs} clear {Pct(ClearRate)} stars {Pct(OneStar, false)}/{Pct(TwoStars, false)}/{Pct(ThreeStars)} drops {MedianDrops:0} (p90 {Drops90:0}) time {MedianSeconds:0} s (p90 {Seconds90:0} s) stalls {Pct(StallRate)} highest {Highest}");
 
-    private static string Pct(float share, bool sign = true) =>
+    internal static string Pct(float share, bool sign = true) =>
         string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(share * 100):0}{(sign ? "%" : "")}");
 }
