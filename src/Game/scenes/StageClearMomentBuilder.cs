@@ -4,7 +4,9 @@ using Platform.Media;
 using Platform.Media.Audio;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 

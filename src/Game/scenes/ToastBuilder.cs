@@ -5,7 +5,9 @@ using Platform.Media.Audio;
 using Platform.Motion;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -16,7 +18,7 @@ public static class ToastBuilder
     {
         var plate = Picture(new GameObject(parent, "Toast", Middle, new Vector2(0, -420), new Vector2(760, 120)), BoardArt.Plaque);
         plate.Color = new Color(1, 1, 1, 0.95f);
-        var text = Text(Stretch(plate.Transform, "Text", -16), "", 52, Color.White, 4, Palette.Ink);
+        var text = Text(Fill(plate.Transform, "Text", 16), "", 52, Color.White, outline: 4, outlineColour: Palette.Ink);
         var group = plate.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var toast = plate.GameObject.AddComponent<Toast>(t =>
         {
