@@ -34,7 +34,7 @@ internal sealed class RecordsPreviewDirector : Behaviour
     private const int SettleFrames = 10;
 
     /// <summary>Values of the pile: no two equal, so nothing merges; the larger ones first, at the bottom.</summary>
-    private static readonly int[] Pile = [11, 21, 10, 20, 9, 19, 8, 18, 7, 17, 6, 16, 5, 15, 4, 14, 3, 13, 31, 30, 29, 28, 27, 26];
+    private static readonly int[] Pile = [11, 21, 10, 20, 9, 19, 8, 18, 7, 17, 6, 16, 5, 15, 4, 14, 3, 13, 31, 30, 29];
 
     public string view = "";
     private int _frames;

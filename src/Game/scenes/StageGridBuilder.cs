@@ -94,7 +94,7 @@ internal static class StageGridBuilder
         notice.SetActive(false);
 
         // The best score hangs in the gap below the cell, clear of the stars and of the next row.
-        var best = Text(cell.Transform, "Best", "", new Vector2(0, -18), new Vector2(CellWidth + 20, 34), 26, Ink, anchor: Bottom);
+        var best = Text(cell.Transform, "Best", "", new Vector2(0, -20), new Vector2(CellWidth + 30, 40), 32, Ink, anchor: Bottom);
         cell.AddComponent<StageBestTag>(t => t.line = best);
         best.GameObject.SetActive(false);
 

@@ -259,3 +259,40 @@ public sealed class FullBoxTests
         Assert.Equal(1, f.Game.BoxChangeCount);
     }
 }
+
+/// <summary>The bot plays a full box the same with the banner as without it: the banner takes no touch it aims with and changes nothing it reads.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class FullBoxBotTests
+{
+    private static (string Line, bool Shown) Run(Two.Play.BotStrategy bot, bool withBanner)
+    {
+        using var f = new GameSceneFixture(4);
+        f.Game.loadingPanel?.GameObject.SetActive(false);
+        f.Game.onLoadingPanelAction(2);
+        f.Step();
+        // Rows of balls that cannot merge, up to just below the hand: the box fills within a few drops.
+        for (var row = 0; row < 7; row++)
+            for (var col = 0; col < 5; col++)
+                f.Place(4, new Vector2(-360 + col * 180, -430 + row * 135)).GetComponent<BallInfo>()!.canCrash = false;
+        var banner = f.Engine.RootObjects.Select(r => r.GetComponentInChildren<FullBoxBanner>(includeInactive: true)).First(b => b is not null)!;
+        if (!withBanner) GameObject.Destroy(banner.GameObject);
+        f.Engine.InputSource = new Two.Play.AutoplayBot(f.Engine, f.Input, Two.Play.AutoplayMode.Endless, 4, bot);
+        var shown = false;
+        for (var i = 0; i < 3000; i++)
+        {
+            f.Step();
+            shown |= withBanner && banner.IsShown;
+        }
+        return (Two.Play.RunSummary.Line(f.Engine, f.Engine.Time.FrameCount), shown);
+    }
+
+    [Theory]
+    [InlineData(Two.Play.BotStrategy.Planner)]
+    [InlineData(Two.Play.BotStrategy.Simple)]
+    public void The_bot_plays_a_full_box_the_same_with_the_banner_up(Two.Play.BotStrategy bot)
+    {
+        var with = Run(bot, withBanner: true);
+        Assert.True(with.Shown, "the box filled and the banner showed");
+        Assert.Equal(Run(bot, withBanner: false).Line, with.Line);
+    }
+}
