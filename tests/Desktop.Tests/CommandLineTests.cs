@@ -99,6 +99,7 @@ public class CommandLineTests
     [InlineData("--playtest --scene editor", "--playtest plays headless runs of its own")]
     [InlineData("--playtest --autoplay stage", "--playtest plays headless runs of its own")]
     [InlineData("--runs 5", "belong to --playtest")]
+    [InlineData("--bot simple", "--autoplay or --playtest")]
     [InlineData("--headless --frames 9 --levels l.txt", "belong to --playtest")]
     public void Bad_input_is_named_and_exits_with_2(string args, string mentioned)
     {

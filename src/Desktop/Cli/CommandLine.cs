@@ -122,7 +122,7 @@ public static class CommandLine
             Bot = result.GetValue(bot) == "simple" ? BotStrategy.Simple : BotStrategy.Planner,
             Language = result.GetValue(language),
         };
-        if (PlaytestProblem(options) is { } misuse)
+        if (PlaytestProblem(options, result.GetValue(bot) is not null) is { } misuse)
         {
             error.WriteLine($"error: {misuse}");
             return new ParsedCommandLine(null, UsageError);
@@ -195,12 +195,13 @@ public static class CommandLine
     }
 
     /// <summary>What is wrong with the playtest options, if anything: they belong to --playtest, and it plays on its own.</summary>
-    private static string? PlaytestProblem(HostOptions o)
+    private static string? PlaytestProblem(HostOptions o, bool botAsked)
     {
         var runnerOnly = o.Levels is not null || o.Stages is not null || o.Runs is not null || o.Jobs is not null || o.Out is not null;
         if (o.PlaytestWorker) return null;
-        if (!o.Playtest)
-            return runnerOnly ? "--levels, --stages, --runs, --jobs and --out belong to --playtest." : null;
+        if (!o.Playtest && runnerOnly) return "--levels, --stages, --runs, --jobs and --out belong to --playtest.";
+        if (!o.Playtest && o.Autoplay is null && botAsked) return "--bot says how the bot of --autoplay or --playtest aims; give one of them.";
+        if (!o.Playtest) return null;
         if (o.Scene is not null || o.Frames is not null || o.Screenshot is not null || o.Autoplay is not null || o.Record is not null || o.Replay is not null || o.BenchFrames is not null || o.Stock is not null)
             return "--playtest plays headless runs of its own: leave out --scene, --frames, --screenshot, --autoplay, --stock, --record, --replay and --bench-frames.";
         if (o.Out is { } folder && string.IsNullOrWhiteSpace(folder)) return "--out needs a folder.";
