@@ -5,7 +5,7 @@ desktop entry and icons. Prints one line per check ("ok: ..." or "FAIL: ...") an
 
     python3 release/check.py ARCHIVE-FOLDER VERSION
 """
-import io
+import os
 import plistlib
 import stat
 import struct
@@ -51,6 +51,8 @@ def png_size(data):
 
 def linux(folder, version):
     name = f"ballmerge-{version}-linux-x64"
+    size = os.path.getsize(f"{folder}/{name}.tar.gz")
+    check("linux: the archive is at most 40 MB", size <= 40 * 1024 * 1024, f"{size / 1048576:.1f} MB")
     with tarfile.open(f"{folder}/{name}.tar.gz") as tar:
         members = {m.name: m for m in tar.getmembers()}
         names = sorted(n + "/" if members[n].isdir() else n for n in members)

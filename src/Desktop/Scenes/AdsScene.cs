@@ -4,7 +4,7 @@ using Platform.Media;
 using Platform.UI;
 using Two.Advertising;
 using Two.Art;
-using static Desktop.Scenes.UiNodes;
+using static Platform.UI.UiNode;
 
 namespace Desktop.Scenes;
 
@@ -21,8 +21,8 @@ public static class AdsScene
 
     public static void Build(Engine engine)
     {
-        var root = Canvas(engine, "Ads Viewer Canvas");
-        Image(Fill(root, "Background"), UiArt.Background, Color.White);
+        var root = Canvas(engine, "Ads Viewer Canvas").GameObject;
+        Picture(Fill(root, "Background"), UiArt.Background, Color.White, ImageType.Simple, hits: true);
         var title = new GameObject(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1000, 120));
         var titleLabel = Label(title, "Ad overlays", 88, Color.White);
         titleLabel.OutlineColor = Ink;
@@ -33,7 +33,7 @@ public static class AdsScene
 
         var paid = 0;
         var panel = new GameObject(root, "Board", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(960, 1300));
-        Image(panel, PanelArt.Panel, Color.White, ImageType.Sliced);
+        Picture(panel, PanelArt.Panel, Color.White, ImageType.Sliced, hits: true);
         var status = Label(new GameObject(panel, "Status", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(860, 90)), "Rewards paid: 0", 52, Ink);
         (string Text, Action Press)[] buttons =
         [
@@ -51,7 +51,7 @@ public static class AdsScene
         {
             var (text, press) = buttons[i];
             var node = new GameObject(panel, text, new Vector2(0.5f, 1), new Vector2(0, -230 - i * 118), new Vector2(760, 100));
-            var image = Image(node, i % 2 == 0 ? PanelArt.GreenButton : PanelArt.OrangeButton, Color.White, ImageType.Sliced);
+            var image = Picture(node, i % 2 == 0 ? PanelArt.GreenButton : PanelArt.OrangeButton, Color.White, ImageType.Sliced, hits: true);
             var button = node.AddComponent<Button>();
             button.TargetGraphic = image;
             button.OnClick.AddListener(press);

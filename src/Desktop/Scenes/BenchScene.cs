@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Media;
 using Platform.UI;
-using static Desktop.Scenes.UiNodes;
+using static Platform.UI.UiNode;
 
 namespace Desktop.Scenes;
 
@@ -18,8 +18,8 @@ public static class BenchScene
 
     public static void Build(Engine engine)
     {
-        var root = Canvas(engine, "Bench Canvas");
-        Image(Fill(root, "Background"), DemoArt.Gradient("bench-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White);
+        var root = Canvas(engine, "Bench Canvas").GameObject;
+        Picture(Fill(root, "Background"), DemoArt.Gradient("bench-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White, ImageType.Simple, hits: true);
         string[] colours = ["#F5B841", "#F08A4B", "#E8483B", "#A259D9", "#3D8BE0", "#2FB67C", "#E85D9A", "#5C6BC0"];
         var balls = new Sprite[colours.Length];
         for (var i = 0; i < balls.Length; i++)
@@ -32,16 +32,16 @@ public static class BenchScene
             var sprite = balls[i % balls.Length];
             var start = new Vector2(random.Range(-440f, 440f), random.Range(-640f, 640f));
             var ball = new GameObject(field, $"Ball {i}", new Vector2(0.5f, 0.5f), start, sprite.NativeSize * 0.8f);
-            Image(ball, sprite, Color.White);
+            Picture(ball, sprite, Color.White, ImageType.Simple, hits: true);
             var mark = new GameObject(ball, "Badge", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(48, 48));
-            Image(mark, badge, Color.White);
+            Picture(mark, badge, Color.White, ImageType.Simple, hits: true);
             ball.AddComponent<Drift>().Phase = i * 0.37f;
         }
         var panel = DemoArt.Panel("bench-panel", 64, 64, 20, Color.White, Color.Clear);
         for (var i = 0; i < Panels; i++)
         {
             var cell = new GameObject(root, $"Panel {i}", new Vector2(0, 1), new Vector2(100 + i % 5 * 200, -60 - i / 5 * 70), new Vector2(180, 60));
-            Image(cell, panel, Color.FromHex(colours[i % colours.Length]).WithAlpha(0.9f), ImageType.Sliced);
+            Picture(cell, panel, Color.FromHex(colours[i % colours.Length]).WithAlpha(0.9f), ImageType.Sliced, hits: true);
             Label(Fill(cell, "Text"), $"关卡 {i + 1}", 34, Color.White);
         }
     }

@@ -4,7 +4,7 @@ using Platform.Media;
 using Platform.Media.Particles;
 using Platform.Media.Rendering;
 using Platform.UI;
-using static Desktop.Scenes.UiNodes;
+using static Platform.UI.UiNode;
 
 namespace Desktop.Scenes;
 
@@ -48,9 +48,9 @@ public static class DemoScene
 
     public static void Build(Engine engine)
     {
-        var root = Canvas(engine, "Demo Canvas");
+        var root = Canvas(engine, "Demo Canvas").GameObject;
         var background = Fill(root, "Background");
-        Image(background, DemoArt.Gradient("demo-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White);
+        Picture(background, DemoArt.Gradient("demo-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White, ImageType.Simple, hits: true);
 
         var title = At(root, "Title", TitleRect);
         var titleLabel = Label(title, "Ball Merge 关卡 12", 96, Color.White);
@@ -58,13 +58,13 @@ public static class DemoScene
         titleLabel.OutlineWidth = 5;
 
         var star = Sprite.FromFile("demo-star", Path.Combine(AppContext.BaseDirectory, "Assets", "Images", "star.png"), 64, 64);
-        Image(At(root, "Star", StarRect), star, Color.White);
-        Image(At(root, "Star Right", new Rect(1080 - StarRect.Max.X, StarRect.Y, StarRect.Width, StarRect.Height)), star, Color.White);
+        Picture(At(root, "Star", StarRect), star, Color.White, ImageType.Simple, hits: true);
+        Picture(At(root, "Star Right", new Rect(1080 - StarRect.Max.X, StarRect.Y, StarRect.Width, StarRect.Height)), star, Color.White, ImageType.Simple, hits: true);
 
-        Image(At(root, "Swatch", SwatchRect), null, SwatchColor);
+        Picture(At(root, "Swatch", SwatchRect), null, SwatchColor, ImageType.Simple, hits: true);
         var veil = At(root, "Veil", VeilRect);
         veil.AddComponent<CanvasGroup>().Alpha = VeilAlpha;
-        Image(veil, null, Color.White);
+        Picture(veil, null, Color.White, ImageType.Simple, hits: true);
         Label(At(root, "Swatch Note", new Rect(280, 1560, 710, 100)), "万能球 · 冰 · 铅球 — Aa Bb 0123", 50, Ink, TextAnchor.MiddleLeft);
 
         BuildBalls(root);
@@ -96,7 +96,7 @@ public static class DemoScene
         {
             var size = 150;
             var ball = new GameObject(row, "Ball " + numbers[i], new Vector2(0, 0.5f), new Vector2(80 + i * 160, 0), new Vector2(size, size));
-            var image = Image(ball, DemoArt.Ball("demo-ball-" + numbers[i], size, Color.FromHex(colours[i]), numbers[i]), Color.White);
+            var image = Picture(ball, DemoArt.Ball("demo-ball-" + numbers[i], size, Color.FromHex(colours[i]), numbers[i]), Color.White, ImageType.Simple, hits: true);
             if (i == 3)
             {
                 image.Material = new Material("demo-shine") { Highlight = new Color(1, 1, 1, 0.7f), HighlightWidth = 0.35f };
@@ -109,16 +109,16 @@ public static class DemoScene
     private static void BuildPanel(GameObject root)
     {
         var panel = At(root, "Panel", new Rect(60, 930, 960, 370));
-        Image(panel, DemoArt.Panel("demo-panel", 96, 96, 36, Paper, Ink.WithAlpha(0.25f), 4), Color.White, ImageType.Sliced);
+        Picture(panel, DemoArt.Panel("demo-panel", 96, 96, 36, Paper, Ink.WithAlpha(0.25f), 4), Color.White, ImageType.Sliced, hits: true);
         var text = Fill(panel, "Story", 40);
         text.Transform.OffsetMax = new Vector2(-40, -40);
         text.Transform.OffsetMin = new Vector2(40, 110);
         Label(text, "Drop the balls into the box: two equal balls merge into the next number. 点击开始，新的目标：合成 2048！Ice balls (冰) melt after two merges.", 44, Ink, TextAnchor.UpperLeft);
 
         var bar = new GameObject(panel, "Progress", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(880, 44));
-        Image(bar, DemoArt.Panel("demo-bar", 44, 44, 20, Color.White, Color.Clear), Ink.WithAlpha(0.15f), ImageType.Sliced);
+        Picture(bar, DemoArt.Panel("demo-bar", 44, 44, 20, Color.White, Color.Clear), Ink.WithAlpha(0.15f), ImageType.Sliced, hits: true);
         var fill = Fill(bar, "Fill", 4);
-        var fillImage = Image(fill, null, Color.FromHex("#2FB67C"), ImageType.Filled);
+        var fillImage = Picture(fill, null, Color.FromHex("#2FB67C"), ImageType.Filled, hits: true);
         fillImage.FillAmount = 0.3f;
         fill.AddComponent<FillCycle>();
     }
@@ -126,7 +126,7 @@ public static class DemoScene
     private static void BuildControls(GameObject root)
     {
         var button = At(root, "Start Button", new Rect(60, 780, 450, 120));
-        var buttonImage = Image(button, DemoArt.Panel("demo-button", 96, 96, 40, Color.White, Color.Clear), Color.FromHex("#F08A4B"), ImageType.Sliced);
+        var buttonImage = Picture(button, DemoArt.Panel("demo-button", 96, 96, 40, Color.White, Color.Clear), Color.FromHex("#F08A4B"), ImageType.Sliced, hits: true);
         var press = button.AddComponent<Button>();
         press.TargetGraphic = buttonImage;
         var caption = Label(Fill(button, "Caption"), "开始 Start", 54, Color.White);
@@ -135,9 +135,9 @@ public static class DemoScene
 
         var toggleNode = At(root, "Pause Toggle", new Rect(560, 780, 460, 120));
         var box = new GameObject(toggleNode, "Box", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(96, 96));
-        var boxImage = Image(box, DemoArt.Panel("demo-box", 96, 96, 24, Color.White, Ink, 5), Color.White, ImageType.Sliced);
-        var check = Image(Fill(box, "Check", 8), DemoArt.Check("demo-check", 80, Color.FromHex("#2FB67C")), Color.White);
-        Image(toggleNode, null, Color.Clear);
+        var boxImage = Picture(box, DemoArt.Panel("demo-box", 96, 96, 24, Color.White, Ink, 5), Color.White, ImageType.Sliced, hits: true);
+        var check = Picture(Fill(box, "Check", 8), DemoArt.Check("demo-check", 80, Color.FromHex("#2FB67C")), Color.White, ImageType.Simple, hits: true);
+        Picture(toggleNode, null, Color.Clear, ImageType.Simple, hits: true);
         var toggle = toggleNode.AddComponent<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Graphic = check;
@@ -145,7 +145,7 @@ public static class DemoScene
         Label(At(toggleNode, "Text", new Rect(130, 0, 330, 120)), "暂停 Pause", 50, Ink, TextAnchor.MiddleLeft);
 
         var fieldNode = At(root, "Name Field", new Rect(60, 640, 960, 110));
-        var fieldImage = Image(fieldNode, DemoArt.Panel("demo-field", 64, 64, 16, Color.White, Ink.WithAlpha(0.5f), 3), Color.White, ImageType.Sliced);
+        var fieldImage = Picture(fieldNode, DemoArt.Panel("demo-field", 64, 64, 16, Color.White, Ink.WithAlpha(0.5f), 3), Color.White, ImageType.Sliced, hits: true);
         var field = fieldNode.AddComponent<InputField>();
         field.TargetGraphic = fieldImage;
         field.CharacterLimit = 24;
@@ -157,10 +157,10 @@ public static class DemoScene
     private static void BuildScrollList(GameObject root)
     {
         var view = At(root, "Stage List", new Rect(60, 160, 700, 450));
-        Image(view, DemoArt.Panel("demo-list", 64, 64, 20, Paper, Ink.WithAlpha(0.3f), 3), Color.White, ImageType.Sliced);
+        Picture(view, DemoArt.Panel("demo-list", 64, 64, 20, Paper, Ink.WithAlpha(0.3f), 3), Color.White, ImageType.Sliced, hits: true);
         var viewport = Fill(view, "Viewport", 12);
         viewport.AddComponent<RectMask>();
-        Image(viewport, null, Color.Clear);
+        Picture(viewport, null, Color.Clear, ImageType.Simple, hits: true);
         var content = new GameObject(viewport, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(676, 20 * 100));
         content.Transform.Pivot = new Vector2(0.5f, 1);
         var scroll = view.AddComponent<ScrollView>();
@@ -170,13 +170,13 @@ public static class DemoScene
         for (var i = 0; i < 20; i++)
         {
             var cell = new GameObject(content, $"Cell {i + 1}", new Vector2(0.5f, 1), new Vector2(0, -50 - i * 100), new Vector2(640, 86));
-            Image(cell, cellSprite, i % 2 == 0 ? Color.FromHex("#DDEEFF") : Color.FromHex("#FFE9D6"), ImageType.Sliced);
+            Picture(cell, cellSprite, i % 2 == 0 ? Color.FromHex("#DDEEFF") : Color.FromHex("#FFE9D6"), ImageType.Sliced, hits: true);
             Label(Fill(cell, "Text", 24), $"关卡 {i + 1}   {(i < 3 ? "完成 ★★★" : i < 6 ? "新的目标" : "未开始")}", 42, Ink, TextAnchor.MiddleLeft);
         }
 
         var film = new RenderTexture(256, 256);
         var screen = At(root, "Mascot View", MascotViewRect);
-        Image(screen, DemoArt.Panel("demo-view", 64, 64, 24, Color.FromHex("#DDEEFF"), Ink.WithAlpha(0.3f), 3), Color.White, ImageType.Sliced);
+        Picture(screen, DemoArt.Panel("demo-view", 64, 64, 24, Color.FromHex("#DDEEFF"), Ink.WithAlpha(0.3f), 3), Color.White, ImageType.Sliced, hits: true);
         Fill(screen, "Picture", 6).AddComponent<RawImage>().Texture = film;
         Label(At(root, "View Caption", new Rect(790, 320, 240, 60)), "Camera → RawImage", 32, Ink);
         var still = At(root, "Raw Sprite", new Rect(850, 170, 120, 120));
@@ -239,7 +239,7 @@ public static class DemoScene
         var canvas = toast.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 10;
-        Image(toast, DemoArt.Panel("demo-toast", 64, 64, 30, Ink.WithAlpha(0.88f), Color.Clear), Color.White, ImageType.Sliced);
+        Picture(toast, DemoArt.Panel("demo-toast", 64, 64, 30, Ink.WithAlpha(0.88f), Color.Clear), Color.White, ImageType.Sliced, hits: true);
         Label(Fill(toast, "Text", 10), "F11 全屏 · F12 截图 · Space + ← → ↑ ↓", 40, Color.White);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Core;
 using Platform.Media;
 using Platform.UI;
+using static Platform.UI.UiNode;
 
 namespace Two.Art;
 
@@ -60,13 +61,5 @@ public static class BallLooks
         Picture(badge, BadgeArt.Badge("K"));
         badge.SetActive(false);
         return ball;
-    }
-
-    private static Image Picture(GameObject node, Sprite sprite)
-    {
-        var image = node.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
     }
 }

@@ -58,8 +58,9 @@ public static class MascotPortrait
             var world = renderer.Transform.LocalToWorld;
             var scale = new Vector2(world.M11, world.M22);
             if (scale.X == 0 || scale.Y == 0) continue;
-            if (MathF.Abs(world.M12) > 1e-4f || MathF.Abs(world.M21) > 1e-4f || MathF.Abs(MathF.Abs(scale.X) - MathF.Abs(scale.Y)) > 1e-4f)
-                throw new InvalidOperationException($"the mascot's part {renderer.GameObject.Name} is turned or stretched: the icon paints parts upright and evenly scaled");
+            if (MathF.Abs(world.M12) > 1e-4f || MathF.Abs(world.M21) > 1e-4f || MathF.Abs(MathF.Abs(scale.X) - MathF.Abs(scale.Y)) > 1e-4f
+                || renderer.FlipY ^ scale.Y < 0)
+                throw new InvalidOperationException($"the mascot's part {renderer.GameObject.Name} is turned, stretched or upside down: the icon paints parts upright and evenly scaled");
             var size = renderer.DrawSize * MathF.Abs(scale.X);
             var at = renderer.Transform.Position - origin;
             var rect = Box2.Around(at.X, at.Y, size.X / 2, size.Y / 2);

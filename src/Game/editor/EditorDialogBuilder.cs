@@ -1,7 +1,9 @@
 using Platform.Core;
 using Platform.UI;
 using Two.Art;
-using static Two.EditorWidgets;
+using static Two.EditorControls;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two;
 

@@ -4,7 +4,9 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.EditorWidgets;
+using static Two.EditorControls;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two;
 
@@ -114,11 +116,11 @@ internal static class EditorListPanels
     private static GameObject Cell(GameObject content)
     {
         var cell = Place(content, "Cell", 0, 0, CellWidth - 10, CellHeight);
-        Picture(cell, EditorArt.Card, EditorArt.PanelRaised.Shade(0.12f), sliced: true);
+        Picture(cell, EditorArt.Card, EditorArt.PanelRaised.Shade(0.12f), type: ImageType.Sliced);
         Text(Fill(cell, "Text"), "", 32, EditorArt.Text, TextAnchor.MiddleCenter, bold: true);
         var select = Fill(cell, "Select");
-        var hit = Picture(select, null, Color.Clear, raycast: true);
-        var frame = Picture(Fill(select, "Frame", -4), EditorArt.SelectionFrame, EditorArt.Selection, sliced: true);
+        var hit = Picture(select, null, Color.Clear, hits: true);
+        var frame = Picture(Fill(select, "Frame", -4), EditorArt.SelectionFrame, EditorArt.Selection, type: ImageType.Sliced);
         var toggle = select.AddComponent<Toggle>();
         toggle.TargetGraphic = hit;
         toggle.Graphic = frame;

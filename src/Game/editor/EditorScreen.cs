@@ -4,7 +4,9 @@ using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using Two.Scenes;
-using static Two.EditorWidgets;
+using static Two.EditorControls;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two;
 
@@ -20,6 +22,9 @@ public static class EditorScreen
     public const float CanvasWidth = 3840;
     public const float CanvasHeight = 2160;
 
+    /// <summary>The editor canvas's reference size; a screen wider than it is fitted by height.</summary>
+    public static readonly Vector2 CanvasSize = new(CanvasWidth, CanvasHeight);
+
     /// <summary>The game screen's size in canvas units.</summary>
     public static readonly Vector2 GameScreenSize = new(1080, 1920);
 
@@ -27,15 +32,8 @@ public static class EditorScreen
     {
         GameScene.RegisterResources(engine);
         ClickSound.AddTo(engine);
-        var canvasObject = new GameObject(engine, "Editor Canvas");
-        var canvas = canvasObject.AddComponent<Platform.UI.Canvas>();
-        canvasObject.AddComponent<CanvasScaler>(s =>
-        {
-            s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-            s.ReferenceResolution = new Vector2(CanvasWidth, CanvasHeight);
-            var screen = engine.Screen.Size;
-            s.MatchWidthOrHeight = screen.X / screen.Y > CanvasWidth / CanvasHeight ? 1f : 0f;
-        });
+        var canvasObject = Canvas(engine, "Editor Canvas", CanvasSize).GameObject;
+        var canvas = canvasObject.GetComponent<Platform.UI.Canvas>()!;
         var root = Fill(canvasObject, "Editor");
         Picture(root, null, EditorArt.Backdrop);
         var stage = BuildGameScreen(root);
@@ -108,7 +106,7 @@ public static class EditorScreen
     {
         var x = (CanvasWidth - GameScreenSize.X) / 2;
         var y = EditorSidebars.Top;
-        Picture(Place(root, "GameScreenEdge", x - 6, y - 6, GameScreenSize.X + 12, GameScreenSize.Y + 12), EditorArt.PanelFace, EditorArt.Line, sliced: true);
+        Picture(Place(root, "GameScreenEdge", x - 6, y - 6, GameScreenSize.X + 12, GameScreenSize.Y + 12), EditorArt.PanelFace, EditorArt.Line, type: ImageType.Sliced);
         var screen = Place(root, "GameScreen", x, y, GameScreenSize.X, GameScreenSize.Y);
         screen.AddComponent<RectMask>();
         return screen;
@@ -123,7 +121,7 @@ public static class EditorScreen
         zone.Transform.SetAnchors(blockPool.AnchorMin, blockPool.AnchorMax);
         zone.Transform.AnchoredPosition = blockPool.AnchoredPosition;
         zone.Transform.SizeDelta = blockPool.SizeDelta;
-        Picture(zone, null, Color.Clear, raycast: true);
+        Picture(zone, null, Color.Clear, hits: true);
         return zone;
     }
 

@@ -4,7 +4,9 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.EditorWidgets;
+using static Two.EditorControls;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two;
 
@@ -127,9 +129,9 @@ internal sealed class EditorSidebars
     private static GameObject BuildPaletteCell(GameObject content, float w, float h)
     {
         var cell = Place(content, "ValueCell", 0, 0, w, h);
-        Picture(cell, EditorArt.Card, EditorArt.PanelRaised, sliced: true, raycast: true);
+        Picture(cell, EditorArt.Card, EditorArt.PanelRaised, type: ImageType.Sliced, hits: true);
         var mark = Fill(cell, "Mark", -3);
-        Picture(mark, EditorArt.SelectionFrame, EditorArt.Accent, sliced: true);
+        Picture(mark, EditorArt.SelectionFrame, EditorArt.Accent, type: ImageType.Sliced);
         var side = MathF.Min(w - 40, h - 70);
         var ball = Place(cell, "Ball", (w - side) / 2, 14, side, side);
         var picture = Picture(ball, BallArt.Ball(1), Color.White);
@@ -216,7 +218,7 @@ internal sealed class EditorSidebars
         PlaytestResult = Caption(level, "PlaytestResult", "", x, y - 6, w - Inner - x, 60, SmallSize, EditorArt.TextDim);
         PlaytestResult.HorizontalOverflow = HorizontalWrapMode.Overflow;
         var track = Place(level, "PlaytestTrack", x, y + 60, w - Inner - x, 18);
-        Picture(track, EditorArt.Card, EditorArt.PanelRaised, sliced: true);
+        Picture(track, EditorArt.Card, EditorArt.PanelRaised, type: ImageType.Sliced);
         PlaytestProgress = Picture(Fill(track, "PlaytestProgress", 3), EditorArt.Card, EditorArt.Good);
         PlaytestProgress.Type = ImageType.Filled;
         PlaytestProgress.FillMethod = FillMethod.Horizontal;
@@ -227,7 +229,7 @@ internal sealed class EditorSidebars
     {
         const float w = ColumnWidth;
         var row = Place(card, title + " Row", Inner, y, w - 2 * Inner, 140);
-        Picture(row, EditorArt.Card, EditorArt.PanelRaised, sliced: true);
+        Picture(row, EditorArt.Card, EditorArt.PanelRaised, type: ImageType.Sliced);
         Caption(row, "Title", title, 28, 12, 600, 52, BodySize, EditorArt.Text, bold: true);
         var summary = Caption(row, "Summary", "", 28, 64, w - 2 * Inner - 300, 70, SmallSize, EditorArt.TextDim);
         summary.Alignment = TextAnchor.UpperLeft;

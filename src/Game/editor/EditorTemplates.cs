@@ -4,7 +4,9 @@ using Platform.Media;
 using Platform.UI;
 using Two.Art;
 using Two.Scenes;
-using static Two.EditorWidgets;
+using static Two.EditorControls;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two;
 
@@ -60,7 +62,7 @@ internal sealed class EditorTemplates
         var tag = new GameObject(ball, "ValueTag");
         tag.Transform.AnchoredPosition = new Vector2(0, -radius * 0.62f);
         tag.Transform.SizeDelta = new Vector2(96, 40);
-        Picture(tag, EditorArt.PanelFace, Color.Black.WithAlpha(0.6f), sliced: true);
+        Picture(tag, EditorArt.PanelFace, Color.Black.WithAlpha(0.6f), type: ImageType.Sliced);
         var label = Text(Fill(tag, "Value"), "", 28, Color.White, TextAnchor.MiddleCenter, bold: true);
         ball.AddComponent<HiddenValueTag>(t => t.label = label);
     }
@@ -74,7 +76,7 @@ internal sealed class EditorTemplates
         picture.RaycastTarget = true;
         var frame = new GameObject(block, "Selected");
         frame.Transform.SizeDelta = block.Transform.SizeDelta + new Vector2(26, 26);
-        var frameImage = Picture(frame, EditorArt.SelectionFrame, EditorArt.Selection, sliced: true);
+        var frameImage = Picture(frame, EditorArt.SelectionFrame, EditorArt.Selection, type: ImageType.Sliced);
         var toggle = block.AddComponent<Toggle>();
         toggle.TargetGraphic = picture;
         toggle.Graphic = frameImage;

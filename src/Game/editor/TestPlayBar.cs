@@ -3,7 +3,9 @@ using System.Numerics;
 using Platform.Core;
 using Platform.UI;
 using Two.Art;
-using static Two.EditorWidgets;
+using static Two.EditorControls;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two;
 
@@ -16,15 +18,8 @@ public static class TestPlayBar
 {
     public static GameObject Build(Engine engine, int level)
     {
-        var root = new GameObject(engine, "TestPlayBar") { SurvivesSceneLoad = true };
-        root.AddComponent<Platform.UI.Canvas>().SortingOrder = 1000;
-        root.AddComponent<CanvasScaler>(s =>
-        {
-            s.UiScaleMode = ScaleMode.ScaleWithScreenSize;
-            s.ReferenceResolution = new Vector2(EditorScreen.CanvasWidth, EditorScreen.CanvasHeight);
-            var screen = engine.Screen.Size;
-            s.MatchWidthOrHeight = screen.X / screen.Y > EditorScreen.CanvasWidth / EditorScreen.CanvasHeight ? 1f : 0f;
-        });
+        var root = Canvas(engine, "TestPlayBar", EditorScreen.CanvasSize, sortingOrder: 1000).GameObject;
+        root.SurvivesSceneLoad = true;
         var fill = Fill(root, "Area");
         // On the editor's landscape screen the game stands in the middle; the strip keeps to the free left side.
         var bar = Card(fill, "Bar", 40, 40, 1240, 250);

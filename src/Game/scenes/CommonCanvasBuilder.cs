@@ -3,7 +3,9 @@ using Platform.Core;
 using Platform.UI;
 using Two.Art;
 using Canvas = Platform.UI.Canvas;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 

@@ -4,7 +4,9 @@ using Platform.Media;
 using Platform.Localization;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -30,7 +32,7 @@ public static class FullBoxBannerBuilder
     public static FullBoxBanner Build(Transform parent)
     {
         // The watcher stays active to see the box fill up; the banner is what shows.
-        var watcher = Stretch(parent, "FullBox");
+        var watcher = Fill(parent, "FullBox");
         var root = new GameObject(watcher.Transform, "Banner", Middle, Position, Size);
         Picture(root, PanelArt.Panel);
         Text(root.Transform, "Title", "", new Vector2(0, -72), new Vector2(820, 90), 66, TitleInk, 5, Top).Says("full.title");
@@ -68,7 +70,7 @@ public static class FullBoxBannerBuilder
     {
         var button = IconButton(row, name, sprite, Vector2.Zero, ToolSide);
         var bubble = Picture(button.Transform, "Count", BoardArt.StockBubble, new Vector2(-12, 16), new Vector2(58, 58), anchor: new Vector2(1, 0));
-        var count = Text(Stretch(bubble.Transform, "Text"), "0", 36, Color.White, 3, Palette.GoldDark);
+        var count = Text(Fill(bubble.Transform, "Text"), "0", 36, Color.White, outline: 3, outlineColour: Palette.GoldDark);
         return (button, count);
     }
 }

@@ -4,7 +4,10 @@ using Platform.Media;
 using Platform.Physics;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.SceneNodes;
+
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -52,12 +55,12 @@ internal sealed class GameBoard
     public static GameBoard Build(GameObject canvas)
     {
         var board = new GameBoard();
-        PanelNodes.Cover(canvas.Transform, "Sky", UiArt.Background);
+        PanelPieces.Cover(canvas.Transform, "Sky", UiArt.Background);
         board.BackBg = DriftLayer(canvas).Transform;
 
         // The board keeps the portrait layout's size on every screen, centred: a tall phone's extra
         // height goes half above the lid and half below the floor, a tablet's extra width beside it.
-        var root = Centred(canvas, "Board", new Vector2(0, BoxCentreY - Layout.Y / 2), Layout);
+        var root = new GameObject(canvas, "Board", Middle, new Vector2(0, BoxCentreY - Layout.Y / 2), Layout);
         root.Transform.Pivot = new Vector2(0.5f, BoxCentreY / Layout.Y);
         board.Root = root.Transform;
         var centre = root.Transform.Pivot;
@@ -75,7 +78,7 @@ internal sealed class GameBoard
 
         // The whole play column takes the finger, from below the floor to above the hand.
         var touch = new GameObject(root, "TouchArea", centre, new Vector2(0, 46), new Vector2(1080, 1260));
-        board.TouchArea = Picture(touch, null, raycast: true);
+        board.TouchArea = Picture(touch, null, hits: true);
         board.TouchArea.Color = Color.Clear;
 
         var drop = new GameObject(root, "ballTransform", new Vector2(0.5f, 0), new Vector2(0, DropY), Vector2.Zero);
@@ -107,7 +110,7 @@ internal sealed class GameBoard
         label.OutlineColor = Palette.GoldDark;
         label.OutlineWidth = 7;
         template.SetActive(false);
-        var shake = root.AddComponent<DrawOffset>();
+        var shake = root.AddComponent<DrawOffset>(d => d.Enabled = false);
         return layer.AddComponent<MergeFeel>(f =>
         {
             f.popTemplate = label;
@@ -120,7 +123,7 @@ internal sealed class GameBoard
     {
         var box = new GameObject(boxes, $"box{id}", new Vector2(0.5f), at, new Vector2(2 * HalfWidth, 2 * HalfHeight));
         box.Transform.LocalScale = new Vector3(1 / ColumnScale, 1 / ColumnScale, 1);
-        Picture(Centred(box, "Inside", Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)), BoxArt.Inside, ImageType.Sliced);
+        Picture(new GameObject(box, "Inside", Middle, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)), BoxArt.Inside, type: ImageType.Sliced);
 
         var effect = GameObject.Instantiate(box.Engine.Resources.Require<GameObject>(GameArt.FloorOpenPath)!, box.Transform);
         effect.Transform.AnchoredPosition = new Vector2(0, -HalfHeight);
@@ -130,19 +133,19 @@ internal sealed class GameBoard
         LeftWalls[id] = Wall(box, "leftWall", -(HalfWidth + T / 2));
         RightWalls[id] = Wall(box, "rightWall", HalfWidth + T / 2);
 
-        var floor = Centred(box, "boxBottom", new Vector2(0, -(HalfHeight + T / 2)), new Vector2(2 * (HalfWidth + T), T));
-        Picture(floor, BoxArt.Floor, ImageType.Sliced);
+        var floor = new GameObject(box, "boxBottom", Middle, new Vector2(0, -(HalfHeight + T / 2)), new Vector2(2 * (HalfWidth + T), T));
+        Picture(floor, BoxArt.Floor, type: ImageType.Sliced);
         floor.AddComponent<BoxCollider>(c => { c.Size = floor.Transform.SizeDelta; c.Friction = 0.5f; });
         Floors[id] = floor;
 
         // The lid is hinged at its left end, so turning it by 80 degrees swings it open.
-        var lid = Centred(box, "boxTop", new Vector2(-(HalfWidth + T), HalfHeight + T / 2), new Vector2(2 * (HalfWidth + T), T));
+        var lid = new GameObject(box, "boxTop", Middle, new Vector2(-(HalfWidth + T), HalfHeight + T / 2), new Vector2(2 * (HalfWidth + T), T));
         lid.Transform.Pivot = new Vector2(0, 0.5f);
-        Picture(lid, BoxArt.Lid, ImageType.Sliced);
+        Picture(lid, BoxArt.Lid, type: ImageType.Sliced);
         Lids[id] = lid.Transform;
 
         // While a box change brings play here, this net at the box's top stops the balls that fall onto it.
-        var net = Centred(box, "bottomCollider", new Vector2(0, HalfHeight + T / 2), new Vector2(2 * HalfWidth, T));
+        var net = new GameObject(box, "bottomCollider", Middle, new Vector2(0, HalfHeight + T / 2), new Vector2(2 * HalfWidth, T));
         net.AddComponent<BoxCollider>(c => c.Size = net.Transform.SizeDelta);
         net.AddComponent<BottomCollider>();
         net.SetActive(false);
@@ -153,9 +156,9 @@ internal sealed class GameBoard
     /// <summary>A wall rests at the box's centre (anchored (0, 0)); its face hangs at <paramref name="x"/>, so a box change can squeeze it inwards.</summary>
     private static GameObject Wall(GameObject box, string name, float x)
     {
-        var wall = Centred(box, name, Vector2.Zero, Vector2.Zero);
-        var face = Centred(wall, "Face", new Vector2(x, 0), new Vector2(T, 2 * (HalfHeight + T)));
-        Picture(face, BoxArt.Wall, ImageType.Sliced);
+        var wall = new GameObject(box, name, Middle, Vector2.Zero, Vector2.Zero);
+        var face = new GameObject(wall, "Face", Middle, new Vector2(x, 0), new Vector2(T, 2 * (HalfHeight + T)));
+        Picture(face, BoxArt.Wall, type: ImageType.Sliced);
         face.AddComponent<BoxCollider>(c => { c.Size = face.Transform.SizeDelta; c.Friction = 0.2f; });
         return wall;
     }
@@ -167,14 +170,14 @@ internal sealed class GameBoard
     /// </summary>
     private static GameObject DriftLayer(GameObject canvas)
     {
-        var layer = Centred(canvas, "backBg", Vector2.Zero, Layout);
+        var layer = new GameObject(canvas, "backBg", Middle, Vector2.Zero, Layout);
         var sprite = BackgroundArt.Drift;
         var sideColumns = Math.Max(0, (int)MathF.Ceiling((canvas.Transform.Size.X - Layout.X) / 2 / Layout.X - 0.001f));
         for (var c = -sideColumns; c <= sideColumns; c++)
             for (var i = -5; i <= 2; i++)
             {
                 var name = c == 0 ? $"Drift{i}" : $"Drift{i}_{c}";
-                var tile = Centred(layer, name, new Vector2(c * Layout.X, i * BackgroundArt.DriftPeriod), new Vector2(Layout.X, BackgroundArt.DriftPeriod));
+                var tile = new GameObject(layer, name, Middle, new Vector2(c * Layout.X, i * BackgroundArt.DriftPeriod), new Vector2(Layout.X, BackgroundArt.DriftPeriod));
                 if (c % 2 != 0) tile.Transform.LocalScale = new Vector3(-1, 1, 1);
                 Picture(tile, sprite);
             }

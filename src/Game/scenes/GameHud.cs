@@ -4,7 +4,10 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.SceneNodes;
+
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -53,7 +56,7 @@ internal sealed class GameHud
         var captionLabel = Text(caption, "", 36, Color.White).Says("hud.target");
         captionLabel.OutlineColor = Ink.WithAlpha(0.8f);
         captionLabel.OutlineWidth = 3;
-        var target = Centred(plate, "targetImg", new Vector2(0, -12), new Vector2(100, 100));
+        var target = new GameObject(plate, "targetImg", PanelPieces.Middle, new Vector2(0, -12), new Vector2(100, 100));
         hud.Target = Picture(target, BallArt.Ball(9));
         hud.Target.SetNativeSize();
         target.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
@@ -68,7 +71,7 @@ internal sealed class GameHud
         score.AddComponent<LabelPop>();
 
         var bar = new GameObject(middle, "Slider", top, new Vector2(0, -446), new Vector2(520, 44));
-        Picture(bar, BoardArt.BarFrame, ImageType.Sliced);
+        Picture(bar, BoardArt.BarFrame, type: ImageType.Sliced);
         var fill = Fill(bar, "Fill");
         fill.Transform.OffsetMin = new Vector2(8, 8);
         fill.Transform.OffsetMax = new Vector2(-8, -8);
@@ -80,7 +83,7 @@ internal sealed class GameHud
         hud.Bottom = Column(canvas, "bottom");
         var plaque = new GameObject(hud.Bottom, "Dropped", new Vector2(0.5f, 0), new Vector2(0, 94), new Vector2(300, 96));
         hud.DropPlaque = plaque;
-        Picture(plaque, BoardArt.Plaque, ImageType.Sliced);
+        Picture(plaque, BoardArt.Plaque, type: ImageType.Sliced);
         hud.Dropped = Text(Fill(plaque, "highestScoreTxt"), "0", 52, Color.White);
         hud.Dropped.OutlineColor = Ink.WithAlpha(0.8f);
         hud.Dropped.OutlineWidth = 4;
@@ -101,10 +104,10 @@ internal sealed class GameHud
         var right = Corner(buttons, "rightCorner", 1);
         var centre = new Vector2(0.5f);
 
-        Setting = Button(new GameObject(left, "settingBtn", centre, Vector2.Zero, size), UiArt.SettingsButton);
+        Setting = Button(Picture(new GameObject(left, "settingBtn", centre, Vector2.Zero, size), UiArt.SettingsButton));
         // The controller draws the back column mirrored; the arrow is turned back so it still points back.
         var back = new GameObject(right, "backBtn", centre, Vector2.Zero, size);
-        Back = Button(back, null);
+        Back = Button(Picture(back, null));
         back.GetComponent<Image>()!.Color = Color.Clear;
         var arrow = Fill(back, "Arrow");
         Picture(arrow, UiArt.BackButton);
@@ -132,7 +135,7 @@ internal sealed class GameHud
     private static (Button, Label, GameObject) Tool(GameObject corner, string name, Sprite sprite, bool mirrored, int propId)
     {
         var node = new GameObject(corner, name, new Vector2(0.5f), new Vector2(0, -UiArt.ButtonSize - 10), new Vector2(UiArt.ButtonSize, UiArt.ButtonSize));
-        var button = Button(node, sprite);
+        var button = Button(Picture(node, sprite));
         var disabled = Fill(node, "DisableImg");
         Picture(disabled, null).Color = new Color(0.1f, 0.1f, 0.2f, 0.55f);
         disabled.SetActive(false);
@@ -155,15 +158,15 @@ internal sealed class GameHud
 
     private void BuildNotices(GameObject canvas)
     {
-        var levelUp = Centred(canvas, "levelUpNotifyImg", new Vector2(0, 200), new Vector2(640, 200));
-        LevelUpNotice = Picture(levelUp, PanelArt.Header, ImageType.Sliced, raycast: true);
+        var levelUp = new GameObject(canvas, "levelUpNotifyImg", PanelPieces.Middle, new Vector2(0, 200), new Vector2(640, 200));
+        LevelUpNotice = Picture(levelUp, PanelArt.Header, type: ImageType.Sliced, hits: true);
         Text(Fill(levelUp, "Text"), "", 72, Color.White).Says("hud.new_box").OutlineColor = Ink;
         levelUp.SetActive(false);
 
-        GameOverNotice = Centred(canvas, "gameOverNotify", Vector2.Zero, new Vector2(700, 360));
-        Picture(GameOverNotice, PanelArt.Panel, ImageType.Sliced);
-        var again = Centred(GameOverNotice, "gameOverNotifyImg", new Vector2(0, -60), new Vector2(420, 130));
-        GameOverNoticeImage = Picture(again, PanelArt.GreenButton, ImageType.Sliced, raycast: true);
+        GameOverNotice = new GameObject(canvas, "gameOverNotify", PanelPieces.Middle, Vector2.Zero, new Vector2(700, 360));
+        Picture(GameOverNotice, PanelArt.Panel, type: ImageType.Sliced);
+        var again = new GameObject(GameOverNotice, "gameOverNotifyImg", PanelPieces.Middle, new Vector2(0, -60), new Vector2(420, 130));
+        GameOverNoticeImage = Picture(again, PanelArt.GreenButton, type: ImageType.Sliced, hits: true);
         Text(Fill(again, "Text"), "", 56, Color.White).Says("hud.restart");
         Text(new GameObject(GameOverNotice, "Title", new Vector2(0.5f, 1), new Vector2(0, -80), new Vector2(600, 90)), "", 64, Ink).Says("hud.failed");
         GameOverNotice.SetActive(false);

@@ -6,7 +6,10 @@ using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Advertising;
 using Two.Art;
-using static Two.Scenes.SceneNodes;
+
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -33,7 +36,7 @@ public static class GameScene
             c.OrthographicSize = 960;
         });
 
-        var canvas = Canvas(engine, "Game Canvas", 0, out _);
+        var canvas = LayoutCanvas(engine, "Game Canvas", 0).GameObject;
         var board = GameBoard.Build(canvas);
         var hud = GameHud.Build(canvas);
         // The mascot stays in the play field once the title leaves: over the boxes, under the balls,

@@ -6,7 +6,9 @@ using Platform.Media;
 using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -46,9 +48,9 @@ public static class HallScene
     {
         GameScene.RegisterResources(engine);
         ClickSound.AddTo(engine);
-        var root = SceneNodes.Canvas(engine, "HallCanvas", 0, out _);
+        var root = LayoutCanvas(engine, "HallCanvas", 0).GameObject;
         var canvas = root.Transform;
-        Picture(Stretch(canvas, "Background"), UiArt.Background);
+        Picture(Fill(canvas, "Background"), UiArt.Background);
         Picture(new GameObject(canvas, "Hills", Top, new Vector2(0, 1070), new Vector2(1080, 2880), Top), UiArt.TitleBackdrop);
         Picture(canvas, "Title", BoardArt.Logo, new Vector2(0, -200), new Vector2(700, 327), anchor: Top);
         var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
@@ -60,9 +62,9 @@ public static class HallScene
             r.Texture = film;
             r.RaycastTarget = false;
         });
-        var mascotBtn = Press(Picture(new GameObject(canvas, "MascotBtn", Top, new Vector2(0, -MascotFeet + 190), new Vector2(360, 400)), null, Color.Clear));
+        var mascotBtn = Button(Picture(new GameObject(canvas, "MascotBtn", Top, new Vector2(0, -MascotFeet + 190), new Vector2(360, 400)), null, Color.Clear));
         var plaque = Picture(canvas, "DragonName", BoardArt.Plaque, new Vector2(0, -MascotFeet - 46), new Vector2(220, 64), anchor: Top);
-        var dragonName = Text(Stretch(plaque.Transform, "Text"), "", 40, Color.White, 3, Palette.Ink);
+        var dragonName = Text(Fill(plaque.Transform, "Text"), "", 40, Color.White, outline: 3, outlineColour: Palette.Ink);
 
         var roomItem = RoomTemplate(canvas);
         var (dressItem, dressContent) = DressStrip(canvas);
@@ -100,6 +102,7 @@ public static class HallScene
             c.OrthographicSize = StudioHalfHeight;
             c.BackgroundColor = Color.Clear;
             c.TargetTexture = target;
+            c.FilmRate = MascotAnimations.FrameRate;
         });
         film = target;
         return dragonParent.Transform;
@@ -111,12 +114,12 @@ public static class HallScene
         var rooms = new GameObject(canvas, "Rooms", Bottom, new Vector2(0, 770), new Vector2(1000, 378));
         var picture = Picture(rooms.Transform, "RoomItem", RoomArt.Entry("Hall", "long"), Vector2.Zero, new Vector2(270, 378));
         var card = picture.GameObject;
-        var button = Press(picture);
+        var button = Button(picture);
         button.DisabledColor = Color.White;
         var tag = Picture(card.Transform, "Name", BoardArt.Plaque, new Vector2(0, 52), new Vector2(230, 64), anchor: Bottom);
-        var name = Text(Stretch(tag.Transform, "Text"), "", 34, Color.White, 3, Palette.Ink);
+        var name = Text(Fill(tag.Transform, "Text"), "", 34, Color.White, outline: 3, outlineColour: Palette.Ink);
         var current = Picture(card.Transform, "Current", PanelArt.OrangeButton, new Vector2(-58, -42), new Vector2(124, 60), anchor: TopRight);
-        Text(Stretch(current.Transform, "Text"), "", 30, Color.White, 3, OrangeEdge).Says("hall.current");
+        Text(Fill(current.Transform, "Text"), "", 30, Color.White, outline: 3, outlineColour: OrangeEdge).Says("hall.current");
         var locked = Picture(card.Transform, "Lock", UiArt.Lock, new Vector2(0, 20), new Vector2(112, 128));
         var item = card.AddComponent<HallRoomItem>(r =>
         {
@@ -134,7 +137,7 @@ public static class HallScene
     {
         var panel = Picture(canvas, "Dresses", PanelArt.Panel, new Vector2(0, 380), new Vector2(1020, 288), anchor: Bottom);
         panel.RaycastTarget = true;
-        var view = Stretch(panel.Transform, "Viewport", -30);
+        var view = Fill(panel.Transform, "Viewport", 30);
         view.Transform.OffsetMax = new Vector2(-30, -40);
         view.AddComponent<RectMask>();
         Picture(view, null, Color.Clear, hits: true);
@@ -177,6 +180,6 @@ public static class HallScene
     private static void SectionTitle(Transform canvas, string name, string text, Vector2 position)
     {
         var ribbon = Picture(canvas, name, PanelArt.Header, position, new Vector2(300, 92), anchor: Bottom);
-        Text(Stretch(ribbon.Transform, "Text"), "", 46, Color.White, 4, RibbonEdge).Says(text);
+        Text(Fill(ribbon.Transform, "Text"), "", 46, Color.White, outline: 4, outlineColour: RibbonEdge).Says(text);
     }
 }

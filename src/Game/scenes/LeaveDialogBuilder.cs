@@ -4,7 +4,9 @@ using Platform.UI;
 using Platform.Localization;
 using Platform.Media;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -21,11 +23,11 @@ public static class LeaveDialogBuilder
     /// </summary>
     public static (SettlementPanel Dialog, Label Question) Build(Transform parent, string name, string title, string question, string cancelCaption, string confirmCaption)
     {
-        var root = Stretch(parent, name);
+        var root = Fill(parent, name);
         Shade(root.Transform, "Mask", 0.55f);
         var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, 40), new Vector2(840, 640)), PanelArt.Panel, hits: true).Transform;
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(560, 140)), PanelArt.Header).Transform;
-        Text(Stretch(header, "Title"), "", 66, Color.White, 6, Color.FromHex("#A3263F")).Says(title).Transform.AnchoredPosition = new Vector2(0, 8);
+        Text(Fill(header, "Title"), "", 66, Color.White, outline: 6, outlineColour: Color.FromHex("#A3263F")).Says(title).Transform.AnchoredPosition = new Vector2(0, 8);
         var close = IconButton(frame, "Close", UiArt.CloseButton, new Vector2(-40, -40), 116, TopRight);
         var asked = Text(frame, "Question", "", new Vector2(0, 60), new Vector2(720, 120), 58, Ink).Says(question);
         var cancel = GreenButton(frame, "Cancel", cancelCaption, new Vector2(-185, 120), new Vector2(330, 150), 64, Bottom);

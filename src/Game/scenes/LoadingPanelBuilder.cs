@@ -6,7 +6,9 @@ using Platform.Media.Audio;
 using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -28,7 +30,7 @@ public static class LoadingPanelBuilder
 
     /// <summary>Where the mascot's feet meet the painted hills, above the backdrop's bottom edge on a layout-high canvas.</summary>
     private static readonly float MascotFeetHeight =
-        SceneNodes.Layout.Y / 2 + LoadingPanel.DragonOpenPosition.Y - 0.4f * DragonImageSize - (SceneNodes.Layout.Y + LoadingPanel.BackgroundOpenY);
+        Layout.Y / 2 + LoadingPanel.DragonOpenPosition.Y - 0.4f * DragonImageSize - (Layout.Y + LoadingPanel.BackgroundOpenY);
 
     /// <summary>Where the mascot studio stands, out of sight of the screen.</summary>
     public static readonly Vector3 StudioPosition = new(-5000, -5000, 0);
@@ -65,9 +67,9 @@ public static class LoadingPanelBuilder
 
         // When the title leaves, the mascot's picture stays on the panel's parent as its last child. A
         // layer of its own keeps it there, below the dialogs built after the title screen.
-        var layer = playField is null ? Stretch(parent, "TitleLayer") : new GameObject(playField, "TitleLayer", Middle, Vector2.Zero, parent.Size);
+        var layer = playField is null ? Fill(parent, "TitleLayer") : new GameObject(playField, "TitleLayer", Middle, Vector2.Zero, parent.Size);
         if (playField is not null) layer.Transform.SetSiblingIndex(playFieldIndex);
-        var root = Stretch(layer.Transform, "LoadingPanel");
+        var root = Fill(layer.Transform, "LoadingPanel");
         if (playField is not null)
             root.AddComponent<Platform.UI.Canvas>(c =>
             {
@@ -81,12 +83,12 @@ public static class LoadingPanelBuilder
         // proportions, grown about the place where the mascot stands on them; the ground starts
         // where the grown art ends.
         var width = parent.Size.X;
-        var grow = MathF.Max(1, width / SceneNodes.Layout.X);
+        var grow = MathF.Max(1, width / Layout.X);
         var ground = new GameObject(backdrop.Transform, "Ground", Bottom, new Vector2(0, -(grow - 1) * MascotFeetHeight), new Vector2(0, width * 16 / 9), Top);
         ground.Transform.SetAnchors(Vector2.Zero, new Vector2(1, 0));
         Picture(ground, UiArt.Background, hits: true);
         var feet = new Vector2(0.5f, MascotFeetHeight / BackdropHeight);
-        var art = new GameObject(backdrop.Transform, "Art", Bottom, new Vector2(0, MascotFeetHeight), new Vector2(SceneNodes.Layout.X, BackdropHeight), feet);
+        var art = new GameObject(backdrop.Transform, "Art", Bottom, new Vector2(0, MascotFeetHeight), new Vector2(Layout.X, BackdropHeight), feet);
         art.Transform.LocalScale = new Vector3(grow, grow, 1);
         Picture(art, UiArt.TitleBackdrop, hits: true);
 
@@ -110,6 +112,7 @@ public static class LoadingPanelBuilder
             c.Root = dragonParent;
             c.OrthographicSize = StudioViewHalfHeight;
             c.BackgroundColor = Color.Clear;
+            c.FilmRate = MascotAnimations.FrameRate;
         });
         lens.SetActive(false);
 

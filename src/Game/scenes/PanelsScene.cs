@@ -5,7 +5,9 @@ using Platform.Media;
 using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -42,10 +44,10 @@ public static class PanelsScene
             r.SortingOrder = -100;
         });
 
-        var root = SceneNodes.Canvas(engine, "PanelsCanvas", 0, out _);
+        var root = LayoutCanvas(engine, "PanelsCanvas", 0).GameObject;
         var canvas = root.Transform;
         var ribbon = Picture(canvas, "Title", PanelArt.Header, new Vector2(0, -150), new Vector2(620, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), "", 64, Color.White, 6, Color.FromHex("#B23A1E")).Says("panels.title");
+        Text(Fill(ribbon.Transform, "Text"), "", 64, Color.White, outline: 6, outlineColour: Color.FromHex("#B23A1E")).Says("panels.title");
         var card = Picture(canvas, "Keys", PanelArt.Panel, new Vector2(0, -420), new Vector2(900, 330), anchor: Top);
         KeyLine(card.Transform, "A", "panels.settlement", 50);
         KeyLine(card.Transform, "B", "panels.stage", -50);
@@ -60,7 +62,7 @@ public static class PanelsScene
     private static void KeyLine(Transform card, string key, string text, float y)
     {
         var cap = Picture(card, "Key" + key, PanelArt.Cell, new Vector2(-340, y), new Vector2(96, 96));
-        Text(Stretch(cap.Transform, "Text"), key, 52, Color.White, 5, Color.FromHex("#1E4FA8")).Transform.AnchoredPosition = new Vector2(0, 4);
+        Text(Fill(cap.Transform, "Text"), key, 52, Color.White, outline: 5, outlineColour: Color.FromHex("#1E4FA8")).Transform.AnchoredPosition = new Vector2(0, 4);
         Text(card, "Does" + key, "", new Vector2(60, y), new Vector2(640, 80), 44, Ink).Says(text).Alignment = TextAnchor.MiddleLeft;
     }
 }

@@ -3,7 +3,9 @@ using Platform.Core;
 using Platform.Localization;
 using Platform.Media;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -24,14 +26,14 @@ public static class PausePanelBuilder
     /// <summary>Creates the panel, hidden, for <paramref name="game"/>; the settings button opens <paramref name="settings"/>.</summary>
     public static PausePanel Build(Engine engine, Main_Quib game, SettingsPanel? settings)
     {
-        var root = SceneNodes.Canvas(engine, "PauseCanvas", SortingOrder, out _);
-        var panel = Stretch(root.Transform, "PausePanel");
+        var root = LayoutCanvas(engine, "PauseCanvas", SortingOrder).GameObject;
+        var panel = Fill(root.Transform, "PausePanel");
         Shade(panel.Transform, "Mask", 0.55f);
 
         var dialog = new GameObject(panel.Transform, "Dialog", Middle, new Vector2(0, 160), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(520, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), "", 68, Color.White, 6, RibbonEdge).Says("pause.title").Transform.AnchoredPosition = new Vector2(0, 6);
+        Text(Fill(ribbon.Transform, "Text"), "", 68, Color.White, outline: 6, outlineColour: RibbonEdge).Says("pause.title").Transform.AnchoredPosition = new Vector2(0, 6);
         var badge = Picture(dialog.Transform, "Badge", PauseArt.Badge, new Vector2(0, 215), new Vector2(PauseArt.BadgeSize));
 
         // Starting again, the one choice that ends something, is the lowest. The dialog stands above where

@@ -7,7 +7,9 @@ using Platform.Media.Audio;
 using Platform.Media.Rendering;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -29,7 +31,7 @@ public static class ResultPanelBuilder
     {
         var mask = Shade(parent, "ResultMask", 0.6f).GameObject;
         mask.SetActive(false);
-        var root = Stretch(parent, "ResultPanel");
+        var root = Fill(parent, "ResultPanel");
         var frame = Picture(new GameObject(root.Transform, "Frame", Middle, new Vector2(0, -60), new Vector2(860, 1000)), PanelArt.Panel, hits: true).Transform;
 
         var picture = new GameObject(frame, "Dragon", Top, new Vector2(0, 60), new Vector2(440), Bottom).AddComponent<RawImage>();
@@ -55,6 +57,7 @@ public static class ResultPanelBuilder
             c.Root = model ?? studio;
             c.OrthographicSize = LoadingPanelBuilder.StudioViewHalfHeight;
             c.TargetTexture = film;
+            c.FilmRate = MascotAnimations.FrameRate;
         });
 
         var panel = root.AddComponent<ResultPanel>(p =>

@@ -4,8 +4,10 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
 using Canvas = Platform.UI.Canvas;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -38,7 +40,7 @@ public static class SettingsPanelBuilder
     public static SettingsPanel Build(GameObject parent, int sortingOrder = SortingOrder)
     {
         var onCanvas = parent.GetComponentInParent<Canvas>() is not null;
-        var root = onCanvas ? Stretch(parent.Transform, "SettingsPanel") : SceneNodes.Canvas(parent.Engine, "SettingsPanel", sortingOrder, out _);
+        var root = onCanvas ? Fill(parent.Transform, "SettingsPanel") : LayoutCanvas(parent.Engine, "SettingsPanel", sortingOrder).GameObject;
         if (!onCanvas) root.Transform.SetParent(parent.Transform, false);
         root.SetActive(false);
         if (onCanvas)
@@ -52,7 +54,7 @@ public static class SettingsPanelBuilder
         var dialog = new GameObject(root.Transform, "Dialog", Middle, new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(560, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), "", 68, Color.White, 6, RibbonEdge).Says("settings.title");
+        Text(Fill(ribbon.Transform, "Text"), "", 68, Color.White, outline: 6, outlineColour: RibbonEdge).Says("settings.title");
 
         return root.AddComponent<SettingsPanel>(p =>
         {
@@ -110,7 +112,7 @@ public static class SettingsPanelBuilder
         var row = Row(dialog, name, icon, text, 440, ref y);
         var body = new GameObject(row.Transform, "Switch", Right, new Vector2(-110, 0), new Vector2(152, 80));
         var off = Picture(body, SettingsArt.SwitchOff, hits: true);
-        var on = Picture(Stretch(body.Transform, "On"), SettingsArt.SwitchOn);
+        var on = Picture(Fill(body.Transform, "On"), SettingsArt.SwitchOn);
         var knob = Picture(body.Transform, "Knob", SettingsArt.SwitchKnob, new Vector2(-36, 0), new Vector2(72, 72));
         var toggle = body.AddComponent<Toggle>(t =>
         {

@@ -4,7 +4,9 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -23,23 +25,23 @@ public static class SettlementPanelBuilder
     /// <summary>Creates the panel as a full-size child of <paramref name="parent"/> with every scene field set.</summary>
     public static global::SettlementPanel Build(Transform parent)
     {
-        var root = Stretch(parent, "SettlementPanel");
+        var root = Fill(parent, "SettlementPanel");
         Shade(root.Transform, "Mask", 0.6f);
         var frame = Picture(new GameObject(root.Transform, "Frame", Middle, FramePosition, FrameSize), PanelArt.Panel, hits: true).Transform;
 
         var header = Picture(new GameObject(frame, "Header", Top, new Vector2(0, -10), new Vector2(640, 150)), PanelArt.Header).Transform;
-        var title = Text(Stretch(header, "Title"), "", 72, Color.White, 6, Color.FromHex("#A3263F")).Says("settlement.title", "1");
+        var title = Text(Fill(header, "Title"), "", 72, Color.White, outline: 6, outlineColour: Color.FromHex("#A3263F")).Says("settlement.title", "1");
         title.Transform.AnchoredPosition = new Vector2(0, 8);
         var confirm = IconButton(frame, "Confirm", UiArt.ConfirmButton, new Vector2(-40, -40), 124, TopRight);
 
-        var win = Stretch(frame, "Win");
+        var win = Fill(frame, "Win");
         Text(win.Transform, "Banner", "", new Vector2(0, 350), new Vector2(760, 110), 84, Palette.Gold, 7).Says("settlement.cleared");
         var stars = StarRow(win.Transform, new Vector2(0, 160));
         Text(win.Transform, "ScoreCaption", "", new Vector2(0, 10), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A")).Says("settlement.score");
         var score = Text(win.Transform, "Score", "0", new Vector2(0, -70), new Vector2(700, 120), 108, Color.FromHex("#FF8A1F"), 6, null);
         var best = Text(win.Transform, "Best", "", new Vector2(0, -130), new Vector2(700, 44), 36, Color.FromHex("#8A6A3A"));
 
-        var fail = Stretch(frame, "Fail");
+        var fail = Fill(frame, "Fail");
         Text(fail.Transform, "Banner", "", new Vector2(0, 350), new Vector2(760, 110), 84, Color.FromHex("#9AA3C0"), 7).Says("settlement.failed");
         foreach (var (x, y, side, angle) in StarSpots)
             Picture(new GameObject(fail.Transform, "EmptyStar", Middle, new Vector2(x, y + 160), new Vector2(side)), UiArt.StarEmpty).Transform.LocalEulerAngles = new Vector3(0, 0, angle);

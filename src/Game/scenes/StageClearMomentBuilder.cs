@@ -4,7 +4,9 @@ using Platform.Media;
 using Platform.Media.Audio;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -51,7 +53,7 @@ public static class StageClearMomentBuilder
         {
             m.panel = panel;
             m.frame = frame;
-            m.frameDrop = frame.GameObject.AddComponent<DrawOffset>();
+            m.frameDrop = frame.GameObject.AddComponent<DrawOffset>(d => d.Enabled = false);
             m.starGroups = groups;
             m.scoreGroup = scoreGroup;
             m.counter = counter;

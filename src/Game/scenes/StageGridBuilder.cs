@@ -6,7 +6,9 @@ using Platform.Media.Particles;
 using Platform.Motion;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -37,10 +39,10 @@ internal static class StageGridBuilder
 
     public static StageGridParts Build(Transform parent, string name)
     {
-        var root = Stretch(parent, name);
+        var root = Fill(parent, name);
         Cover(root.Transform, "Background", UiArt.Background, hits: true);
         var header = Picture(new GameObject(root.Transform, "Header", Top, new Vector2(0, -150), new Vector2(660, 150)), PanelArt.Header).Transform;
-        Text(Stretch(header, "Title"), "", 72, Color.White, 6, Color.FromHex("#A3263F")).Says("stages.title").Transform.AnchoredPosition = new Vector2(0, 8);
+        Text(Fill(header, "Title"), "", 72, Color.White, outline: 6, outlineColour: Color.FromHex("#A3263F")).Says("stages.title").Transform.AnchoredPosition = new Vector2(0, 8);
         var back = IconButton(root.Transform, "Back", UiArt.BackButton, new Vector2(110, -150), anchor: TopLeft);
 
         var board = Picture(new GameObject(root.Transform, "Board", Middle, new Vector2(0, -20), ViewSize + new Vector2(60, 100)), PanelArt.Panel, hits: true).Transform;
@@ -56,7 +58,7 @@ internal static class StageGridBuilder
         var template = Cell(content);
 
         var go = GreenButton(root.Transform, "Go", "stages.go", new Vector2(0, 170), new Vector2(540, 160), 72, Bottom);
-        var mask = Picture(Stretch(root.Transform, "Mask"), null, Color.Clear, hits: true).GameObject;
+        var mask = Picture(Fill(root.Transform, "Mask"), null, Color.Clear, hits: true).GameObject;
         return new StageGridParts(root, scroll, content, mask, back, go, template);
     }
 
@@ -72,7 +74,7 @@ internal static class StageGridBuilder
         Animate(unlock, PanelMotions.Unlock);
         unlock.SetActive(false);
 
-        var open = Stretch(cell.Transform, "Open");
+        var open = Fill(cell.Transform, "Open");
         var face = Picture(open, PanelArt.Cell);
         var stars = new GameObject[3];
         (float X, float Y, float Side)[] spots = [(-50, -50, 46), (0, -58, 52), (50, -50, 46)];
@@ -86,8 +88,8 @@ internal static class StageGridBuilder
         var magnet = Picture(cell.Transform, "Magnet", UiArt.MagnetButton, new Vector2(64, 64), new Vector2(58)).GameObject;
         var wind = Picture(cell.Transform, "Wind", UiArt.WindButton, new Vector2(64, 64), new Vector2(58)).GameObject;
 
-        var notice = Stretch(cell.Transform, "Notice");
-        Animate(Picture(Stretch(notice.Transform, "Glow", 14), StageArt.NextGlow).GameObject, PanelMotions.Pulse);
+        var notice = Fill(cell.Transform, "Notice");
+        Animate(Picture(Fill(notice.Transform, "Glow", -14), StageArt.NextGlow).GameObject, PanelMotions.Pulse);
         var tag = Picture(notice.Transform, "Tag", StageArt.NewTag, new Vector2(-56, 74), new Vector2(88, 56)).GameObject;
         Text(tag.Transform, "New", "", new Vector2(0, 4), new Vector2(80, 48), 34, Color.White, 3, null).Says("stages.new");
         Animate(tag, PanelMotions.Bob);

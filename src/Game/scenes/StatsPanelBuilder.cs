@@ -4,7 +4,9 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -32,12 +34,12 @@ public static class StatsPanelBuilder
     /// <summary>Creates the dialog, hidden, as a root canvas of <paramref name="engine"/>; <see cref="StatsPanel.Open"/> shows it.</summary>
     public static StatsPanel Build(Engine engine)
     {
-        var root = SceneNodes.Canvas(engine, "StatsPanel", SortingOrder, out _);
+        var root = LayoutCanvas(engine, "StatsPanel", SortingOrder).GameObject;
         Shade(root.Transform, "Mask", 0.6f);
         var dialog = new GameObject(root.Transform, "Dialog", Middle, new Vector2(0, -10), new Vector2(DialogWidth, DialogHeight));
         Picture(dialog, PanelArt.Panel, hits: true);
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(560, 128), anchor: Top);
-        Text(Stretch(ribbon.Transform, "Text"), "", 68, Color.White, 6, RibbonEdge).Says("stats.title");
+        Text(Fill(ribbon.Transform, "Text"), "", 68, Color.White, outline: 6, outlineColour: RibbonEdge).Says("stats.title");
         var close = IconButton(dialog.Transform, "CloseBtn", UiArt.CloseButton, new Vector2(-30, -30), 112, TopRight);
 
         var values = new Label[Rows.Length];

@@ -4,8 +4,10 @@ using Platform.Media;
 using Platform.Media.Animation;
 using Platform.UI;
 using Two.Art;
-using static Two.Scenes.PanelNodes;
+using static Two.Scenes.PanelPieces;
 using Canvas = Platform.UI.Canvas;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two.Scenes;
 
@@ -37,7 +39,7 @@ public static class UiPreviewScene
         var board = new GameObject(engine, "GameCanvas");
         board.AddComponent<Canvas>();
         board.AddComponent<CanvasScaler>().MatchWidthOrHeight = engine.Screen.Size.Y / engine.Screen.Size.X < 1.7777778f ? 1 : 0;
-        Picture(Stretch(board.Transform, "Background"), UiArt.Background);
+        Picture(Fill(board.Transform, "Background"), UiArt.Background);
         var back = IconButton(board.Transform, "BackBtn", UiArt.BackButton, new Vector2(-110, -150), anchor: TopRight);
         back.Transform.LocalScale = new Vector3(-1, 1, 1);
 

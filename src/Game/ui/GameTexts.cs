@@ -1,5 +1,8 @@
 using Platform.Core;
 using Platform.Localization;
+using Platform.Media;
+using Platform.UI;
+using Two.Art;
 
 namespace Two;
 
@@ -45,6 +48,27 @@ public static class GameTexts
         }
         texts.Use(GameSettings.Of(engine).Language);
         return texts;
+    }
+
+    /// <summary>How far a label's text may shrink to fit its rectangle (a longer language's words), as a share of its size.</summary>
+    public const float MinTextScale = 0.5f;
+
+    /// <summary>
+    /// A label in the game's lettering: the game's texts installed, shrinking to fit down to
+    /// <see cref="MinTextScale"/>, with an outline of <paramref name="outline"/> units (in the game's ink
+    /// unless <paramref name="outlineColour"/> says otherwise) when it is above 0. It takes no hits.
+    /// </summary>
+    public static Label Text(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter,
+        float outline = 0, Color? outlineColour = null, bool bold = false)
+    {
+        Install(node.Engine);
+        var label = UiNode.Label(node, text, size, colour, alignment, MinTextScale, bold);
+        if (outline > 0)
+        {
+            label.OutlineWidth = outline;
+            label.OutlineColor = outlineColour ?? Palette.Ink;
+        }
+        return label;
     }
 
     /// <summary>Marks an engine whose tables were read (or found missing, which is reported once).</summary>

@@ -22,7 +22,10 @@ public enum ScaleMode
 public sealed class CanvasScaler : Behaviour
 {
     [SerializeField] private ScaleMode _scaleMode = ScaleMode.ScaleWithScreenSize;
-    [SerializeField] private Vector2 _referenceResolution = new(1080, 1920);
+    /// <summary>The reference resolution a new scaler starts with: the 1080 × 1920 reference canvas.</summary>
+    public static readonly Vector2 DefaultReference = new(1080, 1920);
+
+    [SerializeField] private Vector2 _referenceResolution = DefaultReference;
     [SerializeField] private float _matchWidthOrHeight;
     [SerializeField] private float _constantScaleFactor = 1f;
     private Vector2 _computedFor;

@@ -5,7 +5,8 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static AdSdk.StandIn.TestAdUi;
+using static AdSdk.StandIn.TestAdPieces;
+using static Platform.UI.UiNode;
 
 namespace AdSdk.StandIn;
 
@@ -33,14 +34,14 @@ public sealed class TestExpressView : Behaviour
     internal static TestExpressView Show(Transform overlay, StandInExpressAd ad)
     {
         var size = Units(overlay, ad.Size);
-        var root = ad.Kind == ExpressKind.Interstitial ? Stretch(overlay, "Test Interstitial") : At(overlay, ad.Kind == ExpressKind.Banner ? "Test Banner" : "Test Feed Ad",
+        var root = ad.Kind == ExpressKind.Interstitial ? Fill(overlay, "Test Interstitial") : At(overlay, ad.Kind == ExpressKind.Banner ? "Test Banner" : "Test Feed Ad",
             ad.Kind == ExpressKind.Banner ? new Vector2(0.5f, 0) : new Vector2(0.5f, 0.5f), ad.Kind == ExpressKind.Banner ? new Vector2(0, 24) : new Vector2(0, 360), size);
-        if (ad.Kind == ExpressKind.Interstitial) Image(root, null, Color.Black.WithAlpha(0.6f), blocksTouches: true);
+        if (ad.Kind == ExpressKind.Interstitial) Picture(root, null, Color.Black.WithAlpha(0.6f), ImageType.Simple, hits: true);
         var card = ad.Kind == ExpressKind.Interstitial ? At(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size) : root;
-        Image(card, null, Paper, blocksTouches: true);
+        Picture(card, null, Paper, ImageType.Simple, hits: true);
         var small = MathF.Min(size.X, size.Y);
         if (small >= 160) Frame(card.Transform);
-        else Image(At(card.Transform, "Stripe", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(small * 0.35f, size.Y)), AdArt.Frame, Color.White, ImageType.Sliced);
+        else Picture(At(card.Transform, "Stripe", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(small * 0.35f, size.Y)), AdArt.Frame, Color.White, ImageType.Sliced);
 
         var view = root.AddComponent<TestExpressView>();
         view._ad = ad;
@@ -49,8 +50,8 @@ public sealed class TestExpressView : Behaviour
         var unit = MathF.Min(size.Y / 4.2f, size.X / 5.2f);
         Tag(card.Transform, new Vector2(0, 1), new Vector2(MathF.Max(unit * 0.5f, small >= 160 ? 26 : small * 0.45f), -unit * 0.45f), MathF.Min(64, unit * 0.9f));
         var title = ad.Kind switch { ExpressKind.Banner => "ads.express.banner", ExpressKind.Interstitial => "ads.express.interstitial", _ => "ads.express.feed" };
-        Label(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)), "", MathF.Min(72, unit * 0.8f), Ink).Says(title);
-        view._slide = Label(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)), "", MathF.Min(34, unit * 0.36f), Muted, bold: false)
+        Caption(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)), "", MathF.Min(72, unit * 0.8f), Ink).Says(title);
+        view._slide = Caption(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)), "", MathF.Min(34, unit * 0.36f), Muted, bold: false)
             .Says("ads.express.detail", ad.Size.X.ToString(CultureInfo.InvariantCulture), ad.Size.Y.ToString(CultureInfo.InvariantCulture));
         if (ad.Kind == ExpressKind.Interstitial) CloseButton(card.Transform, new Vector2(1, 1), new Vector2(40, 40), 96, view.Close);
         else if (ad.HasDislike) CloseButton(card.Transform, new Vector2(1, 1), new Vector2(-unit * 0.2f, -unit * 0.2f), MathF.Min(72, unit * 0.9f), view.OpenDislike);
@@ -84,11 +85,11 @@ public sealed class TestExpressView : Behaviour
     {
         if (_ad is null || _dislike.Exists()) return;
         var overlay = Transform.Parent!;
-        var dialog = Stretch(overlay, "Test Dislike Dialog");
-        Image(dialog, null, Color.Black.WithAlpha(0.5f), blocksTouches: true);
+        var dialog = Fill(overlay, "Test Dislike Dialog");
+        Picture(dialog, null, Color.Black.WithAlpha(0.5f), ImageType.Simple, hits: true);
         var panel = At(dialog.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
-        Image(panel, PanelArt.Panel, Color.White, ImageType.Sliced);
-        Label(At(panel.Transform, "Question", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(640, 100)), "", 56, Ink).Says("ads.dislike.question");
+        Picture(panel, PanelArt.Panel, Color.White, ImageType.Sliced);
+        Caption(At(panel.Transform, "Question", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(640, 100)), "", 56, Ink).Says("ads.dislike.question");
         Pill(panel.Transform, "Not Interested", new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(560, 110), "", () => Choose(true), PanelArt.OrangeButton).Says("ads.dislike.not_interested");
         Pill(panel.Transform, "Cancel", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 110), "", () => Choose(false), PanelArt.GreenButton).Says("ads.dislike.cancel");
         _dislike = dialog;

@@ -5,7 +5,8 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static AdSdk.StandIn.TestAdUi;
+using static AdSdk.StandIn.TestAdPieces;
+using static Platform.UI.UiNode;
 
 namespace AdSdk.StandIn;
 
@@ -21,18 +22,16 @@ public sealed class TestNativeView : Behaviour
     internal static TestNativeView Show(Transform overlay, StandInNativeAd ad, bool interstitial)
     {
         var size = Units(overlay, ad.ImageSize);
-        var root = interstitial ? Stretch(overlay, "Test Native Interstitial") : At(overlay, "Test Native Banner", new Vector2(0.5f, 1), new Vector2(0, -170), size);
-        if (interstitial) Image(root, null, Color.Black.WithAlpha(0.55f), blocksTouches: true);
+        var root = interstitial ? Fill(overlay, "Test Native Interstitial") : At(overlay, "Test Native Banner", new Vector2(0.5f, 1), new Vector2(0, -170), size);
+        if (interstitial) Picture(root, null, Color.Black.WithAlpha(0.55f), ImageType.Simple, hits: true);
         var card = interstitial ? At(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size) : root;
-        Image(card, null, Paper, blocksTouches: true);
+        Picture(card, null, Paper, ImageType.Simple, hits: true);
         var small = MathF.Min(size.X, size.Y);
         if (small >= 160) Frame(card.Transform);
         var unit = MathF.Min(size.Y / 4.2f, size.X / 5.2f);
         Tag(card.Transform, new Vector2(0, 1), new Vector2(MathF.Max(26, unit * 0.5f), -unit * 0.45f), MathF.Min(64, unit * 0.9f));
-        Label(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)),
-            "", MathF.Min(64, unit * 0.7f), Ink).Says(interstitial ? "ads.native.interstitial" : "ads.native.banner");
-        Label(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)),
-            "", MathF.Min(32, unit * 0.34f), Muted, bold: false)
+        Caption(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)), "", MathF.Min(64, unit * 0.7f), Ink).Says(interstitial ? "ads.native.interstitial" : "ads.native.banner");
+        Caption(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)), "", MathF.Min(32, unit * 0.34f), Muted, bold: false)
             .Says("ads.native.detail", ad.ImageSize.X.ToString(CultureInfo.InvariantCulture), ad.ImageSize.Y.ToString(CultureInfo.InvariantCulture));
         var view = root.AddComponent<TestNativeView>();
         view.Interstitial = interstitial;

@@ -5,7 +5,8 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
-using static AdSdk.StandIn.TestAdUi;
+using static AdSdk.StandIn.TestAdPieces;
+using static Platform.UI.UiNode;
 
 namespace AdSdk.StandIn;
 
@@ -34,34 +35,34 @@ public sealed class TestVideoView : Behaviour
 
     internal static TestVideoView Show(Transform overlay, StandInVideoAd ad)
     {
-        var root = Stretch(overlay, ad.IsRewarded ? "Test Rewarded Video" : "Test Full-screen Video");
-        Image(root, null, Color.FromHex("#0B0A18"), blocksTouches: true);
+        var root = Fill(overlay, ad.IsRewarded ? "Test Rewarded Video" : "Test Full-screen Video");
+        Picture(root, null, Color.FromHex("#0B0A18"), ImageType.Simple, hits: true);
 
         var film = At(root.Transform, "Film", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1000, 1000));
-        Image(film, AdArt.VideoBackdrop, Color.White);
+        Picture(film, AdArt.VideoBackdrop, Color.White, ImageType.Simple);
         Frame(film.Transform, 14);
         var ball = At(film.Transform, "Ball", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 260));
-        Image(ball, BallArt.Ball(ad.IsRewarded ? 11 : 7), Color.White);
-        Image(At(film.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(150, 150)), AdArt.Play, Color.White.WithAlpha(0.85f));
-        Label(At(film.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 110)), "", 84, Color.White).Says(ad.TitleKey).OutlineWidth = 4;
-        Label(At(film.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60)), "", 40, Color.White.WithAlpha(0.85f)).Says("ads.video.network");
+        Picture(ball, BallArt.Ball(ad.IsRewarded ? 11 : 7), Color.White, ImageType.Simple);
+        Picture(At(film.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(150, 150)), AdArt.Play, Color.White.WithAlpha(0.85f), ImageType.Simple);
+        Caption(At(film.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 110)), "", 84, Color.White).Says(ad.TitleKey).OutlineWidth = 4;
+        Caption(At(film.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60)), "", 40, Color.White.WithAlpha(0.85f)).Says("ads.video.network");
 
         Tag(root.Transform, new Vector2(0, 1), new Vector2(48, -64), 84);
         var bar = At(root.Transform, "Progress", new Vector2(0.5f, 1), new Vector2(0, -1240), new Vector2(900, 60));
-        Image(bar, BoardArt.BarFrame, Color.White, ImageType.Sliced);
-        var fill = Stretch(bar.Transform, "Fill", 9);
-        var progress = Image(fill, BoardArt.BarFill, Color.White, ImageType.Filled);
+        Picture(bar, BoardArt.BarFrame, Color.White, ImageType.Sliced);
+        var fill = Fill(bar.Transform, "Fill", 9);
+        var progress = Picture(fill, BoardArt.BarFill, Color.White, ImageType.Filled);
         progress.FillAmount = 0;
-        var countdown = Label(At(root.Transform, "Countdown", new Vector2(0.5f, 1), new Vector2(0, -1320), new Vector2(900, 70)), "", 48, Color.White);
+        var countdown = Caption(At(root.Transform, "Countdown", new Vector2(0.5f, 1), new Vector2(0, -1320), new Vector2(900, 70)), "", 48, Color.White);
 
         var ending = At(root.Transform, "Ending", new Vector2(0.5f, 1), new Vector2(0, -1420), new Vector2(900, 250));
-        Image(ending, PanelArt.Panel, Color.White, ImageType.Sliced);
+        Picture(ending, PanelArt.Panel, Color.White, ImageType.Sliced);
         if (ad.IsRewarded)
         {
-            Image(At(ending.Transform, "Star Left", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White);
-            Image(At(ending.Transform, "Star Right", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White);
+            Picture(At(ending.Transform, "Star Left", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White, ImageType.Simple);
+            Picture(At(ending.Transform, "Star Right", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White, ImageType.Simple);
         }
-        var endingText = Label(Stretch(ending.Transform, "Text", 40), "", 54, Ink);
+        var endingText = Caption(Fill(ending.Transform, "Text", 40), "", 54, Ink);
         endingText.Transform.OffsetMin = new Vector2(190, 30);
         endingText.Transform.OffsetMax = new Vector2(-190, -30);
         ending.SetActive(false);

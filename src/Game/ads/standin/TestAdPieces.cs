@@ -5,11 +5,12 @@ using Platform.Media;
 using Platform.UI;
 using Two;
 using Two.Art;
+using static Platform.UI.UiNode;
 
 namespace AdSdk.StandIn;
 
-/// <summary>Builds the UI pieces of the test creatives on the overlay canvas (sizes in canvas units).</summary>
-internal static class TestAdUi
+/// <summary>The pieces the test creatives are made of on the overlay canvas, with <see cref="UiNode"/> (sizes in canvas units).</summary>
+internal static class TestAdPieces
 {
     public static readonly Color Ink = Color.FromHex("#231F35");
     public static readonly Color Paper = Color.FromHex("#FFF8EC");
@@ -19,47 +20,14 @@ internal static class TestAdUi
     public static GameObject At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         new(parent, name, anchor, position, size, anchor);
 
-    /// <summary>A child that covers its parent, inset by <paramref name="inset"/> on every side.</summary>
-    public static GameObject Stretch(Transform parent, string name, float inset = 0)
-    {
-        var node = new GameObject(parent, name);
-        node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
-        node.Transform.OffsetMin = new Vector2(inset);
-        node.Transform.OffsetMax = new Vector2(-inset);
-        return node;
-    }
-
-    public static Image Image(GameObject node, Sprite? sprite, Color color, ImageType type = ImageType.Simple, bool blocksTouches = false)
-    {
-        var image = node.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = color;
-        image.Type = type;
-        image.RaycastTarget = blocksTouches;
-        return image;
-    }
-
-    public static Label Label(GameObject node, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
-    {
-        GameTexts.Install(node.Engine);
-        var label = node.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.ShrinkToFit = true;
-        label.MinFontSize = size / 2;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        return label;
-    }
+    /// <summary>The creatives' lettering: the game's, bold unless asked otherwise.</summary>
+    public static Label Caption(GameObject node, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true) =>
+        GameTexts.Text(node, text, size, color, alignment, bold: bold);
 
     /// <summary>Makes the node's image a button that calls <paramref name="onClick"/>.</summary>
     public static Button Button(GameObject node, Action onClick)
     {
-        var image = node.GetComponent<Image>() ?? Image(node, null, Color.Clear);
-        image.RaycastTarget = true;
-        var button = node.AddComponent<Button>();
-        button.TargetGraphic = image;
+        var button = UiNode.Button(node.GetComponent<Image>() ?? Picture(node, null, Color.Clear, ImageType.Simple));
         button.OnClick.AddListener(onClick);
         return button;
     }
@@ -68,25 +36,25 @@ internal static class TestAdUi
     public static GameObject Tag(Transform parent, Vector2 anchor, Vector2 position, float height)
     {
         var tag = At(parent, "Test Tag", anchor, position, new Vector2(height * 3.1f, height));
-        Image(tag, AdArt.Tag, Color.White, ImageType.Sliced);
-        var text = Stretch(tag.Transform, "Text");
+        Picture(tag, AdArt.Tag, Color.White, ImageType.Sliced);
+        var text = Fill(tag.Transform, "Text");
         text.Transform.OffsetMax = new Vector2(0, -height * 0.06f);
-        Label(text, "", height * 0.5f, AdArt.HazardInk).Says("ads.tag");
+        Caption(text, "", height * 0.5f, AdArt.HazardInk).Says("ads.tag");
         return tag;
     }
 
     /// <summary>The striped frame over the edge of a creative, so that no test creative passes for a real one.</summary>
     public static GameObject Frame(Transform parent, float outset = 0)
     {
-        var frame = Stretch(parent, "Test Frame", -outset);
-        Image(frame, AdArt.Frame, Color.White, ImageType.Sliced);
+        var frame = Fill(parent, "Test Frame", -outset);
+        Picture(frame, AdArt.Frame, Color.White, ImageType.Sliced);
         return frame;
     }
 
     public static GameObject CloseButton(Transform parent, Vector2 anchor, Vector2 position, float size, Action onClick)
     {
         var close = At(parent, "Close", anchor, position, new Vector2(size, size));
-        Image(close, AdArt.Close, Color.White);
+        Picture(close, AdArt.Close, Color.White, ImageType.Simple);
         Button(close, onClick);
         return close;
     }
@@ -95,11 +63,11 @@ internal static class TestAdUi
     public static Label Pill(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, Action? onClick = null, Sprite? sprite = null)
     {
         var pill = At(parent, name, anchor, position, size);
-        Image(pill, sprite ?? AdArt.Pill, Color.White, ImageType.Sliced);
+        Picture(pill, sprite ?? AdArt.Pill, Color.White, ImageType.Sliced);
         if (onClick is not null) Button(pill, onClick);
-        var caption = Stretch(pill.Transform, "Text");
+        var caption = Fill(pill.Transform, "Text");
         caption.Transform.OffsetMax = new Vector2(0, sprite is null ? 0 : -size.Y * 0.08f);
-        return Label(caption, text, size.Y * 0.42f, Color.White);
+        return Caption(caption, text, size.Y * 0.42f, Color.White);
     }
 
     /// <summary>The text of <paramref name="key"/> in the player's language, {0}, {1}… filled with <paramref name="args"/>.</summary>

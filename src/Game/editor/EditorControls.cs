@@ -4,14 +4,17 @@ using Platform.Localization;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
+using static Platform.UI.UiNode;
+using static Two.GameTexts;
 
 namespace Two;
 
 /// <summary>
-/// The editor's building blocks, laid out the way a tool reads: each piece is placed by its top-left
-/// corner, measured down and right from its parent's top-left corner, in canvas units.
+/// The editor's controls, made with <see cref="UiNode"/> and laid out the way a tool reads: each piece
+/// is placed by its top-left corner, measured down and right from its parent's top-left corner, in
+/// canvas units.
 /// </summary>
-internal static class EditorWidgets
+internal static class EditorControls
 {
     public const float BodySize = 34;
     public const float SmallSize = 28;
@@ -22,47 +25,9 @@ internal static class EditorWidgets
     public static GameObject Place(GameObject parent, string name, float x, float y, float w, float h) =>
         new(parent, name, new Vector2(0, 1), new Vector2(x, -y), new Vector2(w, h), new Vector2(0, 1));
 
-    /// <summary>A node that covers its parent, inset by <paramref name="inset"/>.</summary>
-    public static GameObject Fill(GameObject parent, string name, float inset = 0)
-    {
-        var node = new GameObject(parent, name);
-        node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
-        node.Transform.OffsetMin = new Vector2(inset);
-        node.Transform.OffsetMax = new Vector2(-inset);
-        return node;
-    }
-
-    public static Image Picture(GameObject node, Sprite? sprite, Color colour, bool sliced = false, bool raycast = false)
-    {
-        var image = node.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = colour;
-        image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
-        image.RaycastTarget = raycast;
-        return image;
-    }
-
-    /// <summary>How far a label's text may shrink to fit its rectangle (a longer language's words), as a share of its size.</summary>
-    public const float MinTextScale = 0.5f;
-
-    public static Label Text(GameObject node, string text, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
-    {
-        GameTexts.Install(node.Engine);
-        var label = node.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.ShrinkToFit = true;
-        label.MinFontSize = size * MinTextScale;
-        label.Color = colour;
-        label.Alignment = alignment;
-        label.FontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
-        label.RaycastTarget = false;
-        return label;
-    }
-
     /// <summary>A label placed at (x, y, w, h).</summary>
     public static Label Caption(GameObject parent, string name, string text, float x, float y, float w, float h, float size = BodySize, Color? colour = null, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false) =>
-        Text(Place(parent, name, x, y, w, h), text, size, colour ?? EditorArt.Text, alignment, bold);
+        Text(Place(parent, name, x, y, w, h), text, size, colour ?? EditorArt.Text, alignment, bold: bold);
 
     /// <summary>A section title in small dim capitals.</summary>
     public static Label Heading(GameObject parent, string text, float x, float y, float w) =>
@@ -72,7 +37,7 @@ internal static class EditorWidgets
     public static GameObject Card(GameObject parent, string name, float x, float y, float w, float h)
     {
         var card = Place(parent, name, x, y, w, h);
-        Picture(card, EditorArt.PanelFace, EditorArt.Panel, sliced: true);
+        Picture(card, EditorArt.PanelFace, EditorArt.Panel, type: ImageType.Sliced);
         return card;
     }
 
@@ -80,7 +45,7 @@ internal static class EditorWidgets
     public static Button Button(GameObject parent, string name, string text, float x, float y, float w, float h, Color tone, Sprite? icon = null)
     {
         var node = Place(parent, name, x, y, w, h);
-        var face = Picture(node, EditorArt.Button, tone, sliced: true, raycast: true);
+        var face = Picture(node, EditorArt.Button, tone, type: ImageType.Sliced, hits: true);
         var button = node.AddComponent<Button>();
         button.TargetGraphic = face;
         button.PressedColor = new Color(0.8f, 0.8f, 0.8f);
@@ -105,8 +70,8 @@ internal static class EditorWidgets
     public static Toggle Segment(GameObject parent, string name, string text, float x, float y, float w, float h, ToggleGroup group)
     {
         var node = Place(parent, name, x, y, w, h);
-        var face = Picture(node, EditorArt.Button, EditorArt.Neutral, sliced: true, raycast: true);
-        var on = Picture(Fill(node, "On"), EditorArt.Button, EditorArt.Accent, sliced: true);
+        var face = Picture(node, EditorArt.Button, EditorArt.Neutral, type: ImageType.Sliced, hits: true);
+        var on = Picture(Fill(node, "On"), EditorArt.Button, EditorArt.Accent, type: ImageType.Sliced);
         Text(Fill(node, "Label"), text, BodySize, Color.White, TextAnchor.MiddleCenter, bold: true);
         var toggle = node.AddComponent<Toggle>();
         toggle.TargetGraphic = face;
@@ -129,7 +94,7 @@ internal static class EditorWidgets
     public static Toggle CheckBox(GameObject parent, string name, string text, float x, float y, float w, bool on)
     {
         var node = Place(parent, name, x, y, w, 56);
-        var hit = Picture(node, null, Color.Clear, raycast: true);
+        var hit = Picture(node, null, Color.Clear, hits: true);
         var box = Place(node, "Box", 0, 4, 48, 48);
         Picture(box, EditorArt.CheckBox, Color.White);
         var tick = Picture(Place(box, "Tick", 0, 0, 48, 48), EditorArt.Check, Color.White);
@@ -145,7 +110,7 @@ internal static class EditorWidgets
     public static InputField Field(GameObject parent, string name, float x, float y, float w, float h, string hint, string text = "")
     {
         var node = Place(parent, name, x, y, w, h);
-        Picture(node, EditorArt.Field, Color.White, sliced: true, raycast: true);
+        Picture(node, EditorArt.Field, Color.White, type: ImageType.Sliced, hits: true);
         var placeholder = Text(Fill(node, "Placeholder", 0), hint, BodySize, EditorArt.TextDim.WithAlpha(0.6f), TextAnchor.MiddleLeft);
         placeholder.Transform.OffsetMin = new Vector2(22, 0);
         var label = Text(Fill(node, "Text", 0), text, BodySize, EditorArt.Text, TextAnchor.MiddleLeft);
@@ -166,7 +131,7 @@ internal static class EditorWidgets
     public static ScrollView Scroll(GameObject parent, string name, float x, float y, float w, float h, out GameObject content)
     {
         var view = Place(parent, name, x, y, w, h);
-        Picture(view, EditorArt.Field, Color.White.WithAlpha(0.55f), sliced: true, raycast: true);
+        Picture(view, EditorArt.Field, Color.White.WithAlpha(0.55f), type: ImageType.Sliced, hits: true);
         view.AddComponent<RectMask>();
         content = Place(view, "Content", 0, 0, w, h);
         var scroll = view.AddComponent<ScrollView>();
@@ -192,7 +157,7 @@ internal static class EditorWidgets
     public static GameObject Modal(GameObject canvas, string name)
     {
         var layer = Fill(canvas, name);
-        Picture(layer, null, Color.Black.WithAlpha(0.55f), raycast: true);
+        Picture(layer, null, Color.Black.WithAlpha(0.55f), hits: true);
         layer.SetActive(false);
         return layer;
     }
@@ -202,7 +167,7 @@ internal static class EditorWidgets
     {
         var window = new GameObject(layer, "Window");
         window.Transform.SizeDelta = new Vector2(w, h);
-        Picture(window, EditorArt.PanelFace, EditorArt.PanelRaised, sliced: true, raycast: true);
+        Picture(window, EditorArt.PanelFace, EditorArt.PanelRaised, type: ImageType.Sliced, hits: true);
         titleLabel = Caption(window, "Title", title, 48, 32, w - 96, 64, 44, bold: true);
         return window;
     }

@@ -5,16 +5,21 @@ using Platform.Media;
 using Platform.Media.Animation;
 using Platform.UI;
 using Two.Art;
+using static Platform.UI.UiNode;
 
 namespace Two.Scenes;
 
 /// <summary>
-/// The small vocabulary the panel builders assemble their screens with: placed and stretched
-/// rectangles, pictures, labels in the game's lettering, and buttons with a caption or an icon.
-/// Positions are anchored positions in canvas units; anchors and pivots default to the middle.
+/// The pieces the game's screens share, made with <see cref="UiNode"/>: the portrait layout and its
+/// column, the usual anchors, placed pictures and labels, a covering picture, a dim, and the green,
+/// orange, icon and language buttons. Positions are anchored positions in canvas units; anchors and
+/// pivots default to the middle.
 /// </summary>
-internal static class PanelNodes
+internal static class PanelPieces
 {
+    /// <summary>The portrait layout's size in canvas units: a phone of 9:16 shows exactly this much.</summary>
+    public static readonly Vector2 Layout = new(1080, 1920);
+
     public static readonly Vector2 Middle = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1);
     public static readonly Vector2 Bottom = new(0.5f, 0);
@@ -22,31 +27,25 @@ internal static class PanelNodes
     public static readonly Vector2 TopRight = new(1, 1);
 
     public static readonly Color Ink = Palette.Ink;
-    public static readonly Color Outline = Color.FromHex("#2B2350");
 
-    /// <summary>A rectangle covering its parent, grown by <paramref name="outset"/> on every side (negative shrinks it).</summary>
-    public static GameObject Stretch(Transform parent, string name, float outset = 0)
+    /// <summary>A root canvas over the portrait layout, fitted to the screen's shape as the common canvas is, sorted by <paramref name="sortingOrder"/>.</summary>
+    public static CanvasScaler LayoutCanvas(Engine engine, string name, int sortingOrder) =>
+        UiNode.Canvas(engine, name, Layout, CommonPanel.MatchFor(engine.Screen.Size), sortingOrder);
+
+    /// <summary>
+    /// A strip of the layout's width standing centred in its parent over its full height. A tall
+    /// phone's extra height is inside the strip; a tablet's extra width lies in the margins beside
+    /// it, so what stands in the strip keeps the portrait layout there.
+    /// </summary>
+    public static GameObject Column(GameObject parent, string name)
     {
-        var node = new GameObject(parent, name, Middle, Vector2.Zero, Vector2.Zero);
-        node.Transform.SetAnchors(Vector2.Zero, Vector2.One);
-        node.Transform.OffsetMin = new Vector2(-outset);
-        node.Transform.OffsetMax = new Vector2(outset);
+        var node = new GameObject(parent, name, Middle, Vector2.Zero, new Vector2(Layout.X, 0));
+        node.Transform.SetAnchors(new Vector2(0.5f, 0), new Vector2(0.5f, 1));
         return node;
     }
 
-    /// <summary>An image; nine-slice when the sprite has borders. Only pictures that should stop touches take hits.</summary>
-    public static Image Picture(GameObject node, Sprite? sprite, Color? colour = null, bool hits = false)
-    {
-        var image = node.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.Color = colour ?? Color.White;
-        image.Type = sprite is not null && sprite.Border != Vector4.Zero ? ImageType.Sliced : ImageType.Simple;
-        image.RaycastTarget = hits;
-        return image;
-    }
-
     public static Image Picture(Transform parent, string name, Sprite? sprite, Vector2 position, Vector2 size, Color? colour = null, Vector2? anchor = null) =>
-        Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite, colour);
+        UiNode.Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite, colour);
 
     /// <summary>
     /// A picture of <paramref name="sprite"/> in its own proportions, centred on its parent and just
@@ -58,45 +57,14 @@ internal static class PanelNodes
         var area = parent.Size;
         var native = sprite.NativeSize;
         var scale = MathF.Max(area.X / native.X, area.Y / native.Y);
-        return Picture(new GameObject(parent, name, Middle, Vector2.Zero, native * scale), sprite, hits: hits);
+        return UiNode.Picture(new GameObject(parent, name, Middle, Vector2.Zero, native * scale), sprite, hits: hits);
     }
 
     /// <summary>A full-rectangle dim that also keeps touches from what lies below.</summary>
-    public static Image Shade(Transform parent, string name, float alpha) => Picture(Stretch(parent, name), null, Color.Black.WithAlpha(alpha), hits: true);
-
-    /// <summary>How far a label's text may shrink to fit its rectangle (a longer language's words), as a share of its size.</summary>
-    public const float MinTextScale = 0.5f;
-
-    public static Label Text(GameObject node, string text, float size, Color colour, float outline = 0, Color? outlineColour = null, TextAnchor align = TextAnchor.MiddleCenter)
-    {
-        GameTexts.Install(node.Engine);
-        var label = node.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.ShrinkToFit = true;
-        label.MinFontSize = size * MinTextScale;
-        label.Color = colour;
-        label.Alignment = align;
-        label.RaycastTarget = false;
-        if (outline > 0)
-        {
-            label.OutlineWidth = outline;
-            label.OutlineColor = outlineColour ?? Outline;
-        }
-        return label;
-    }
+    public static Image Shade(Transform parent, string name, float alpha) => UiNode.Picture(UiNode.Fill(parent, name), null, Color.Black.WithAlpha(alpha), hits: true);
 
     public static Label Text(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color colour, float outline = 0, Vector2? anchor = null) =>
-        Text(new GameObject(parent, name, anchor ?? Middle, position, size), text, fontSize, colour, outline);
-
-    /// <summary>A button on <paramref name="face"/>'s object, tinted through it.</summary>
-    public static Button Press(Image face)
-    {
-        face.RaycastTarget = true;
-        var button = face.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        return button;
-    }
+        GameTexts.Text(new GameObject(parent, name, anchor ?? Middle, position, size), text, fontSize, colour, outline: outline);
 
     public static readonly Color GreenEdge = Color.FromHex("#1E7A3E");
     public static readonly Color OrangeEdge = Color.FromHex("#A3520A");
@@ -111,10 +79,10 @@ internal static class PanelNodes
 
     private static Button TextButton(Transform parent, string name, Sprite sprite, Color edge, string caption, Vector2 position, Vector2 size, float fontSize, Vector2? anchor)
     {
-        var face = Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite);
-        var label = Text(Stretch(face.Transform, "Caption"), "", fontSize, Color.White, 5, edge).Says(caption);
+        var face = UiNode.Picture(new GameObject(parent, name, anchor ?? Middle, position, size), sprite);
+        var label = GameTexts.Text(UiNode.Fill(face.Transform, "Caption"), "", fontSize, Color.White, outline: 5, outlineColour: edge).Says(caption);
         label.Transform.AnchoredPosition = new Vector2(0, 6);
-        return Press(face);
+        return UiNode.Button(face);
     }
 
     /// <summary>A small green button naming the language in use, with a globe before the name when asked; a press switches to the next language.</summary>
@@ -133,7 +101,7 @@ internal static class PanelNodes
 
     /// <summary>A round icon button of <see cref="UiArt.ButtonSize"/> (or <paramref name="side"/>) units.</summary>
     public static Button IconButton(Transform parent, string name, Sprite sprite, Vector2 position, float side = UiArt.ButtonSize, Vector2? anchor = null) =>
-        Press(Picture(new GameObject(parent, name, anchor ?? Middle, position, new Vector2(side)), sprite));
+        UiNode.Button(UiNode.Picture(new GameObject(parent, name, anchor ?? Middle, position, new Vector2(side)), sprite));
 
     public static Animator Animate(GameObject node, AnimatorController controller)
     {
