@@ -4,9 +4,11 @@ using Raylib_cs;
 
 // The bare reference: a plain Raylib-cs program that opens a window, loads the textures of a frame
 // the desktop host recorded and draws that frame every frame with DrawTexturePro, the way a small
-// Raylib game draws its sprites and text: first into each film texture the frame makes (a mascot
-// filmed by a camera), then onto the screen. It prints the same bench line as the host, so
-// bench/compare.sh can set the two side by side.
+// Raylib game draws its sprites and text, in the host's order: first into each film texture the
+// frame makes (a mascot filmed by a camera), then each film is sampled once while the screen has
+// nothing queued (a software GL driver finishes whatever is queued for the screen before a quad
+// may sample a texture drawn this frame), then the screen: cleared, its background filled, its
+// quads. It prints the same bench line as the host, so bench/compare.sh can set the two side by side.
 //
 //   Bare RECORDING_FOLDER [--bench-frames N] [--frames N] [--screenshot FILE]
 
@@ -57,31 +59,43 @@ for (var i = 0; i < textures.Length; i++)
 }
 
 var limit = benchFrames is { } b ? b + warmupFrames : frames;
-var cpu = new double[benchFrames ?? 0];
+var thread = new double[benchFrames ?? 0];
 var whole = new double[benchFrames ?? 0];
 long allocatedAtStart = 0, firstFrameShown = 0;
-var background = new Color(0, 0, 0, 255);
+double processAtStart = 0, processMs = 0;
+var filmed = recording.Passes.Where(p => p.Target >= 0).Select(p => films[p.Target].Texture).ToArray();
 for (var frame = 0; limit is null || frame < limit; frame++)
 {
     if (Raylib.WindowShouldClose()) break;
     var measured = frame - warmupFrames;
-    if (measured == 0) allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+    if (measured == 0)
+    {
+        allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        processAtStart = CpuClock.ProcessMilliseconds();
+    }
     var start = Stopwatch.GetTimestamp();
+    var threadStart = CpuClock.ThreadMilliseconds();
+    foreach (var pass in recording.Passes)
+    {
+        if (pass.Target < 0) continue;
+        Raylib.BeginTextureMode(films[pass.Target]);
+        Raylib.ClearBackground(pass.Clear);
+        Draw(pass.Quads, textures);
+        Raylib.EndTextureMode();
+    }
+    if (filmed.Length > 0)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var film in filmed) Raylib.DrawTexturePro(film, new Rectangle(0, 0, 1, 1), new Rectangle(0, 0, 1, 1), System.Numerics.Vector2.Zero, 0, new Color(0, 0, 0, 0));
+        Raylib.EndBlendMode();
+    }
     Raylib.BeginDrawing();
     foreach (var pass in recording.Passes)
     {
-        if (pass.Target >= 0)
-        {
-            Raylib.BeginTextureMode(films[pass.Target]);
-            Raylib.ClearBackground(pass.Clear);
-            Draw(pass.Quads, textures);
-            Raylib.EndTextureMode();
-        }
-        else
-        {
-            Raylib.ClearBackground(background);
-            Draw(pass.Quads, textures);
-        }
+        if (pass.Target >= 0) continue;
+        Raylib.ClearBackground(pass.Clear);
+        foreach (var fill in pass.Fills) Raylib.DrawRectangle(fill.X, fill.Y, fill.W, fill.H, fill.Colour);
+        Draw(pass.Quads, textures);
     }
     Rlgl.DrawRenderBatchActive();
     if (limit is { } l && frame == l - 1 && screenshot is not null)
@@ -90,22 +104,24 @@ for (var frame = 0; limit is null || frame < limit; frame++)
         Raylib.ExportImage(image, screenshot);
         Raylib.UnloadImage(image);
     }
-    var cpuDone = Stopwatch.GetTimestamp();
+    var threadDone = CpuClock.ThreadMilliseconds();
     Raylib.EndDrawing();
     if (frame == 0) firstFrameShown = (DateTime.UtcNow - DateTime.UnixEpoch).Ticks / 10;
-    if (measured >= 0 && measured < cpu.Length)
+    if (measured >= 0 && measured < thread.Length)
     {
-        cpu[measured] = Stopwatch.GetElapsedTime(start, cpuDone).TotalMilliseconds;
+        thread[measured] = threadDone - threadStart;
         whole[measured] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (measured == thread.Length - 1) processMs = CpuClock.ProcessMilliseconds() - processAtStart;
     }
 }
 if (benchFrames is { } n)
 {
     var perFrame = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / n;
-    var (cpuMean, cpuP99) = Summary(cpu);
+    var (threadMean, threadP99) = Summary(thread);
     var (wholeMean, wholeP99) = Summary(whole);
-    Console.WriteLine($"bench bare: {n} frames; CPU {cpuMean:F2} ms mean, {cpuP99:F2} ms p99; " +
-                      $"whole frame {wholeMean:F2} ms mean, {wholeP99:F2} ms p99 ({1000 / wholeMean:F0} fps); " +
+    Console.WriteLine($"bench bare: {n} frames; frame-thread CPU {threadMean:F3} ms mean, {threadP99:F3} ms p99; " +
+                      $"process CPU {processMs / n:F3} ms per frame; " +
+                      $"whole frame {wholeMean:F3} ms mean, {wholeP99:F3} ms p99 ({1000 / wholeMean:F0} fps); " +
                       $"{perFrame:F0} managed bytes allocated per frame; first frame at {firstFrameShown} us; peak memory {PeakKilobytes()} KB");
 }
 for (var i = 0; i < textures.Length; i++)

@@ -14,14 +14,17 @@ public sealed record RecordedTexture(string? File, int Width, int Height, bool M
 /// </summary>
 public readonly record struct RecordedQuad(int Texture, Rectangle Source, Rectangle Destination, float Rotation, Color Tint, bool Additive, (int X, int Y, int W, int H) Scissor);
 
-/// <summary>One pass of a recorded frame: into a film texture (its index) or the screen (−1), cleared to a colour first.</summary>
-public sealed record RecordedPass(int Target, Color Clear, RecordedQuad[] Quads);
+/// <summary>A plain rectangle a pass fills before its quads (the screen's background), in target pixels.</summary>
+public readonly record struct RecordedFill(int X, int Y, int W, int H, Color Colour);
+
+/// <summary>One pass of a recorded frame: into a film texture (its index) or the screen (−1), cleared to a colour first, then its fills, then its quads.</summary>
+public sealed record RecordedPass(int Target, Color Clear, RecordedFill[] Fills, RecordedQuad[] Quads);
 
 /// <summary>A frame written down by the desktop host (the layout of its frame recorder's file).</summary>
 public sealed class Recording
 {
     public const string QuadsFile = "frame.bin";
-    public const int Version = 2;
+    public const int Version = 3;
 
     public required int WindowWidth { get; init; }
     public required int WindowHeight { get; init; }
@@ -47,9 +50,11 @@ public sealed class Recording
             r.ReadInt32();
             r.ReadInt32();
             var clear = ToColor(r.ReadUInt32());
+            var fills = new RecordedFill[r.ReadInt32()];
+            for (var i = 0; i < fills.Length; i++) fills[i] = new RecordedFill(r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), ToColor(r.ReadUInt32()));
             var quads = new RecordedQuad[r.ReadInt32()];
             for (var i = 0; i < quads.Length; i++) quads[i] = ReadQuad(r, textures);
-            passes[p] = new RecordedPass(target, clear, quads);
+            passes[p] = new RecordedPass(target, clear, fills, quads);
         }
         return new Recording { WindowWidth = width, WindowHeight = height, Textures = textures, Passes = passes };
     }

@@ -10,7 +10,6 @@ internal static class Program
     {
         StartupTrace.Mark("main");
         ParentConsole.Join();
-        NativeHeap.ReturnLargeBlocks();
         var parsed = CommandLine.Parse(args, Console.Out, Console.Error);
         StartupTrace.Mark("command-line");
         if (parsed.Options is not { } options) return parsed.ExitCode;

@@ -294,12 +294,13 @@ public sealed class WindowHost
 
             var last = closing || (frameLimit is { } limit && frame == limit - 1);
             if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
+            // A frame that is saved shows every film as it is now, not as it was filmed a moment ago.
+            renderer.ExactFilms = shoot || (last && _options.Screenshot is not null);
             renderer.ScreenHeight = pixels.Height;
             renderer.Prepare(engine, box);
             Raylib.BeginDrawing();
             if (_scale.PixelsPerUnit != 1) PixelProjection.Use(pixels);
-            Raylib.ClearBackground(BarColour);
-            Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ScreenColour);
+            renderer.BeginScreen(box, BarColour, ScreenColour);
             renderer.Draw(engine, box);
             StartupTrace.Mark("draw");
             if (renderer.Recorder is { } recorder) SaveRecording(recorder, renderer, recordTo!);

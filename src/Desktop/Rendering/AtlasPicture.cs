@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Desktop.Rendering;
@@ -58,6 +59,23 @@ public sealed unsafe class AtlasPicture : IDisposable
         if (_levels == null) return;
         NativeMemory.Free(_levels);
         _levels = null;
+    }
+
+    /// <summary>
+    /// Whether every pixel of the slot is fully opaque: then so is every level, edge pixels being
+    /// repeated out to the slot's edges, and whatever samples the picture paints over what is under it.
+    /// </summary>
+    public bool IsOpaque()
+    {
+        var pixels = MemoryMarshal.Cast<byte, uint>(Levels[..(SlotWidth * SlotHeight * 4)]);
+        const uint alpha = 0xFF000000u; // the fourth byte, alpha, of each RGBA pixel
+        var mask = new Vector<uint>(alpha);
+        var i = 0;
+        for (; i <= pixels.Length - Vector<uint>.Count; i += Vector<uint>.Count)
+            if (!Vector.EqualsAll(new Vector<uint>(pixels[i..]) & mask, mask)) return false;
+        for (; i < pixels.Length; i++)
+            if ((pixels[i] & alpha) != alpha) return false;
+        return true;
     }
 
     /// <summary>Where <paramref name="level"/> starts in <see cref="Levels"/>.</summary>

@@ -37,6 +37,9 @@ public sealed class CameraTargets : IDisposable
         pool.Discarded += _onDiscarded;
     }
 
+    /// <summary>Whether <paramref name="texture"/> has its render target (it was filmed into and not freed since).</summary>
+    public bool Has(Platform.Media.RenderTexture texture) => _targets.ContainsKey(texture);
+
     /// <summary>The render target of <paramref name="texture"/>, made now if it has none.</summary>
     public RenderTexture2D TargetOf(Platform.Media.RenderTexture texture)
     {
@@ -53,9 +56,13 @@ public sealed class CameraTargets : IDisposable
             ? (true, new AtlasEntry(target.Texture.Id, 0, 1, 1, 0, texture.Width, texture.Height))
             : (false, default);
 
+    /// <summary>Called with each texture whose render target was freed.</summary>
+    public Action<Platform.Media.RenderTexture>? Freed { get; set; }
+
     private void Free(Platform.Media.RenderTexture texture)
     {
         if (!_targets.Remove(texture, out var target)) return;
+        Freed?.Invoke(texture);
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadRenderTexture(target);
     }

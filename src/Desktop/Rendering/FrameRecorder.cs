@@ -6,16 +6,17 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Writes down one frame as the GPU received it: each pass (the texture cameras' films, then the
-/// screen) with its target and clear colour, and every quad of it (texture, corners in target
-/// pixels, texture coordinates, colours, blending, scissor box), plus a PNG of every texture that
-/// is not itself a film of the frame. The bare reference program in bench/ replays such a
+/// screen) with its target and clear colour, the plain rectangles filled before its quads (the
+/// screen's background), and every quad of it (texture, corners in target pixels, texture
+/// coordinates, colours, blending, scissor box), plus a PNG of every texture that is not itself a
+/// film of the frame. The bare reference program in bench/ replays such a
 /// recording with plain Raylib calls, so its cost can be set against ours on the same picture.
 /// </summary>
 public sealed class FrameRecorder
 {
     /// <summary>File the passes go to inside the recording folder.</summary>
     public const string QuadsFile = "frame.bin";
-    public const int Version = 2;
+    public const int Version = 3;
 
     private readonly List<Pass> _passes = new();
     private readonly List<uint> _textures = new();
@@ -24,12 +25,18 @@ public sealed class FrameRecorder
 
     private readonly record struct Recorded(int Texture, Vector2 Ll, Vector2 Ul, Vector2 Ur, Vector2 Lr, AtlasEntry Entry, uint Left, uint Right, bool Additive, (int X, int Y, int W, int H) Scissor);
 
-    private sealed record Pass(uint? Target, int Width, int Height, uint Clear, List<Recorded> Quads);
+    private sealed record Pass(uint? Target, int Width, int Height, uint Clear, List<(int X, int Y, int W, int H, uint Colour)> Fills, List<Recorded> Quads);
 
     public int Count => _passes.Sum(p => p.Quads.Count);
 
     /// <summary>Starts the pass into the film with GPU id <paramref name="target"/> (null: the screen), cleared to <paramref name="clear"/> (premultiplied RGBA, R lowest).</summary>
-    internal void BeginPass(uint? target, int width, int height, uint clear) => _passes.Add(new Pass(target, width, height, clear, new List<Recorded>()));
+    internal void BeginPass(uint? target, int width, int height, uint clear) => _passes.Add(new Pass(target, width, height, clear, new(), new List<Recorded>()));
+
+    /// <summary>A rectangle of the current pass filled with <paramref name="colour"/> (premultiplied RGBA, R lowest) before its quads.</summary>
+    internal void Fill(int x, int y, int w, int h, uint colour)
+    {
+        if (_passes.Count > 0) _passes[^1].Fills.Add((x, y, w, h, colour));
+    }
 
     internal void Scissor(int x, int y, int w, int h) => _scissor = (x, y, w, h);
 
@@ -84,6 +91,15 @@ public sealed class FrameRecorder
             w.Write(pass.Width);
             w.Write(pass.Height);
             w.Write(pass.Clear);
+            w.Write(pass.Fills.Count);
+            foreach (var (x, y, fw, fh, colour) in pass.Fills)
+            {
+                w.Write(x);
+                w.Write(y);
+                w.Write(fw);
+                w.Write(fh);
+                w.Write(colour);
+            }
             w.Write(pass.Quads.Count);
             foreach (var q in pass.Quads) Write(w, q);
         }

@@ -60,6 +60,39 @@ public sealed class ImageDrawer(SpriteAtlas atlas, HighlightBand highlight)
         map.Quad(entry, rect.Min, rect.Max, color);
     }
 
+    /// <summary>The part of <paramref name="image"/>'s rectangle (local units) it paints fully opaque, if any: a plain or aspect-kept opaque picture in an opaque colour.</summary>
+    public bool OpaqueArea(Image image, out Rect local)
+    {
+        local = default;
+        if (Premultiplied.From(image.DrawColor).A != 255) return false;
+        var sprite = image.Sprite;
+        if (sprite is not null && !atlas.IsOpaque(sprite)) return false;
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
+            case ImageType.Filled:
+                return false;
+            default:
+                local = image.Transform.Rect;
+                if (image.PreserveAspect && sprite is { Width: > 0, Height: > 0 }) local = Fit(local, sprite.Width / (float)sprite.Height);
+                return true;
+        }
+    }
+
+    /// <summary>The part of <paramref name="raw"/>'s rectangle it paints fully opaque, if any: a plain colour or a part of an opaque picture, in an opaque colour.</summary>
+    public bool OpaqueArea(RawImage raw, out Rect local)
+    {
+        local = raw.Transform.Rect;
+        if (Premultiplied.From(raw.DrawColor).A != 255) return false;
+        var uv = raw.UvRect;
+        return raw.Texture switch
+        {
+            null => true,
+            SpriteTexture st => atlas.Has(st.Sprite) && atlas.IsOpaque(st.Sprite) && uv.X >= 0 && uv.Y >= 0 && uv.X + uv.Width <= 1 && uv.Y + uv.Height <= 1,
+            _ => false,
+        };
+    }
+
     private static void DrawSliced(in AtlasEntry e, in SliceGrid g, in LocalToTarget map, Premultiplied color)
     {
         Span<float> xs = [g.X0, g.X1, g.X2, g.X3];

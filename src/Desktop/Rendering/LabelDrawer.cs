@@ -56,6 +56,35 @@ public sealed class LabelDrawer(GlyphAtlas glyphs, IFontMetrics metrics)
         if (caret >= 0) DrawCaret(layout, label, map, white, color, caret);
     }
 
+    /// <summary>
+    /// The box in target pixels that <paramref name="label"/>'s glyphs and outline can reach when
+    /// drawn with <paramref name="map"/> (empty when it draws nothing); its layout is made now and kept for the drawing.
+    /// </summary>
+    public Occluders.Box Reach(Label label, in LocalToTarget map)
+    {
+        var color = Premultiplied.From(label.DrawColor);
+        if (color.A == 0 || label.FontSize <= 0 || label.Text.Length == 0) return default;
+        var layout = EntryOf(label);
+        var fontSize = FittedSize(layout, label);
+        var pixelSize = PixelSizeFor(fontSize * map.VerticalScale);
+        LayOut(layout, label, pixelSize, fontSize);
+        var placed = layout.Glyphs;
+        if (placed.Count == 0) return default;
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var g = placed[i];
+            left = MathF.Min(left, g.X);
+            right = MathF.Max(right, g.X + g.Width);
+            top = MathF.Max(top, g.Top);
+            bottom = MathF.Min(bottom, g.Top - g.Height);
+        }
+        // Snapped glyphs keep their raster size (within 8 % of the mapped one) and round their rows.
+        var margin = 0.1f * pixelSize + 2f;
+        if (label.OutlineWidth > 0 && label.OutlineColor.A > 0) margin += label.OutlineWidth * map.VerticalScale;
+        return Occluders.Around(map, new Vector2(left, bottom), new Vector2(right, top), margin);
+    }
+
     private static void DrawCaret(LabelLayout layout, Label label, in LocalToTarget map, in AtlasEntry white, Premultiplied color, int caret)
     {
         var stops = layout.CaretStops;

@@ -38,6 +38,12 @@ public sealed unsafe class QuadBatch : IDisposable
     private int _flushedUpTo;
     private uint _texture;
 
+    // While sketching, quads are hashed instead of drawn (see BeginSketch).
+    private bool _sketching;
+    private bool _sketchWrapped;
+    private int _sketchStart;
+    private ulong _sketchHash;
+
     private float _originX;
     private float _originY;
     private float _scale = 1;
@@ -80,6 +86,7 @@ public sealed unsafe class QuadBatch : IDisposable
     {
         if (shader.Id == _shader) return;
         Flush();
+        if (_sketching) Mix(0x5ade0000UL | shader.Id);
         _shader = shader.Id;
         _locations = shader.Locs;
     }
@@ -108,12 +115,16 @@ public sealed unsafe class QuadBatch : IDisposable
     /// <summary>Starts drawing into <paramref name="box"/> of a target <paramref name="targetHeight"/> pixels high: premultiplied blending, no culling, scissor on the device area.</summary>
     public void Begin(Letterbox box, int targetHeight)
     {
-        Rlgl.DrawRenderBatchActive();
-        _box = box;
         _targetHeight = targetHeight;
-        _scale = box.Scale;
-        _originX = box.X;
-        _originY = box.Y + box.Device.Height * _scale;
+        Aim(box);
+        if (_sketching)
+        {
+            Mix((ulong)BitConverter.SingleToUInt32Bits(box.Width) << 32 | BitConverter.SingleToUInt32Bits(box.Height));
+            _clipped = false;
+            ApplyScissor();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Recorder?.Blend(BlendMode.AlphaPremultiply);
@@ -121,9 +132,19 @@ public sealed unsafe class QuadBatch : IDisposable
         ApplyScissor();
     }
 
+    /// <summary>Maps what follows into <paramref name="box"/> without touching the GPU (for working out where quads would land).</summary>
+    public void Aim(Letterbox box)
+    {
+        _box = box;
+        _scale = box.Scale;
+        _originX = box.X;
+        _originY = box.Y + box.Device.Height * _scale;
+    }
+
     public void End()
     {
         Flush();
+        if (_sketching) return;
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
     }
@@ -143,19 +164,13 @@ public sealed unsafe class QuadBatch : IDisposable
 
     private void ApplyScissor()
     {
-        var min = new Vector2(_box.X, _box.Y);
-        var max = new Vector2(_box.X + _box.Width, _box.Y + _box.Height);
-        if (_clipped)
+        var (x, y, w, h) = ScissorOf(_clipped, _clip);
+        if (_sketching)
         {
-            var a = ToTarget(_clip.Min);
-            var b = ToTarget(_clip.Max);
-            min = Vector2.Max(min, Vector2.Min(a, b));
-            max = Vector2.Min(max, Vector2.Max(a, b));
+            Mix((ulong)(uint)x << 32 | (uint)y);
+            Mix((ulong)(uint)w << 32 | (uint)h);
+            return;
         }
-        var x = (int)MathF.Round(min.X);
-        var y = (int)MathF.Round(min.Y);
-        var w = Math.Max(0, (int)MathF.Round(max.X) - x);
-        var h = Math.Max(0, (int)MathF.Round(max.Y) - y);
         // In target pixels, bottom-up as GL counts: Raylib's own scissor takes window points, which on
         // a high-resolution Mac are not the pixels drawn.
         Rlgl.DrawRenderBatchActive();
@@ -164,10 +179,34 @@ public sealed unsafe class QuadBatch : IDisposable
         Recorder?.Scissor(x, y, w, h);
     }
 
+    /// <summary>The scissor box in target pixels (top-left corner, size) for a clip in device pixels, or for none: always inside the device area.</summary>
+    public (int X, int Y, int W, int H) ScissorOf(bool clipped, Rect clip)
+    {
+        var min = new Vector2(_box.X, _box.Y);
+        var max = new Vector2(_box.X + _box.Width, _box.Y + _box.Height);
+        if (clipped)
+        {
+            var a = ToTarget(clip.Min);
+            var b = ToTarget(clip.Max);
+            min = Vector2.Max(min, Vector2.Min(a, b));
+            max = Vector2.Min(max, Vector2.Max(a, b));
+        }
+        var x = (int)MathF.Round(min.X);
+        var y = (int)MathF.Round(min.Y);
+        var w = Math.Max(0, (int)MathF.Round(max.X) - x);
+        var h = Math.Max(0, (int)MathF.Round(max.Y) - y);
+        return (x, y, w, h);
+    }
+
     /// <summary>Blends what follows with <paramref name="mode"/>; flushes first.</summary>
     public void SetBlend(BlendMode mode)
     {
         Flush();
+        if (_sketching)
+        {
+            Mix(0xb1e0d000UL | (uint)mode);
+            return;
+        }
         Raylib.BeginBlendMode(mode);
         Recorder?.Blend(mode);
     }
@@ -191,6 +230,7 @@ public sealed unsafe class QuadBatch : IDisposable
         {
             Flush();
             _count = _flushedUpTo = 0;
+            _sketchWrapped |= _sketching;
         }
         if (e.TextureId != _texture || _runs.Count == 0)
         {
@@ -215,7 +255,8 @@ public sealed unsafe class QuadBatch : IDisposable
         if (_runs.Count == 0) return;
         var first = _flushedUpTo;
         var quads = _count - first;
-        if (quads > 0)
+        if (_sketching) SketchRuns(first, quads);
+        else if (quads > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.UpdateVertexBuffer(_vbo, _vertices + first * 4, quads * 4 * sizeof(QuadVertex), first * 4 * sizeof(QuadVertex));
@@ -246,6 +287,47 @@ public sealed unsafe class QuadBatch : IDisposable
         _runs.Clear();
         _flushedUpTo = _count;
     }
+
+    /// <summary>
+    /// Starts a sketch: the quads, clips, blending and shaders that follow until <see cref="EndSketch"/>
+    /// reach no GPU and leave nothing queued; they only feed a hash of what would have been drawn.
+    /// Whatever was queued before is drawn first.
+    /// </summary>
+    public void BeginSketch()
+    {
+        Flush();
+        _sketching = true;
+        _sketchWrapped = false;
+        _sketchStart = _count;
+        _sketchHash = 14695981039346656037UL;
+    }
+
+    /// <summary>Ends the sketch and returns its hash; equal drawing (same quads, textures, clips and blending) gives an equal hash.</summary>
+    public ulong EndSketch()
+    {
+        Flush();
+        _sketching = false;
+        _count = _flushedUpTo = _sketchWrapped ? 0 : _sketchStart;
+        return _sketchHash;
+    }
+
+    /// <summary>In a sketch, adds <paramref name="value"/> (something drawn outside the quads, such as a clear colour) to its hash; otherwise does nothing.</summary>
+    public void Note(ulong value)
+    {
+        if (_sketching) Mix(value);
+    }
+
+    private void SketchRuns(int first, int quads)
+    {
+        for (var i = 0; i < _runs.Count; i++) Mix((ulong)_runs[i].Texture << 32 | (uint)_runs[i].Count);
+        var words = (ulong*)(_vertices + first * 4);
+        var count = quads * 4 * sizeof(QuadVertex) / sizeof(ulong);
+        for (var i = 0; i < count; i++) Mix(words[i]);
+        _runs.Clear();
+        _flushedUpTo = _count;
+    }
+
+    private void Mix(ulong word) => _sketchHash = (_sketchHash ^ word) * 1099511628211UL ^ (_sketchHash >> 29);
 
     /// <summary>Starts the buffer over; called once a frame, after its last flush.</summary>
     public void Rewind()

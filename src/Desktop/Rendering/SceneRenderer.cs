@@ -30,7 +30,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly RendererCollector _renderers = new();
     private readonly CameraTargets _targets = new();
     private bool _prepared;
+    private bool _screenBegun;
+    private readonly Occluders _occluders = new();
+    private bool[] _hidden = new bool[256];
+    private bool _backgroundHidden;
     private readonly List<Camera> _shownFilms = new();
+    private readonly List<Camera> _filmed = new();
     private readonly Comparison<Camera> _byFilmingOrder;
 
     private readonly List<Sprite> _unpainted = new();
@@ -51,6 +56,7 @@ public sealed class SceneRenderer : IDisposable
         _images = new ImageDrawer(Atlas, _highlight) { RenderTextures = _targets.Picture };
         _labels = new LabelDrawer(Glyphs, font.Characters);
         _world = new WorldDrawer(Atlas);
+        _targets.Freed = Films.Forget;
     }
 
     public SpriteAtlas Atlas { get; }
@@ -58,6 +64,12 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>While set, each frame's passes (films, then the screen) and their quads are taken down; set it before <see cref="Prepare"/>.</summary>
     public FrameRecorder? Recorder { get; set; }
+
+    /// <summary>Which films on show are made each frame.</summary>
+    public FilmSchedule Films { get; } = new();
+
+    /// <summary>While set, every film on show is made afresh whatever its rate (a frame that is saved as a screenshot).</summary>
+    public bool ExactFilms { get; set; }
 
     /// <summary>Height in pixels of the window's drawing surface, which a high-resolution window has more of than points (0: the window's height as Raylib counts it).</summary>
     public int ScreenHeight { get; set; }
@@ -88,11 +100,36 @@ public sealed class SceneRenderer : IDisposable
         CanvasRegistry.Of(engine).BuildDrawList(engine, _items);
         _renderers.Collect(engine);
         PrepareSprites();
+        FindHidden(box);
         FindShownFilms(_renderers.TextureCameras);
-        for (var i = 0; i < _shownFilms.Count; i++) Film(_shownFilms[i]);
-        if (_shownFilms.Count > 0) SettleFilms(_shownFilms, box);
+        _filmed.Clear();
+        for (var i = 0; i < _shownFilms.Count; i++)
+        {
+            var camera = _shownFilms[i];
+            var texture = camera.TargetTexture!;
+            _batch.BeginSketch();
+            DrawFilm(camera, texture);
+            var hash = _batch.EndSketch();
+            var exact = ExactFilms || Recorder is not null || !_targets.Has(texture);
+            if (!Films.Due(texture, hash, engine.Time.UnscaledTotal, camera.FilmRate, engine.Time.FrameCount, exact)) continue;
+            Film(camera);
+            _filmed.Add(camera);
+        }
+        if (_filmed.Count > 0) SettleFilms(_filmed, box);
         StartupTrace.Mark("films");
         _prepared = true;
+    }
+
+    /// <summary>
+    /// Starts the screen: clears the window to <paramref name="bars"/> and fills the device area
+    /// <paramref name="box"/> with <paramref name="screen"/>; called after BeginDrawing, before <see cref="Draw"/>.
+    /// </summary>
+    public void BeginScreen(Letterbox box, Raylib_cs.Color bars, Raylib_cs.Color screen)
+    {
+        Raylib.ClearBackground(bars);
+        Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), new Premultiplied(bars.R, bars.G, bars.B, bars.A).Packed);
+        _screenBegun = true;
+        if (!_backgroundHidden) Fill(box, screen);
     }
 
     /// <summary>Draws <paramref name="engine"/>'s frame into <paramref name="box"/>; called between BeginDrawing and EndDrawing.</summary>
@@ -100,7 +137,8 @@ public sealed class SceneRenderer : IDisposable
     {
         if (!_prepared) Prepare(engine, box);
         _prepared = false;
-        Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
+        if (!_screenBegun) Recorder?.BeginPass(null, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 0);
+        _screenBegun = false;
         _batch.Recorder = Recorder;
         _batch.Begin(box, ScreenPixelsHigh);
         DrawWorld(engine, box);
@@ -109,7 +147,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            if (FilmingCamera(item.Canvas) is not null) continue;
+            if (_hidden[i] || FilmingCamera(item.Canvas) is not null) continue;
             if (!ReferenceEquals(item.Canvas, layer))
             {
                 if (layer is not null) DrawLayerRenderers(layer);
@@ -123,10 +161,62 @@ public sealed class SceneRenderer : IDisposable
         _batch.Recorder = null;
     }
 
+    /// <summary>
+    /// Marks the screen's graphics that opaque ones drawn after them paint over completely, walking
+    /// the draw list from the top down, and whether the screen's background and the world under the
+    /// canvases are hidden too; none of those is drawn. Graphics whose reach is not known (a label
+    /// with a caret) and the layers' effects are always drawn and hide nothing.
+    /// </summary>
+    private void FindHidden(Letterbox box)
+    {
+        if (_hidden.Length < _items.Count) _hidden = new bool[Math.Max(_items.Count, _hidden.Length * 2)];
+        _occluders.Clear();
+        _batch.Aim(box);
+        var (sx, sy, sw, sh) = _batch.ScissorOf(false, default);
+        _occluders.Screen = new Occluders.Box(sx, sy, sx + sw, sy + sh);
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            _hidden[i] = false;
+            if (FilmingCamera(item.Canvas) is not null) continue;
+            var map = MapOf(item);
+            var (x, y, w, h) = _batch.ScissorOf(item.Clipped, item.Clip);
+            var clip = new Occluders.Box(x, y, x + w, y + h);
+            Occluders.Box reach;
+            Rect opaque = default;
+            var isOpaque = false;
+            switch (item.Graphic)
+            {
+                case Image image:
+                    reach = Occluders.Around(map, image.Transform.Rect.Min, image.Transform.Rect.Max);
+                    isOpaque = _images.OpaqueArea(image, out opaque);
+                    break;
+                case RawImage raw:
+                    reach = Occluders.Around(map, raw.Transform.Rect.Min, raw.Transform.Rect.Max);
+                    isOpaque = _images.OpaqueArea(raw, out opaque);
+                    break;
+                case Label label when CaretOf(label) < 0:
+                    reach = _labels.Reach(label, map);
+                    break;
+                default:
+                    continue;
+            }
+            if (_occluders.Hide(reach.Intersect(clip)))
+            {
+                _hidden[i] = true;
+                continue;
+            }
+            if (isOpaque && map.AxisAligned) _occluders.Add(Occluders.Around(map, opaque.Min, opaque.Max).Intersect(clip));
+        }
+        _backgroundHidden = _occluders.Hide(_occluders.Screen);
+    }
+
+    private LocalToTarget MapOf(in UIDrawItem item) => new(item.Graphic.Transform.LocalToWorld, DeviceMap.Scale(item.Scale, item.Shift), _batch);
+
     private void DrawItem(in UIDrawItem item)
     {
         _batch.SetClip(item.Clipped, item.Clip);
-        var map = new LocalToTarget(item.Graphic.Transform.LocalToWorld, DeviceMap.Scale(item.Scale, item.Shift), _batch);
+        var map = MapOf(item);
         switch (item.Graphic)
         {
             case Image image: _images.Draw(image, map); break;
@@ -138,12 +228,20 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The world outside canvases through the main camera; without one, in the canvases' space scaled to the screen's width.</summary>
     private void DrawWorld(Engine engine, Letterbox box)
     {
+        if (_backgroundHidden) return;
         var main = Camera.MainOf(engine);
-        if (main is { TargetTexture: null, BackgroundColor.A: > 0 } && _renderers.WorldCount > 0)
-            Raylib.DrawRectangle((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, ToRaylib(main.BackgroundColor));
+        if (main is { TargetTexture: null, BackgroundColor.A: > 0 } && _renderers.WorldCount > 0) Fill(box, ToRaylib(main.BackgroundColor));
         var view = main is { TargetTexture: null } ? DeviceMap.Of(main) : DeviceMap.Scale(engine.Screen.Width / 1080f);
         _batch.SetClip(false, default);
         for (var i = 0; i < _renderers.WorldCount; i++) _world.Draw(_renderers.World(i), view, _batch);
+    }
+
+    /// <summary>Fills the device area with a plain colour through Raylib's own batch (drawn before the quads that follow).</summary>
+    private void Fill(Letterbox box, Raylib_cs.Color colour)
+    {
+        var (x, y, w, h) = ((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height);
+        Raylib.DrawRectangle(x, y, w, h, colour);
+        Recorder?.Fill(x, y, w, h, new Premultiplied(colour.R, colour.G, colour.B, colour.A).Packed);
     }
 
     private void DrawLayerRenderers(Canvas layer)
@@ -164,25 +262,32 @@ public sealed class SceneRenderer : IDisposable
             if (FilmingCamera(layer) is null) DrawLayerRenderers(layer);
     }
 
-    /// <summary>Draws <paramref name="camera"/>'s subtree and the canvases it draws into its texture.</summary>
+    /// <summary>Films <paramref name="camera"/>'s subtree and the canvases it draws into its texture.</summary>
     private void Film(Camera camera)
     {
         var texture = camera.TargetTexture!;
         var target = _targets.TargetOf(texture);
-        var size = new PixelSize(texture.Width, texture.Height);
         Raylib.BeginTextureMode(target);
         var clear = ToRaylib(camera.BackgroundColor);
         Raylib.ClearBackground(clear);
-        Recorder?.BeginPass(target.Texture.Id, size.Width, size.Height, new Premultiplied(clear.R, clear.G, clear.B, clear.A).Packed);
+        Recorder?.BeginPass(target.Texture.Id, texture.Width, texture.Height, new Premultiplied(clear.R, clear.G, clear.B, clear.A).Packed);
         _batch.Recorder = Recorder;
+        DrawFilm(camera, texture);
+        _batch.Recorder = null;
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>The quads of <paramref name="camera"/>'s film (into the target being drawn, or a sketch of it), its clear colour first.</summary>
+    private void DrawFilm(Camera camera, Platform.Media.RenderTexture texture)
+    {
+        var size = new PixelSize(texture.Width, texture.Height);
         _batch.Begin(new Letterbox(0, 0, size.Width, size.Height, size), size.Height);
+        _batch.Note(Premultiplied.From(camera.BackgroundColor).Packed);
         var view = DeviceMap.Of(camera);
         for (var i = 0; i < _renderers.CountOf(camera); i++) _world.Draw(_renderers.Of(camera, i), view, _batch);
         for (var i = 0; i < _items.Count; i++)
             if (ReferenceEquals(FilmingCamera(_items[i].Canvas), camera)) DrawItem(_items[i]);
         _batch.End();
-        _batch.Recorder = null;
-        Raylib.EndTextureMode();
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
     private readonly bool _levelsHere = GlTextures.Available;
 
     private readonly Dictionary<Sprite, AtlasEntry> _entries = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Sprite>);
+    private readonly HashSet<Sprite> _opaque = new(ReferenceEqualityComparer.Instance as IEqualityComparer<Sprite>);
     private readonly List<(Texture2D Texture, SkylinePacker? Packer, bool Dirty)> _pages = new();
     private readonly SpritePictures _pictures;
 
@@ -78,7 +79,7 @@ public sealed unsafe class SpriteAtlas : IDisposable
         _placingOrder.Sort((a, b) => pictures[b].SlotHeight != pictures[a].SlotHeight ? pictures[b].SlotHeight.CompareTo(pictures[a].SlotHeight) : a.CompareTo(b));
         foreach (var i in _placingOrder)
         {
-            if (!_entries.ContainsKey(sprites[i])) _entries[sprites[i]] = Place(pictures[i]);
+            if (!_entries.ContainsKey(sprites[i])) Add(sprites[i], pictures[i]);
             _placingArea -= (long)pictures[i].SlotWidth * pictures[i].SlotHeight;
             pictures[i].Dispose();
             pictures[i] = null!;
@@ -90,8 +91,17 @@ public sealed unsafe class SpriteAtlas : IDisposable
     public AtlasEntry Get(Sprite sprite)
     {
         if (_entries.TryGetValue(sprite, out var entry)) return entry;
-        using (var picture = _pictures.Make(sprite)) entry = Place(picture);
-        _entries[sprite] = entry;
+        using var picture = _pictures.Make(sprite);
+        return Add(sprite, picture);
+    }
+
+    /// <summary>Whether <paramref name="sprite"/>, on a page already, is opaque all over (it hides whatever it is drawn over).</summary>
+    public bool IsOpaque(Sprite sprite) => _opaque.Contains(sprite);
+
+    private AtlasEntry Add(Sprite sprite, AtlasPicture picture)
+    {
+        var entry = _entries[sprite] = Place(picture);
+        if (picture.IsOpaque()) _opaque.Add(sprite);
         return entry;
     }
 
@@ -211,5 +221,6 @@ public sealed unsafe class SpriteAtlas : IDisposable
         foreach (var page in _pages) Raylib.UnloadTexture(page.Texture);
         _pages.Clear();
         _entries.Clear();
+        _opaque.Clear();
     }
 }

@@ -13,6 +13,9 @@ namespace Two.Art;
 /// </summary>
 public static class MascotAnimations
 {
+    /// <summary>Poses a second the mascot's motion is keyed for: its pictures need filming no more often than this.</summary>
+    public const float FrameRate = 30f;
+
     public static readonly IReadOnlyList<string> StateNames = ["stand", "Insertaction", "s_Usingcontrol", "Fall", "Bigjump", "f_Cheer"];
 
     private static readonly Lazy<AnimatorController> Shared = new(Build);

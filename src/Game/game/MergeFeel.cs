@@ -78,7 +78,9 @@ public class MergeFeel : Behaviour
     {
         if (GameSettings.Of(Engine).ReducedMotion) return;
         Pop(index - 1, worldPoint);
-        if (index >= ShakeFromIndex) _shakeTime = 0;
+        if (index < ShakeFromIndex) return;
+        _shakeTime = 0;
+        if (boardShake is not null) boardShake.Enabled = true;
     }
 
     /// <summary>True while a shake runs.</summary>
@@ -90,7 +92,10 @@ public class MergeFeel : Behaviour
         _shakeTime += Time.DeltaTime;
         var done = _shakeTime >= ShakeSeconds || GameSettings.Of(Engine).ReducedMotion;
         if (boardShake is not null) boardShake.Offset = done ? Vector2.Zero : ShakeOffset(_shakeTime);
-        if (done) _shakeTime = -1;
+        if (!done) return;
+        _shakeTime = -1;
+        // Off between shakes, so drawing the board never looks for an offset it does not have.
+        if (boardShake is not null) boardShake.Enabled = false;
     }
 
     private void Pop(int points, Vector3 worldPoint)

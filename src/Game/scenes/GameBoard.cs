@@ -110,7 +110,7 @@ internal sealed class GameBoard
         label.OutlineColor = Palette.GoldDark;
         label.OutlineWidth = 7;
         template.SetActive(false);
-        var shake = root.AddComponent<DrawOffset>();
+        var shake = root.AddComponent<DrawOffset>(d => d.Enabled = false);
         return layer.AddComponent<MergeFeel>(f =>
         {
             f.popTemplate = label;

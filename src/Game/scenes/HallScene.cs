@@ -102,6 +102,7 @@ public static class HallScene
             c.OrthographicSize = StudioHalfHeight;
             c.BackgroundColor = Color.Clear;
             c.TargetTexture = target;
+            c.FilmRate = MascotAnimations.FrameRate;
         });
         film = target;
         return dragonParent.Transform;

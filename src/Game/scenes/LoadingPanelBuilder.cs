@@ -112,6 +112,7 @@ public static class LoadingPanelBuilder
             c.Root = dragonParent;
             c.OrthographicSize = StudioViewHalfHeight;
             c.BackgroundColor = Color.Clear;
+            c.FilmRate = MascotAnimations.FrameRate;
         });
         lens.SetActive(false);
 

@@ -57,6 +57,7 @@ public static class ResultPanelBuilder
             c.Root = model ?? studio;
             c.OrthographicSize = LoadingPanelBuilder.StudioViewHalfHeight;
             c.TargetTexture = film;
+            c.FilmRate = MascotAnimations.FrameRate;
         });
 
         var panel = root.AddComponent<ResultPanel>(p =>

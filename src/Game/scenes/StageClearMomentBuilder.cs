@@ -53,7 +53,7 @@ public static class StageClearMomentBuilder
         {
             m.panel = panel;
             m.frame = frame;
-            m.frameDrop = frame.GameObject.AddComponent<DrawOffset>();
+            m.frameDrop = frame.GameObject.AddComponent<DrawOffset>(d => d.Enabled = false);
             m.starGroups = groups;
             m.scoreGroup = scoreGroup;
             m.counter = counter;

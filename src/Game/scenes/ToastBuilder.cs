@@ -11,14 +11,14 @@ using static Two.GameTexts;
 
 namespace Two.Scenes;
 
-/// <summary>The common message: a dark rounded plate low on the screen with one line of white text, hidden until a message is shown.</summary>
+/// <summary>The common message: a ribbon low on the screen with one line of white text, hidden until a message is shown.</summary>
 public static class ToastBuilder
 {
     public static Toast Build(Transform parent)
     {
-        var plate = Picture(new GameObject(parent, "Toast", Middle, new Vector2(0, -420), new Vector2(760, 120)), BoardArt.Plaque);
-        plate.Color = new Color(1, 1, 1, 0.95f);
-        var text = Text(Fill(plate.Transform, "Text", 16), "", 52, Color.White, outline: 4, outlineColour: Palette.Ink);
+        var plate = Picture(new GameObject(parent, "Toast", Middle, new Vector2(0, -420), new Vector2(720, 130)), PanelArt.Header);
+        var text = Text(Fill(plate.Transform, "Text", 18), "", 54, Color.White, outline: 5, outlineColour: Color.FromHex("#A3263F"));
+        text.Transform.AnchoredPosition = new Vector2(0, 6);
         var group = plate.GameObject.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var toast = plate.GameObject.AddComponent<Toast>(t =>
         {

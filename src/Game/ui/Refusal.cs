@@ -35,9 +35,14 @@ public static class Refusal
     {
         if (!target.Exists() || GameSettings.Of(target.Engine).ReducedMotion) return;
         var offset = target.GetComponent<DrawOffset>() ?? target.AddComponent<DrawOffset>();
+        offset.Enabled = true;
         target.Engine.Tweens.Value(target, 0, ShakeSeconds, ShakeSeconds, t => offset.Offset = new Vector2(ShakeAt(t), 0))
             .SetEase(Ease.Linear)
-            .OnComplete(() => offset.Offset = Vector2.Zero);
+            .OnComplete(() =>
+            {
+                offset.Offset = Vector2.Zero;
+                offset.Enabled = false;
+            });
     }
 
     /// <summary>Flashes <paramref name="count"/> red <see cref="Flashes"/> times and leaves it in its own colour.</summary>

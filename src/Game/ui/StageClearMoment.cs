@@ -157,6 +157,7 @@ public class StageClearMoment : Behaviour
             return;
         }
         for (var i = 0; i < starGroups.Length; i++) starGroups[i].Alpha = 0;
+        if (frameDrop is not null) frameDrop.Enabled = true;
         if (counter.Exists() && panel.scoreTxt.GameObject.ActiveSelf)
         {
             counter!.GameObject.SetActive(true);
@@ -202,7 +203,11 @@ public class StageClearMoment : Behaviour
     {
         _running = false;
         foreach (var group in starGroups) group.Alpha = 1;
-        if (frameDrop is not null) frameDrop.Offset = Vector2.Zero;
+        if (frameDrop is not null)
+        {
+            frameDrop.Offset = Vector2.Zero;
+            frameDrop.Enabled = false;
+        }
         if (mascot.Exists()) mascot!.Transform.LocalScale = Vector3.One;
         if (counter.Exists()) counter!.GameObject.SetActive(false);
         if (scoreGroup is not null) scoreGroup.Alpha = 1;

@@ -61,6 +61,7 @@ public class MergeFeelTests
         Assert.Equal(shakes, moved);
         f.StepSeconds(MergeFeel.ShakeSeconds);
         Assert.Equal(Vector2.Zero, shake.Offset);
+        Assert.False(shake.IsEffective, "off between shakes");
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public sealed class Camera : SwitchableComponent, ICanvasCamera
 {
     [SerializeField] private GameObject? _root;
     [SerializeField] private RenderTexture? _targetTexture;
+    [SerializeField] private float _filmRate;
     [SerializeField] private float _orthographicSize = 960f;
     [SerializeField] private Color _backgroundColor = Color.Clear;
     [SerializeField] private int _depth;
@@ -27,6 +28,13 @@ public sealed class Camera : SwitchableComponent, ICanvasCamera
 
     /// <summary>Texture filmed into each frame; null draws to the screen.</summary>
     public RenderTexture? TargetTexture { get => _targetTexture; set => _targetTexture = value; }
+
+    /// <summary>
+    /// Times a second the picture needs filming at most: the rate the filmed motion is keyed at
+    /// (a host may film less often, never while nothing filmed changed). 0, the default, films as
+    /// often as the screen is drawn.
+    /// </summary>
+    public float FilmRate { get => _filmRate; set => _filmRate = value < 0 ? 0 : value; }
 
     /// <summary>Half the view's height in canvas units (while a canvas is framed: half the canvas plane's height on the picture).</summary>
     public float OrthographicSize
