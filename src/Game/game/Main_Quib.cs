@@ -14,8 +14,6 @@ namespace Two;
 /// </summary>
 public partial class Main_Quib : Behaviour
 {
-    public const int MascotModelId = 9111001;
-
     public SettlementPanel? settlementPanel;
     public LoadingPanel? loadingPanel;
     public Transform dragonParent = null!;
@@ -173,7 +171,7 @@ public partial class Main_Quib : Behaviour
         }
         _stageInfoDic = StageProgress.Read(prefs, Engine.Log);
 
-        var mascot = Back.InitModel(MascotModelId, Vector3.Zero, dragonParent);
+        var mascot = Back.InitModel(ConfigLoader.MascotModelId, Vector3.Zero, dragonParent);
         dragon = mascot?.GetComponent<Animator>();
         if (dragon is not null && dragonController is not null) dragon.Controller = dragonController;
         if (loadingPanel is not null) loadingPanel.dragon = dragon;
