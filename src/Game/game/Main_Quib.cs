@@ -167,7 +167,7 @@ public partial class Main_Quib : Behaviour
         else
         {
             var levelText = Utils.ReadFile(LevelFile.FileName);
-            _levelInfoDic = string.IsNullOrEmpty(levelText) ? new Dictionary<int, LevelInfo>() : LevelFile.Parse(levelText);
+            _levelInfoDic = string.IsNullOrEmpty(levelText) ? new Dictionary<int, LevelInfo>() : LevelFile.Parse(levelText, Engine.Log);
         }
         _stageInfoDic = StageProgress.Read(prefs, Engine.Log);
 

@@ -55,7 +55,7 @@ public partial class StageSelectPanel : Behaviour
     public void Open(bool showUnlock)
     {
         GameObject.SetActive(true);
-        _levelInfoDic = LevelFile.Read();
+        _levelInfoDic = LevelFile.Read(Engine.Log);
         _stageInfoDic = StageProgress.Read(Engine.Prefs, Engine.Log);
         _stageInfoList = new List<StageInfo>();
         var keys = _levelInfoDic.Keys.ToList();
