@@ -77,12 +77,24 @@ public sealed class StageClearKillTests : IDisposable
     }
 }
 
-/// <summary>A test that needs strace to kill a game at a chosen system call: skipped, saying why, where strace is missing.</summary>
+/// <summary>A test that needs strace to kill a game at a chosen system call: skipped, saying why, where strace is missing or may not trace.</summary>
 public sealed class StraceFactAttribute : FactAttribute
 {
+    private static readonly Lazy<string?> Missing = new(Probe);
+
     public StraceFactAttribute()
     {
+        if (Missing.Value is { } why) Skip = why;
+    }
+
+    private static string? Probe()
+    {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/strace"))
-            Skip = "strace is not installed (Debian: apt-get install strace); it kills the game at a chosen write";
+            return "strace is not installed (Debian: apt-get install strace); it kills the game at a chosen write";
+        var start = new ProcessStartInfo("strace", ["-o", "/dev/null", "true"]) { UseShellExecute = false, RedirectStandardError = true };
+        using var probe = Process.Start(start)!;
+        var said = probe.StandardError.ReadToEnd();
+        probe.WaitForExit();
+        return probe.ExitCode == 0 ? null : $"strace may not trace here ({said.Trim()}); it kills the game at a chosen write";
     }
 }

@@ -1,6 +1,5 @@
 using Platform.Storage;
 
-
 namespace Desktop.Hosting;
 
 /// <summary>The names this program uses on disk and in its environment; the engine takes them from here.</summary>

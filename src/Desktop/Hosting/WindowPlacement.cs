@@ -12,6 +12,9 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y)
     /// <summary>Smallest window side, in window pixels (the window's minimum size).</summary>
     public const int MinSide = 90;
 
+    /// <summary>Largest placement file read, in bytes; a placement is a few numbers, so a larger file is damage.</summary>
+    public const long MaxFileBytes = 64 * 1024;
+
     /// <summary>
     /// The remembered placement, or null when there is none or the file is unusable (logged). The
     /// numbers are as stored: a damaged file can hold any size, so fit it with <see cref="FitTo"/>.
@@ -31,12 +34,19 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y)
         }
         try
         {
+            if (new FileInfo(path).Length > MaxFileBytes)
+            {
+                log.Error($"window placement {path} ignored: it is larger than a placement can be ({MaxFileBytes / 1024} KB)");
+                return null;
+            }
             var placement = JsonSerializer.Deserialize(File.ReadAllText(path), WindowPlacementJson.Default.WindowPlacement);
             return placement is { Width: > 0, Height: > 0 } ? placement : null;
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
-            log.Error($"window placement {path} ignored: {e.Message}");
+            // Some reader messages quote the text they stopped at; a line stays one line's worth.
+            var reason = e.Message.Length <= 200 ? e.Message : e.Message[..200] + "…";
+            log.Error($"window placement {path} ignored: {reason}");
             return null;
         }
     }

@@ -1,6 +1,5 @@
 using Platform.Core;
 
-
 namespace Desktop.Rendering;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Platform.Media;
 
-
 namespace Desktop.Rendering;
 
 /// <summary>

@@ -22,7 +22,7 @@ public static class AdsScene
     public static void Build(Engine engine)
     {
         var root = Canvas(engine, "Ads Viewer Canvas").GameObject;
-        Picture(Fill(root, "Background"), UiArt.Background, Color.White, ImageType.Simple, hits: true);
+        Picture(Fill(root, "Background"), UiArt.Background, Color.White, hits: true);
         var title = new GameObject(root, "Title", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1000, 120));
         var titleLabel = Label(title, "Ad overlays", 88, Color.White);
         titleLabel.OutlineColor = Ink;

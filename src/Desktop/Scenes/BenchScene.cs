@@ -19,7 +19,7 @@ public static class BenchScene
     public static void Build(Engine engine)
     {
         var root = Canvas(engine, "Bench Canvas").GameObject;
-        Picture(Fill(root, "Background"), DemoArt.Gradient("bench-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White, ImageType.Simple, hits: true);
+        Picture(Fill(root, "Background"), DemoArt.Gradient("bench-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White, hits: true);
         string[] colours = ["#F5B841", "#F08A4B", "#E8483B", "#A259D9", "#3D8BE0", "#2FB67C", "#E85D9A", "#5C6BC0"];
         var balls = new Sprite[colours.Length];
         for (var i = 0; i < balls.Length; i++)
@@ -32,9 +32,9 @@ public static class BenchScene
             var sprite = balls[i % balls.Length];
             var start = new Vector2(random.Range(-440f, 440f), random.Range(-640f, 640f));
             var ball = new GameObject(field, $"Ball {i}", new Vector2(0.5f, 0.5f), start, sprite.NativeSize * 0.8f);
-            Picture(ball, sprite, Color.White, ImageType.Simple, hits: true);
+            Picture(ball, sprite, Color.White, hits: true);
             var mark = new GameObject(ball, "Badge", new Vector2(1, 1), new Vector2(-10, -10), new Vector2(48, 48));
-            Picture(mark, badge, Color.White, ImageType.Simple, hits: true);
+            Picture(mark, badge, Color.White, hits: true);
             ball.AddComponent<Drift>().Phase = i * 0.37f;
         }
         var panel = DemoArt.Panel("bench-panel", 64, 64, 20, Color.White, Color.Clear);

@@ -50,7 +50,7 @@ public static class DemoScene
     {
         var root = Canvas(engine, "Demo Canvas").GameObject;
         var background = Fill(root, "Background");
-        Picture(background, DemoArt.Gradient("demo-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White, ImageType.Simple, hits: true);
+        Picture(background, DemoArt.Gradient("demo-sky", Color.FromHex("#FDE7C8"), Color.FromHex("#8FC9F0")), Color.White, hits: true);
 
         var title = At(root, "Title", TitleRect);
         var titleLabel = Label(title, "Ball Merge 关卡 12", 96, Color.White);
@@ -58,13 +58,13 @@ public static class DemoScene
         titleLabel.OutlineWidth = 5;
 
         var star = Sprite.FromFile("demo-star", Path.Combine(AppContext.BaseDirectory, "Assets", "Images", "star.png"), 64, 64);
-        Picture(At(root, "Star", StarRect), star, Color.White, ImageType.Simple, hits: true);
-        Picture(At(root, "Star Right", new Rect(1080 - StarRect.Max.X, StarRect.Y, StarRect.Width, StarRect.Height)), star, Color.White, ImageType.Simple, hits: true);
+        Picture(At(root, "Star", StarRect), star, Color.White, hits: true);
+        Picture(At(root, "Star Right", new Rect(1080 - StarRect.Max.X, StarRect.Y, StarRect.Width, StarRect.Height)), star, Color.White, hits: true);
 
-        Picture(At(root, "Swatch", SwatchRect), null, SwatchColor, ImageType.Simple, hits: true);
+        Picture(At(root, "Swatch", SwatchRect), null, SwatchColor, hits: true);
         var veil = At(root, "Veil", VeilRect);
         veil.AddComponent<CanvasGroup>().Alpha = VeilAlpha;
-        Picture(veil, null, Color.White, ImageType.Simple, hits: true);
+        Picture(veil, null, Color.White, hits: true);
         Label(At(root, "Swatch Note", new Rect(280, 1560, 710, 100)), "万能球 · 冰 · 铅球 — Aa Bb 0123", 50, Ink, TextAnchor.MiddleLeft);
 
         BuildBalls(root);
@@ -96,7 +96,7 @@ public static class DemoScene
         {
             var size = 150;
             var ball = new GameObject(row, "Ball " + numbers[i], new Vector2(0, 0.5f), new Vector2(80 + i * 160, 0), new Vector2(size, size));
-            var image = Picture(ball, DemoArt.Ball("demo-ball-" + numbers[i], size, Color.FromHex(colours[i]), numbers[i]), Color.White, ImageType.Simple, hits: true);
+            var image = Picture(ball, DemoArt.Ball("demo-ball-" + numbers[i], size, Color.FromHex(colours[i]), numbers[i]), Color.White, hits: true);
             if (i == 3)
             {
                 image.Material = new Material("demo-shine") { Highlight = new Color(1, 1, 1, 0.7f), HighlightWidth = 0.35f };
@@ -136,8 +136,8 @@ public static class DemoScene
         var toggleNode = At(root, "Pause Toggle", new Rect(560, 780, 460, 120));
         var box = new GameObject(toggleNode, "Box", new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(96, 96));
         var boxImage = Picture(box, DemoArt.Panel("demo-box", 96, 96, 24, Color.White, Ink, 5), Color.White, ImageType.Sliced, hits: true);
-        var check = Picture(Fill(box, "Check", 8), DemoArt.Check("demo-check", 80, Color.FromHex("#2FB67C")), Color.White, ImageType.Simple, hits: true);
-        Picture(toggleNode, null, Color.Clear, ImageType.Simple, hits: true);
+        var check = Picture(Fill(box, "Check", 8), DemoArt.Check("demo-check", 80, Color.FromHex("#2FB67C")), Color.White, hits: true);
+        Picture(toggleNode, null, Color.Clear, hits: true);
         var toggle = toggleNode.AddComponent<Toggle>();
         toggle.TargetGraphic = boxImage;
         toggle.Graphic = check;
@@ -160,7 +160,7 @@ public static class DemoScene
         Picture(view, DemoArt.Panel("demo-list", 64, 64, 20, Paper, Ink.WithAlpha(0.3f), 3), Color.White, ImageType.Sliced, hits: true);
         var viewport = Fill(view, "Viewport", 12);
         viewport.AddComponent<RectMask>();
-        Picture(viewport, null, Color.Clear, ImageType.Simple, hits: true);
+        Picture(viewport, null, Color.Clear, hits: true);
         var content = new GameObject(viewport, "Content", new Vector2(0.5f, 1), Vector2.Zero, new Vector2(676, 20 * 100));
         content.Transform.Pivot = new Vector2(0.5f, 1);
         var scroll = view.AddComponent<ScrollView>();

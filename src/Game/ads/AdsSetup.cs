@@ -41,11 +41,8 @@ public static class AdsSetup
 
     private static GameObject AddOverlay(GameObject host)
     {
-        var overlay = new GameObject(host, OverlayName);
         // Under no canvas it fits the screen by itself; inside one, it covers that canvas.
-        overlay.Transform.SetAnchors(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
-        overlay.Transform.OffsetMin = System.Numerics.Vector2.Zero;
-        overlay.Transform.OffsetMax = System.Numerics.Vector2.Zero;
+        var overlay = UiNode.Fill(host, OverlayName);
         var canvas = overlay.AddComponent<Canvas>();
         canvas.SortingOrder = OverlaySortingOrder;
         canvas.OverrideSorting = true;

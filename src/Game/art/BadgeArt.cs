@@ -1,7 +1,6 @@
 using Platform.Media;
 using Two.Art.Painting;
 
-
 namespace Two.Art;
 
 /// <summary>The suffix badges K, M, G and T that sit on a ball whose value passes 2^11.</summary>

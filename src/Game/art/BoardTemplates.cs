@@ -44,11 +44,7 @@ public static class BoardTemplates
             gust.Transform.LocalEulerAngles = new Vector3(0, 0, i * 120);
             var swirl = new GameObject(gust, "Swirl");
             swirl.Transform.AnchoredPosition = new Vector2(0, 170 + i * 50);
-            var image = swirl.AddComponent<Image>();
-            image.Sprite = BoardArt.Swirl;
-            image.RaycastTarget = false;
-            image.Color = new Color(1, 1, 1, 0.85f);
-            image.SetNativeSize();
+            UiNode.Picture(swirl, BoardArt.Swirl, new Color(1, 1, 1, 0.85f)).SetNativeSize();
         }
         var streaks = new GameObject(root, "Streaks").AddComponent<ParticleSystem>();
         streaks.Looping = true;

@@ -54,10 +54,7 @@ public static class EffectTemplates
         var root = new GameObject(engine, $"MergeEffect{slot}");
         root.Transform.SizeDelta = burst.NativeSize;
         var shine = new GameObject(root, "Shine");
-        var image = shine.AddComponent<Image>();
-        image.Sprite = burst;
-        image.RaycastTarget = false;
-        image.SetNativeSize();
+        UiNode.Picture(shine, burst).SetNativeSize();
         var sparks = new GameObject(root, "Sparks");
         var ps = sparks.AddComponent<ParticleSystem>();
         ps.Duration = 0.2f;

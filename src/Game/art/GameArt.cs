@@ -1,7 +1,6 @@
 using Platform.Media;
 using Platform.Resources;
 
-
 namespace Two.Art;
 
 /// <summary>

@@ -49,9 +49,6 @@ public static class HandTemplate
     {
         var node = new GameObject(parent, name);
         node.Transform.LocalScale = scale;
-        var image = node.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        image.SetNativeSize();
+        UiNode.Picture(node, sprite).SetNativeSize();
     }
 }

@@ -1,6 +1,5 @@
 using Platform.Media;
 
-
 namespace Two.Art;
 
 /// <summary>The game's colours: one family per ball slot and the shared colours of the board and the screens.</summary>

@@ -1,6 +1,5 @@
 using Platform.Media;
 
-
 namespace Two.Art;
 
 /// <summary>The pause panel's own piece: a large round badge with the two pause bars, in the settings' pause colour.</summary>

@@ -1,6 +1,5 @@
 using Platform.Media.Audio;
 
-
 namespace Two.Art;
 
 /// <summary>

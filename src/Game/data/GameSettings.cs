@@ -1,7 +1,6 @@
 using Platform.Core;
 using Platform.Media.Audio;
 
-
 namespace Two;
 
 /// <summary>

@@ -1,6 +1,6 @@
 using Platform.Core;
+using Platform.Diagnostics;
 using Two.Json;
-
 
 namespace Two;
 
@@ -15,15 +15,15 @@ public static class LevelFile
     public const string ResourcePath = "Config/Quib/Quib";
     public const string FileName = "Quib.txt";
 
-    /// <summary>The built-in level set, read afresh (each reader owns its dictionary).</summary>
-    public static Dictionary<int, LevelInfo> Read() => Parse(Utils.ReadFile(FileName));
+    /// <summary>The built-in level set, read afresh (each reader owns its dictionary); its faults go to <paramref name="log"/>.</summary>
+    public static Dictionary<int, LevelInfo> Read(Log? log) => Parse(Utils.ReadFile(FileName), log);
 
-    /// <summary>Parses level-file text; empty text gives an empty dictionary, faults go to the engine's log.</summary>
-    public static Dictionary<int, LevelInfo> Parse(string? text)
+    /// <summary>Parses level-file text; empty text gives an empty dictionary, faults go to <paramref name="log"/>.</summary>
+    public static Dictionary<int, LevelInfo> Parse(string? text, Log? log)
     {
         var faults = new JsonFaults($"level file \"{ResourcePath}\"");
         var levels = Parse(text, faults);
-        faults.WriteTo(Engine.Current?.Log);
+        faults.WriteTo(log);
         return levels;
     }
 

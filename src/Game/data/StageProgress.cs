@@ -3,7 +3,6 @@ using Platform.Diagnostics;
 using Platform.Storage;
 using Two.Json;
 
-
 namespace Two;
 
 /// <summary>
@@ -17,12 +16,8 @@ public static class StageProgress
     /// <summary>Key under which the first damaged "StageData" text is kept.</summary>
     public static string DamagedKey => GameData_Quib.StageData + ".damaged";
 
-    /// <summary>Reads the stage progress of the engine running on this thread; absent or empty text gives an empty dictionary.</summary>
-    public static Dictionary<int, StageInfo> Read()
-    {
-        var engine = Engine.Current;
-        return engine is null ? new Dictionary<int, StageInfo>() : Read(engine.Prefs, engine.Log);
-    }
+    /// <summary>Reads <paramref name="engine"/>'s stage progress; absent or empty text gives an empty dictionary.</summary>
+    public static Dictionary<int, StageInfo> Read(Engine engine) => Read(engine.Prefs, engine.Log);
 
     public static Dictionary<int, StageInfo> Read(Preferences prefs, Log log)
     {

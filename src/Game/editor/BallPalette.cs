@@ -79,11 +79,7 @@ public class BallPalette : Behaviour
             _ => ballSprites[Utils.GetIndex(n) - 1],
         };
         var ghost = new GameObject(dragLayer, "Carried ball");
-        var image = ghost.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        image.Color = new Color(1, 1, 1, 0.75f);
-        image.SetNativeSize();
+        UiNode.Picture(ghost, sprite, new Color(1, 1, 1, 0.75f)).SetNativeSize();
         _ghost = ghost;
         FollowPointer();
     }

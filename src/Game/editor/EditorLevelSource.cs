@@ -32,7 +32,7 @@ public static class EditorLevelSource
             origin = $"Opened your saved {LevelFile.FileName} ({levels.Count} levels) from the streaming-assets folder";
             return levels;
         }
-        var builtIn = LevelFile.Parse(Utils.ReadFile(LevelFile.FileName));
+        var builtIn = LevelFile.Parse(Utils.ReadFile(LevelFile.FileName), engine.Log);
         if (problem is not null)
         {
             engine.Log.Error($"saved level file \"{path}\" was not opened: {problem}; the built-in levels are shown");

@@ -18,6 +18,10 @@ public partial class Main_Quib
     public const float ColumnScrollDelay = 0.5f;
     public const float ColumnScrollSeconds = 0.8f;
 
+    /// <summary>Seconds from the column's arrival until the new box's lid starts to swing shut, and the swing's length.</summary>
+    public const float LidCloseDelay = 0.5f;
+    public const float LidCloseSeconds = 0.5f;
+
     /// <summary>Box changes finished in this scene, for the run summary.</summary>
     public int BoxChangeCount { get; private set; }
 
@@ -92,7 +96,7 @@ public partial class Main_Quib
         boxTop[n].LocalEulerAngles = new Vector3(0, 0, 80);
         boxTop[n].GameObject.SetActive(true);
         bottomCollider[n].SetActive(false);
-        boxTop[n].TweenRotationZ(0, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear).OnComplete(HandBack);
+        boxTop[n].TweenRotationZ(0, LidCloseSeconds).SetDelay(LidCloseDelay).SetEase(Ease.Linear).OnComplete(HandBack);
         var arrived = n == 1 ? box1 : box0;
         var left = n == 1 ? box0 : box1;
         left.AnchoredPosition = arrived.AnchoredPosition - new Vector2(0, BoxSpacing);

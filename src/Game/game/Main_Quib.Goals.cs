@@ -1,6 +1,5 @@
 using Platform.Media;
 
-
 namespace Two;
 
 public partial class Main_Quib

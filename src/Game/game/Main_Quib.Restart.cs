@@ -1,6 +1,5 @@
 using Platform.Core;
 
-
 namespace Two;
 
 public partial class Main_Quib

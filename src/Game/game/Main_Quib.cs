@@ -14,8 +14,6 @@ namespace Two;
 /// </summary>
 public partial class Main_Quib : Behaviour
 {
-    public const int MascotModelId = 9111001;
-
     public SettlementPanel? settlementPanel;
     public LoadingPanel? loadingPanel;
     public Transform dragonParent = null!;
@@ -169,11 +167,11 @@ public partial class Main_Quib : Behaviour
         else
         {
             var levelText = Utils.ReadFile(LevelFile.FileName);
-            _levelInfoDic = string.IsNullOrEmpty(levelText) ? new Dictionary<int, LevelInfo>() : LevelFile.Parse(levelText);
+            _levelInfoDic = string.IsNullOrEmpty(levelText) ? new Dictionary<int, LevelInfo>() : LevelFile.Parse(levelText, Engine.Log);
         }
         _stageInfoDic = StageProgress.Read(prefs, Engine.Log);
 
-        var mascot = Back.InitModel(MascotModelId, Vector3.Zero, dragonParent);
+        var mascot = Back.InitModel(ConfigLoader.MascotModelId, Vector3.Zero, dragonParent);
         dragon = mascot?.GetComponent<Animator>();
         if (dragon is not null && dragonController is not null) dragon.Controller = dragonController;
         if (loadingPanel is not null) loadingPanel.dragon = dragon;

@@ -6,18 +6,21 @@ namespace Two;
 
 /// <summary>
 /// The mascot stands on the box's rim once the title has left. In a box change the column scrolls
-/// one screen up: the mascot rides the old rim up out of sight with it, then drops onto the new
-/// box's rim from above while its lid swings shut, so it never hangs in the air with nothing under
+/// one screen up: the mascot rides the old rim up out of sight with it, then falls from above onto
+/// the new box's rim, landing as its lid shuts, so it never hangs in the air with nothing under
 /// it. With reduced motion it leaves and comes back without being seen on the way. Only the
 /// mascot's picture moves (the title's opening puts it back in place whenever it opens); nothing of the board's play is touched.
 /// </summary>
 public static class MascotRide
 {
-    /// <summary>Seconds from the start of the column's scroll until the mascot drops back.</summary>
-    public const float DropDelay = 0.3f;
+    /// <summary>How high above its place on the rim the mascot's fall starts: just out of sight above the screen.</summary>
+    public const float FallHeight = 720;
 
-    /// <summary>Seconds of the drop onto the new rim; it lands before the new box's lid has closed.</summary>
-    public const float DropSeconds = 0.6f;
+    /// <summary>Seconds of the fall onto the new rim.</summary>
+    public const float DropSeconds = 0.5f;
+
+    /// <summary>Seconds from the column's arrival until the mascot falls: it lands just as the new box's lid shuts under it.</summary>
+    public const float DropDelay = Main_Quib.LidCloseDelay + Main_Quib.LidCloseSeconds - DropSeconds;
 
     /// <summary>
     /// Starts the ride for a scroll of <paramref name="rise"/> canvas units that begins after
@@ -40,6 +43,10 @@ public static class MascotRide
             return;
         }
         mascot.TweenLocalY(rest.Y + rise, seconds).SetDelay(delay).SetEase(Ease.Linear)
-            .OnComplete(() => mascot.TweenLocalY(rest.Y, DropSeconds).SetDelay(DropDelay).SetEase(Ease.OutBounce));
+            .OnComplete(() =>
+            {
+                mascot.LocalPosition = rest + new Vector3(0, FallHeight, 0);
+                mascot.TweenLocalY(rest.Y, DropSeconds).SetDelay(DropDelay).SetEase(Ease.InQuad);
+            });
     }
 }

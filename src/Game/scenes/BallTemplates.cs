@@ -85,10 +85,7 @@ public static class BallTemplates
     {
         var block = new GameObject(engine, "Block");
         block.Transform.SizeDelta = new Vector2(LevelBounds.BlockLength, LevelBounds.BlockThickness);
-        var image = block.AddComponent<Image>();
-        image.Sprite = BoardArt.Block;
-        image.Type = ImageType.Sliced;
-        image.RaycastTarget = false;
+        UiNode.Picture(block, BoardArt.Block, type: ImageType.Sliced);
         block.AddComponent<BoxCollider>(c =>
         {
             c.Size = new Vector2(LevelBounds.BlockLength, LevelBounds.BlockThickness);

@@ -1,6 +1,5 @@
 using Platform.Core;
 
-
 namespace Two.Scenes;
 
 /// <summary>

@@ -24,7 +24,7 @@ public static class ResultPanelBuilder
 
     /// <summary>
     /// Creates the mask and the panel (both inactive) as full-size children of <paramref name="parent"/>,
-    /// and the mascot from model row 9111001 in its own studio. <c>nextAction</c> is left to whoever
+    /// and the mascot (model row <see cref="Hall.ConfigLoader.MascotModelId"/>) in its own studio. <c>nextAction</c> is left to whoever
     /// uses the panel. Needs the game's art and the lobby's model table among the resources.
     /// </summary>
     public static ResultPanel Build(Transform parent)
@@ -51,7 +51,7 @@ public static class ResultPanelBuilder
         lens.Transform.LocalPosition = new Vector3(0, LoadingPanelBuilder.StudioViewHalfHeight - 40, 0);
         var film = new RenderTexture(512, 512);
         picture.Texture = film;
-        var model = Hall.Back.InitModel(9111001, Vector3.Zero, studio.Transform);
+        var model = Hall.Back.InitModel(Hall.ConfigLoader.MascotModelId, Vector3.Zero, studio.Transform);
         lens.AddComponent<Camera>(c =>
         {
             c.Root = model ?? studio;

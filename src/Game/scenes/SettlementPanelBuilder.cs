@@ -47,7 +47,7 @@ public static class SettlementPanelBuilder
             Picture(new GameObject(fail.Transform, "EmptyStar", Middle, new Vector2(x, y + 160), new Vector2(side)), UiArt.StarEmpty).Transform.LocalEulerAngles = new Vector3(0, 0, angle);
         fail.SetActive(false);
 
-        var row = new GameObject(frame, "Items", Middle, new Vector2(0, -230), new Vector2(760, 170));
+        var row = new GameObject(frame, "Items", Middle, new Vector2(0, -255), new Vector2(760, 170));
         var grid = row.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(150, 150);
         grid.Spacing = new Vector2(36, 0);

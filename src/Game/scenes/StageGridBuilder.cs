@@ -27,15 +27,14 @@ internal sealed record StageGridParts(GameObject Root, ScrollView Scroll, Transf
 /// </summary>
 internal static class StageGridBuilder
 {
-    public const float CellWidth = 178;
-    public const float CellHeight = 180;
-    public const int Columns = 4;
+    private const float CellWidth = StageGridLayout.CellWidth;
+    private const float CellHeight = StageGridLayout.CellHeight;
 
-    /// <summary>Width of four cells and three gaps.</summary>
-    public const float GridWidth = Columns * CellWidth + (Columns - 1) * 20;
+    /// <summary>Width of a row's cells and the gaps between them.</summary>
+    public const float GridWidth = StageGridLayout.Columns * CellWidth + (StageGridLayout.Columns - 1) * StageGridLayout.XSpace;
 
     /// <summary>Five row pitches: a sixth row would show unlaid rows while the view is between two rows.</summary>
-    public static readonly Vector2 ViewSize = new(820, 5 * 220);
+    public static readonly Vector2 ViewSize = new(820, 5 * (CellHeight + StageGridLayout.YSpace));
 
     public static StageGridParts Build(Transform parent, string name)
     {

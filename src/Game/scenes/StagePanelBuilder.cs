@@ -1,6 +1,5 @@
 using Platform.Core;
 
-
 namespace Two.Scenes;
 
 /// <summary>The stage selection of the common canvas (see <see cref="StageGridBuilder"/> for its look).</summary>

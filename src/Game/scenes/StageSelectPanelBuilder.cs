@@ -1,6 +1,5 @@
 using Platform.Core;
 
-
 namespace Two.Scenes;
 
 /// <summary>The self-contained twin of the stage selection, with <see cref="LevelCell"/>s; it starts hidden.</summary>

@@ -48,7 +48,7 @@ public static class UiPreviewScene
         var title = LoadingPanelBuilder.Build(board.Transform);
         var common = CommonCanvasBuilder.Build(engine);
         var settings = SettingsPanelBuilder.Build(board);
-        var dragon = Hall.Back.InitModel(9111001, Vector3.Zero, title.DragonParent)?.GetComponent<Animator>();
+        var dragon = Hall.Back.InitModel(Hall.ConfigLoader.MascotModelId, Vector3.Zero, title.DragonParent)?.GetComponent<Animator>();
 
         return board.AddComponent<UiPreviewDirector>(d =>
         {

@@ -1,6 +1,5 @@
 using Platform.Core;
 
-
 /// <summary>
 /// Removes its object <see cref="time"/> seconds after the object's first frame: one-shot effects
 /// and sound objects carry it on their templates, so each copy cleans itself up.

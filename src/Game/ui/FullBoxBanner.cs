@@ -102,17 +102,21 @@ public class FullBoxBanner : Behaviour
     private void ShowStock()
     {
         if (!Endless) return;
-        Stock(windBtn, windCountTxt, GameData_Quib.windCount, ref _shownWinds);
-        Stock(magnetBtn, magnetCountTxt, GameData_Quib.citieCount, ref _shownMagnets);
+        var changed = Stock(windBtn, windCountTxt, GameData_Quib.windCount, ref _shownWinds);
+        changed |= Stock(magnetBtn, magnetCountTxt, GameData_Quib.citieCount, ref _shownMagnets);
+        if (!changed) return;
+        Arrange();
+        // Without a tool in stock, starting again is all there is to offer.
+        hintTxt.Says(GameData_Quib.windCount > 0 || GameData_Quib.citieCount > 0 ? "full.endless" : "full.endless_no_tools");
     }
 
-    private void Stock(Button button, Label count, int stock, ref int shown)
+    private static bool Stock(Button button, Label count, int stock, ref int shown)
     {
-        if (stock == shown) return;
+        if (stock == shown) return false;
         shown = stock;
         button.GameObject.SetActive(stock > 0);
         count.Text = stock.ToString(CultureInfo.InvariantCulture);
-        Arrange();
+        return true;
     }
 
     /// <summary>Lines up the row's shown buttons, centred, whichever tools are in stock.</summary>

@@ -12,12 +12,10 @@ using Two;
 /// </summary>
 public class NewBehaviourScript : Behaviour
 {
-    public const int MascotId = 9111001;
-
     /// <summary>The argument the settlement panel hands back to <see cref="onResultPanelNextAction"/>.</summary>
     public const int NextArgument = 2222;
 
-    protected override void Start() => Hall.Back.InitModel(MascotId, Vector3.Zero, null);
+    protected override void Start() => Hall.Back.InitModel(Hall.ConfigLoader.MascotModelId, Vector3.Zero, null);
 
     protected override void Update()
     {

@@ -8,6 +8,17 @@ namespace Two;
 /// </summary>
 internal static class StageGridLayout
 {
+    /// <summary>Cells in a row (the panels' <c>_rowCount</c>).</summary>
+    public const int Columns = 4;
+
+    /// <summary>Rows of cells kept laid out (the panels' <c>_viewCount</c>).</summary>
+    public const int Rows = 6;
+
+    /// <summary>Space between two cells of a row, and between two rows.</summary>
+    public const float XSpace = 20, YSpace = 40;
+
+    public const float CellWidth = 178, CellHeight = 180;
+
     public static float RowPitch(float ySpace, float cellHeight) => ySpace + cellHeight;
 
     public static float ContentHeight(int count, int columns, float rowPitch) =>

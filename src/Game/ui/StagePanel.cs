@@ -28,12 +28,12 @@ public partial class StagePanel : Behaviour
     private List<StageItem> _cacheList = new();
     private List<StageItem> _useList = new();
     private List<StageInfo> _stageInfoList = new();
-    public int _rowCount = 4;
-    public int _viewCount = 6;
-    public float _xSpace = 20;
-    public float _ySpace = 40;
-    public float _cellWidth = 178;
-    public float _cellHeight = 180;
+    public int _rowCount = StageGridLayout.Columns;
+    public int _viewCount = StageGridLayout.Rows;
+    public float _xSpace = StageGridLayout.XSpace;
+    public float _ySpace = StageGridLayout.YSpace;
+    public float _cellWidth = StageGridLayout.CellWidth;
+    public float _cellHeight = StageGridLayout.CellHeight;
     public int _currentIndex;
     public int _maxUnlockLv;
     public Dictionary<int, StageInfo> _stageInfoDic = new();

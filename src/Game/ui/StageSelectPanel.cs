@@ -26,12 +26,12 @@ public partial class StageSelectPanel : Behaviour
     private List<LevelCell> _useList = new();
     private List<StageInfo> _stageInfoList = new();
     private Dictionary<int, LevelInfo> _levelInfoDic = new();
-    public int _rowCount = 4;
-    public int _viewCount = 6;
-    public float _xSpace = 20;
-    public float _ySpace = 40;
-    public float _cellWidth = 178;
-    public float _cellHeight = 180;
+    public int _rowCount = StageGridLayout.Columns;
+    public int _viewCount = StageGridLayout.Rows;
+    public float _xSpace = StageGridLayout.XSpace;
+    public float _ySpace = StageGridLayout.YSpace;
+    public float _cellWidth = StageGridLayout.CellWidth;
+    public float _cellHeight = StageGridLayout.CellHeight;
     public int _currentIndex;
     public int _maxUnlockLv;
     public Dictionary<int, StageInfo> _stageInfoDic = new();
@@ -55,7 +55,7 @@ public partial class StageSelectPanel : Behaviour
     public void Open(bool showUnlock)
     {
         GameObject.SetActive(true);
-        _levelInfoDic = LevelFile.Read();
+        _levelInfoDic = LevelFile.Read(Engine.Log);
         _stageInfoDic = StageProgress.Read(Engine.Prefs, Engine.Log);
         _stageInfoList = new List<StageInfo>();
         var keys = _levelInfoDic.Keys.ToList();

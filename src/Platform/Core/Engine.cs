@@ -31,7 +31,7 @@ public sealed partial class Engine
         Seed = options.Seed;
         Random = new SeededRandom(options.Seed);
         Prefs = new Preferences(options.DataFolder, Log);
-        StreamingAssets = new StreamingAssets(options.StreamingAssetsFolder ?? Path.Combine(options.DataFolder, "StreamingAssets"));
+        StreamingAssets = new StreamingAssets(options.StreamingAssetsFolder ?? Path.Combine(options.DataFolder, Storage.StreamingAssets.FolderName));
         Resources = new ResourceRegistry(this, options.ResourceFolder ?? Path.Combine(AppContext.BaseDirectory, "Resources"));
         Screen = new Screen(options.ScreenSize);
         InputSource = options.Input;
@@ -104,6 +104,9 @@ public sealed partial class Engine
         while (at < _phases.Length && _phases[at].Rank <= module.Rank) at++;
         _phases = [.. _phases[..at], module, .. _phases[at..]];
     }
+
+    /// <summary>Whether <paramref name="value"/> is one of this engine's modules: template copies share it, never copy it.</summary>
+    internal bool IsModule(object value) => _modules.TryGetValue(value.GetType(), out var module) && ReferenceEquals(module, value);
 
     /// <summary>The module of type T if one was created, else null.</summary>
     public T? FindModule<T>() where T : class => _modules.TryGetValue(typeof(T), out var m) ? (T)m : null;

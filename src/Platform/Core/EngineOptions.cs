@@ -11,7 +11,7 @@ public sealed record EngineOptions
     /// <summary>Folder of the preference file, the log file and (by default) the streaming assets.</summary>
     public required string DataFolder { get; init; }
 
-    /// <summary>Writable streaming-assets folder; default "StreamingAssets" under <see cref="DataFolder"/>.</summary>
+    /// <summary>Writable streaming-assets folder; default <see cref="Storage.StreamingAssets.FolderName"/> under <see cref="DataFolder"/>.</summary>
     public string? StreamingAssetsFolder { get; init; }
 
     /// <summary>Folder of the built-in text resources; default "Resources" next to the binaries.</summary>

@@ -15,9 +15,6 @@ public sealed partial class GameObject
     internal bool _dying;
     internal bool _unlinked;
 
-    /// <summary>Creates an active root object in the engine that runs on this thread.</summary>
-    public GameObject(string name = "GameObject") : this(Engine.Current ?? throw new InvalidOperationException("No engine runs on this thread"), name) { }
-
     /// <summary>
     /// Creates an active root object in <paramref name="engine"/>. While a registered template is being
     /// built, new roots are made on the inactive template shelf instead, so none of their behaviours run.

@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Platform.Diagnostics;
+using Platform.Hosting;
 using Platform.Input;
 using Platform.Motion;
 using Platform.Random;
@@ -16,7 +17,8 @@ namespace Platform.Core;
 /// <summary>
 /// How template copies treat each value: scene objects and components are remapped into the copy;
 /// delegates, tweens, sequences and collections other than arrays, lists and dictionaries are left out (the
-/// copy keeps its own initial value); strings, assets, engine services and framework objects are shared;
+/// copy keeps its own initial value); strings, assets, engine services and modules, what the host gave the
+/// engine (its window and input source) and framework objects are shared;
 /// arrays, lists and dictionaries are copied element-wise;
 /// structs are copied with all their fields; other classes (game records, event lists) are copied as new
 /// instances carrying their public and serialised fields and public auto-properties, so their private
@@ -40,7 +42,7 @@ internal sealed partial class ObjectCloner
         typeof(MainThreadQueue), typeof(FrameTime), typeof(InputState), typeof(Screen),
     ];
 
-    private static void CopyComponentFields(Component from, Component to, Dictionary<object, object> map)
+    private void CopyComponentFields(Component from, Component to, Dictionary<object, object> map)
     {
         foreach (var field in FieldsOfComponent(from.GetType()))
         {
@@ -49,7 +51,7 @@ internal sealed partial class ObjectCloner
         }
     }
 
-    private static object? CopyValue(object? value, Dictionary<object, object> map, int depth)
+    private object? CopyValue(object? value, Dictionary<object, object> map, int depth)
     {
         switch (value)
         {
@@ -57,8 +59,9 @@ internal sealed partial class ObjectCloner
             case GameObject go: return map.TryGetValue(go, out var mappedObject) ? mappedObject : go;
             case Component c: return map.TryGetValue(c, out var mappedComponent) ? mappedComponent : c;
             case Delegate or IEnumerator: return Skip;
-            case string or IAsset or IFramePhases: return value;
+            case string or IAsset or IFramePhases or IInputSource or IHostWindow: return value;
         }
+        if (engine.IsModule(value)) return value;
         var type = value.GetType();
         if (type.IsValueType) return IsPlainStruct(type) ? value : CopyFields(value, RuntimeHelpers.GetUninitializedObject(type), FieldsOfStruct(type), map, depth);
         if (LeftOut.Contains(type)) return Skip;
@@ -76,7 +79,7 @@ internal sealed partial class ObjectCloner
         };
     }
 
-    private static object CopyArray(Array array, Dictionary<object, object> map, int depth)
+    private object CopyArray(Array array, Dictionary<object, object> map, int depth)
     {
         var elementType = array.GetType().GetElementType()!;
         if (elementType.IsValueType && IsPlainStruct(elementType) || elementType == typeof(string)) return map[array] = array.Clone();
@@ -86,7 +89,7 @@ internal sealed partial class ObjectCloner
         return copy;
     }
 
-    private static object CopyList(IList source, Dictionary<object, object> map, int depth)
+    private object CopyList(IList source, Dictionary<object, object> map, int depth)
     {
         var list = (IList)Activator.CreateInstance(source.GetType())!;
         map[source] = list;
@@ -94,7 +97,7 @@ internal sealed partial class ObjectCloner
         return list;
     }
 
-    private static object CopyDictionary(IDictionary source, Dictionary<object, object> map, int depth)
+    private object CopyDictionary(IDictionary source, Dictionary<object, object> map, int depth)
     {
         var type = source.GetType();
         var comparer = type.GetProperty("Comparer")!.GetValue(source);
@@ -108,7 +111,7 @@ internal sealed partial class ObjectCloner
         return dictionary;
     }
 
-    private static object CopyRecord(object value, Type type, Dictionary<object, object> map, int depth)
+    private object CopyRecord(object value, Type type, Dictionary<object, object> map, int depth)
     {
         // The constructor runs, so private run state (listener lists, caches) starts as a new instance has it.
         var record = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor
@@ -118,13 +121,13 @@ internal sealed partial class ObjectCloner
         return CopyFields(value, record, FieldsOfData(type), map, depth);
     }
 
-    private static object? Element(object? item, Dictionary<object, object> map, int depth)
+    private object? Element(object? item, Dictionary<object, object> map, int depth)
     {
         var element = CopyValue(item, map, depth + 1);
         return ReferenceEquals(element, Skip) ? null : element;
     }
 
-    private static object CopyFields(object from, object to, FieldInfo[] fields, Dictionary<object, object> map, int depth)
+    private object CopyFields(object from, object to, FieldInfo[] fields, Dictionary<object, object> map, int depth)
     {
         foreach (var field in fields)
         {

@@ -28,20 +28,5 @@ public sealed class RenderTexture(int width, int height, int depthBits = 16) : T
     /// <summary>Frame in which the pool last handed the texture out or took it back.</summary>
     internal long LastTouchedFrame { get; set; }
 
-    /// <summary>
-    /// Takes a texture of this size from the pool of the engine running on this thread (inside a
-    /// frame: the engine being stepped); see <see cref="RenderTexturePool.GetTemporary"/>.
-    /// </summary>
-    public static RenderTexture GetTemporary(int width, int height, int depthBits = 0, int antiAliasing = 1) =>
-        RenderTexturePool.Of(Engine.Current ?? throw new InvalidOperationException("No engine runs on this thread"))
-            .GetTemporary(width, height, depthBits, antiAliasing);
-
-    /// <summary>Returns a temporary texture to the pool of its engine on this thread.</summary>
-    public static void ReleaseTemporary(RenderTexture? texture)
-    {
-        if (texture is null || Engine.Current is not { } engine) return;
-        RenderTexturePool.Of(engine).ReleaseTemporary(texture);
-    }
-
     public override string ToString() => $"RenderTexture {Width}x{Height} depth {DepthBits} aa {AntiAliasing}";
 }

@@ -38,14 +38,14 @@ public sealed class DataFolders(string appFolderName, string dataVariable, strin
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
     }
 
-    /// <summary>The streaming-assets folder: the environment variable if set, else "StreamingAssets" under <paramref name="dataFolder"/>.</summary>
+    /// <summary>The streaming-assets folder: the environment variable if set, else <see cref="Storage.StreamingAssets.FolderName"/> under <paramref name="dataFolder"/>.</summary>
     public string StreamingAssets(string dataFolder) => StreamingAssets(dataFolder, Environment.GetEnvironmentVariable);
 
     /// <summary>As <see cref="StreamingAssets(string)"/>, reading environment variables through <paramref name="environment"/>.</summary>
     internal string StreamingAssets(string dataFolder, Func<string, string?> environment)
     {
         var fromEnvironment = environment(StreamingAssetsVariable);
-        return !string.IsNullOrEmpty(fromEnvironment) ? Path.GetFullPath(fromEnvironment) : Path.Combine(dataFolder, "StreamingAssets");
+        return !string.IsNullOrEmpty(fromEnvironment) ? Path.GetFullPath(fromEnvironment) : Path.Combine(dataFolder, Storage.StreamingAssets.FolderName);
     }
 
     private static string NonEmpty(string value, string name) =>

@@ -8,6 +8,9 @@ namespace Platform.Storage;
 /// </summary>
 public sealed class StreamingAssets(string folder)
 {
+    /// <summary>The folder's name under the data folder, where no other place is given.</summary>
+    public const string FolderName = "StreamingAssets";
+
     /// <summary>Links followed on one path before it counts as a loop.</summary>
     private const int MaxLinks = 40;
 

@@ -43,6 +43,6 @@ public abstract class ListenerList<TListener> where TListener : Delegate
     /// <summary>The listeners as they are now; rebuilt only after a change, so calls allocate nothing.</summary>
     protected TListener[] Snapshot() => _snapshot ??= _listeners.ToArray();
 
-    /// <summary>Reports a listener's exception to <paramref name="log"/>, else to the log of the engine running on this thread, else to standard error.</summary>
-    protected static void Report(Exception e, Log? log) => (log ?? Engine.Current?.Log ?? Unowned).Exception(e, null);
+    /// <summary>Reports a listener's exception to <paramref name="log"/>, else to standard error.</summary>
+    protected static void Report(Exception e, Log? log) => (log ?? Unowned).Exception(e, null);
 }

@@ -12,7 +12,7 @@ public sealed class UIEvent : ListenerList<Action>
     /// <summary>
     /// Calls the listeners registered when the call begins: ones added during it wait for the next
     /// call, ones removed during it are still called this time. A listener that throws is reported to
-    /// <paramref name="log"/>, else to the log of the engine running on this thread, else to standard error.
+    /// <paramref name="log"/> (the widget passes its engine's), else to standard error.
     /// </summary>
     public void Invoke(Log? log = null)
     {

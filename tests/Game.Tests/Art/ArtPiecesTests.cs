@@ -2,7 +2,6 @@ using Platform.Hosting;
 using Platform.Media;
 using Platform.Resources;
 
-
 namespace Two.Art.Tests;
 
 public class ArtPiecesTests

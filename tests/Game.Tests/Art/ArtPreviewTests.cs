@@ -1,6 +1,5 @@
 using Platform.Media;
 
-
 namespace Two.Art.Tests;
 
 /// <summary>Writes every sprite of the art onto one preview picture in the test output folder (printed), so the art can be looked at without a window.</summary>

@@ -1,6 +1,5 @@
 using Platform.Media;
 
-
 namespace Two.Art.Tests;
 
 /// <summary>Lays sprites out in rows on a neutral backdrop for a preview picture.</summary>

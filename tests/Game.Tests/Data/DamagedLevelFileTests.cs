@@ -31,7 +31,7 @@ public class DamagedLevelFileTests
     {
         using var host = new TestHost();
 
-        var levels = LevelFile.Parse(text);
+        var levels = LevelFile.Parse(text, host.Engine.Log);
 
         Assert.Equal(kept, levels.Keys.Order());
         var error = Assert.Single(host.Errors);
@@ -46,7 +46,7 @@ public class DamagedLevelFileTests
     {
         using var host = new TestHost();
 
-        LevelFile.Parse("{\n" + Good1 + ",\n\"2\":{\"ballList\":[{\"score\":1},\n  {\"score\":0}]}}");
+        LevelFile.Parse("{\n" + Good1 + ",\n\"2\":{\"ballList\":[{\"score\":1},\n  {\"score\":0}]}}", host.Engine.Log);
 
         Assert.Equal(
             "level file \"Config/Quib/Quib\": level \"2\" ballList[1] has index 0; a ball needs 1 or more (line 4, position 3); left that ball out",
@@ -65,7 +65,7 @@ public class DamagedLevelFileTests
             "staticBallList":[{"score":-2,"ballType":0,"pos":{"x":0.0,"y":0.0}},{"score":3,"ballType":1},{"score":6,"ballType":3,"pos":{"x":10.0,"y":-400.0}}]}}
             """;
 
-        var level = LevelFile.Parse(text)[5];
+        var level = LevelFile.Parse(text, host.Engine.Log)[5];
 
         Assert.Equal([(2, BallType.Normal), (3, BallType.Special)], level.ballList.Select(b => (b.score, b.ballType)));
         Assert.Equal([6, 7], level.targetList);
@@ -86,7 +86,7 @@ public class DamagedLevelFileTests
     {
         using var host = new TestHost();
 
-        var level = LevelFile.Parse("""{"1":{"ballList":null,"creatList":[2]}}""")[1];
+        var level = LevelFile.Parse("""{"1":{"ballList":null,"creatList":[2]}}""", host.Engine.Log)[1];
 
         Assert.Empty(level.ballList);
         Assert.Equal([2], level.creatList);
@@ -99,7 +99,7 @@ public class DamagedLevelFileTests
         using var host = new TestHost();
         var engine = new Engine(new EngineOptions { DataFolder = host.DataFolder, ResourceFolder = Path.Combine(host.DataFolder, "none"), Log = new Log().Capture() });
 
-        Assert.Empty(LevelFile.Read());
+        Assert.Empty(LevelFile.Read(engine.Log));
         Assert.Contains("Config/Quib/Quib", Assert.Single(engine.Log.Captured).Message);
     }
 }

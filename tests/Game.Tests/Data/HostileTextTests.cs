@@ -69,7 +69,7 @@ public class HostileTextTests
         host.Engine.Resources.RegisterText(ConfigLoader.ModelTablePath, """[{EXTRA,"ID":7,"resPath":"p"}]""".Replace("EXTRA", extra));
         ConfigLoader.modelConfigList = null;
 
-        var levels = LevelFile.Parse("""{"1":{EXTRA,"targetScore":5,"ballList":[{EXTRA,"score":3}],"blockList":[{"pos":{EXTRA,"x":2}}]}}""".Replace("EXTRA", extra));
+        var levels = LevelFile.Parse("""{"1":{EXTRA,"targetScore":5,"ballList":[{EXTRA,"score":3}],"blockList":[{"pos":{EXTRA,"x":2}}]}}""".Replace("EXTRA", extra), host.Engine.Log);
         var stages = StageProgress.Parse("""{"4":{EXTRA,"id":4,"level":4,"star":2}}""".Replace("EXTRA", extra), new JsonFaults("test"));
         var rows = ConfigLoader.LoadModelConfig();
         ConfigLoader.modelConfigList = null;
@@ -88,7 +88,7 @@ public class HostileTextTests
         using var host = new TestHost();
         var balls = string.Join(",", Enumerable.Repeat("""{"score":0}""", 1000));
 
-        var levels = LevelFile.Parse("""{"1":{"targetScore":5,"ballList":[BALLS]}}""".Replace("BALLS", balls));
+        var levels = LevelFile.Parse("""{"1":{"targetScore":5,"ballList":[BALLS]}}""".Replace("BALLS", balls), host.Engine.Log);
 
         Assert.Empty(levels[1].ballList);
         var errors = host.Errors.ToList();
@@ -104,7 +104,7 @@ public class HostileTextTests
         var text = "{" + string.Join(",", Enumerable.Range(1, 300).Select(n => $"\"{n}\":{{\"star\":\"x\"}}")) + "}";
         host.Engine.Prefs.SetString(GameData_Quib.StageData, text);
 
-        Assert.Empty(StageProgress.Read());
+        Assert.Empty(StageProgress.Read(host.Engine));
 
         var errors = host.Errors.ToList();
         Assert.Equal(JsonFaults.MaxLines + 1, errors.Count);
@@ -119,7 +119,7 @@ public class HostileTextTests
         using var host = new TestHost();
         var long1 = new string('a', 100_000);
 
-        LevelFile.Parse("""{"LONG":{},"2":{"ballList":[{"score":"LONG"}]},"1":{},"ZEROS1":{}}""".Replace("LONG", long1).Replace("ZEROS", new string('0', 100_000)));
+        LevelFile.Parse("""{"LONG":{},"2":{"ballList":[{"score":"LONG"}]},"1":{},"ZEROS1":{}}""".Replace("LONG", long1).Replace("ZEROS", new string('0', 100_000)), host.Engine.Log);
 
         var errors = host.Errors.ToList();
         Assert.Equal(3, errors.Count);

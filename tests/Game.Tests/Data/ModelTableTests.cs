@@ -106,7 +106,7 @@ public sealed class ModelTableTests : IDisposable
     {
         Two.Art.GameArt.Register(_host.Engine.Resources);
 
-        var mascot = Back.InitModel(9111001, new Vector3(5, 6, 0), null);
+        var mascot = Back.InitModel(ConfigLoader.MascotModelId, new Vector3(5, 6, 0), null);
 
         Assert.NotNull(mascot);
         Assert.Null(mascot.Parent);

@@ -25,7 +25,7 @@ public sealed class ShippedResourcesTests : IDisposable
     public void The_level_set_loads_without_faults_and_is_stored_in_the_writer_form()
     {
         var text = Utils.ReadFile("Quib.txt");
-        var levels = LevelFile.Read();
+        var levels = LevelFile.Read(_host.Engine.Log);
 
         Assert.Empty(_host.Errors);
         Assert.True(levels.Count >= 10, $"only {levels.Count} levels");
@@ -36,14 +36,14 @@ public sealed class ShippedResourcesTests : IDisposable
     [Fact]
     public void Every_level_is_playable()
     {
-        foreach (var (key, level) in LevelFile.Read())
+        foreach (var (key, level) in LevelFile.Read(_host.Engine.Log))
             Assert.True(Problems(key, level).Count == 0, $"level {key}: {string.Join("; ", Problems(key, level))}");
     }
 
     [Fact]
     public void The_level_set_uses_every_field_kind_and_award()
     {
-        var levels = LevelFile.Read().Values.ToList();
+        var levels = LevelFile.Read(_host.Engine.Log).Values.ToList();
 
         Assert.Equal(Enum.GetValues<BallType>(), levels.SelectMany(l => l.ballList).Select(b => b.ballType).Distinct().Order());
         Assert.Equal([BallType.Normal, BallType.Prop, BallType.Freeze, BallType.Shot],

@@ -13,10 +13,10 @@ public class StageProgressTests
     public void Absent_or_empty_progress_reads_as_no_stages_and_touches_nothing()
     {
         using var host = new TestHost();
-        Assert.Empty(StageProgress.Read());
+        Assert.Empty(StageProgress.Read(host.Engine));
         host.Engine.Prefs.SetString(GameData_Quib.StageData, "");
 
-        Assert.Empty(StageProgress.Read());
+        Assert.Empty(StageProgress.Read(host.Engine));
         Assert.False(host.Engine.Prefs.HasKey(StageProgress.DamagedKey));
         Assert.Empty(host.Errors);
     }
@@ -28,7 +28,7 @@ public class StageProgressTests
         var stages = new Dictionary<int, StageInfo> { [1] = new(1, 2, 3, true), [2] = new(2, 0, 1, false) };
 
         StageProgress.Save(host.Engine.Prefs, stages);
-        var read = StageProgress.Read();
+        var read = StageProgress.Read(host.Engine);
 
         Assert.Equal(StageProgress.Write(stages), StageProgress.Write(read));
         Assert.Empty(host.Errors);
@@ -41,7 +41,7 @@ public class StageProgressTests
         var prefs = host.Engine.Prefs;
         prefs.SetString(GameData_Quib.StageData, Damaged);
 
-        var stages = StageProgress.Read();
+        var stages = StageProgress.Read(host.Engine);
 
         Assert.Equal([1], stages.Keys);
         Assert.True(stages[1].getedAward);
@@ -56,7 +56,7 @@ public class StageProgressTests
         // The next clearing rewrites "StageData" from what was trusted; the damaged text stays.
         stages[4] = new StageInfo(4, 2, 3, true);
         StageProgress.Save(prefs, stages);
-        Assert.Equal([1, 4], StageProgress.Read().Keys);
+        Assert.Equal([1, 4], StageProgress.Read(host.Engine).Keys);
         Assert.Equal(Damaged, prefs.GetString("StageData.damaged"));
     }
 
@@ -66,12 +66,12 @@ public class StageProgressTests
         using var host = new TestHost();
         var prefs = host.Engine.Prefs;
         prefs.SetString(GameData_Quib.StageData, Damaged);
-        StageProgress.Read();
-        StageProgress.Read();
+        StageProgress.Read(host.Engine);
+        StageProgress.Read(host.Engine);
         Assert.False(prefs.HasKey("StageData.damaged.2"));
 
         prefs.SetString(GameData_Quib.StageData, "[1,2]");
-        StageProgress.Read();
+        StageProgress.Read(host.Engine);
 
         Assert.Equal(Damaged, prefs.GetString("StageData.damaged"));
         Assert.Equal("[1,2]", prefs.GetString("StageData.damaged.2"));
@@ -86,7 +86,7 @@ public class StageProgressTests
         {
             folder = first.DataFolder;
             first.Engine.Prefs.SetString(GameData_Quib.StageData, Damaged);
-            StageProgress.Read();
+            StageProgress.Read(first.Engine);
             StageProgress.Save(first.Engine.Prefs, new Dictionary<int, StageInfo>());
             using var second = new TestHost(dataFolder: folder);
             Assert.Equal(Damaged, second.Engine.Prefs.GetString("StageData.damaged"));

@@ -18,7 +18,7 @@ public class StoredFormTests
     public void Level_file_example_survives_a_round_trip_unchanged()
     {
         using var host = new TestHost();
-        var levels = LevelFile.Parse(LevelExample);
+        var levels = LevelFile.Parse(LevelExample, host.Engine.Log);
 
         var level = levels[1];
         Assert.Equal(300, level.targetScore);
@@ -61,7 +61,7 @@ public class StoredFormTests
         var text = LevelFile.Write(levels);
 
         Assert.StartsWith("""{"7":{"level":7""", text);
-        Assert.Equal([7, 2], LevelFile.Parse(text).Keys);
+        Assert.Equal([7, 2], LevelFile.Parse(text, host.Engine.Log).Keys);
     }
 
     [Theory]
@@ -73,7 +73,7 @@ public class StoredFormTests
         using var host = new TestHost();
         var text = $$$"""{"1":{"blockList":[{"pos":{{{vector}}},"rotation":{"z":45.5,"x":1.0,"y":2.0,"sqrMagnitude":0.0}}]}}""";
 
-        var block = LevelFile.Parse(text)[1].blockList.Single();
+        var block = LevelFile.Parse(text, host.Engine.Log)[1].blockList.Single();
 
         Assert.Equal(new Vector2(-120, 300), block.pos);
         Assert.Equal(new Vector3(1, 2, 45.5f), block.rotation);
@@ -89,7 +89,7 @@ public class StoredFormTests
     {
         using var host = new TestHost();
 
-        Assert.Empty(LevelFile.Parse(text));
+        Assert.Empty(LevelFile.Parse(text, host.Engine.Log));
         Assert.Empty(StageProgress.Parse(text, new JsonFaults("test")));
         Assert.Empty(host.Errors);
     }
@@ -98,7 +98,7 @@ public class StoredFormTests
     public void Members_absent_from_a_level_keep_the_constructor_defaults()
     {
         using var host = new TestHost();
-        var level = LevelFile.Parse("""{"4":{"targetScore":50}}""")[4];
+        var level = LevelFile.Parse("""{"4":{"targetScore":50}}""", host.Engine.Log)[4];
 
         Assert.Equal(1, level.level);
         Assert.Equal(50, level.targetScore);

@@ -44,7 +44,7 @@ public class UtilsTests
         Utils.SaveConfig(LevelFile.Write(levels), "Quib.txt");
         var text = File.ReadAllText(Path.Combine(host.DataFolder, "StreamingAssets", "Quib.txt"));
 
-        Assert.Equal(LevelFile.Write(levels), LevelFile.Write(LevelFile.Parse(text)));
+        Assert.Equal(LevelFile.Write(levels), LevelFile.Write(LevelFile.Parse(text, host.Engine.Log)));
     }
 
     [Fact]

@@ -181,7 +181,7 @@ public sealed class EditorControllerTests
         Assert.Equal((7, 450), (f.Level.level, f.Level.targetScore));
         Assert.False(f.Editor.targetScorePanel.ActiveSelf);
         f.Tap(f.Editor.saveBtn);
-        var saved = LevelFile.Parse(SavedFile(f));
+        var saved = LevelFile.Parse(SavedFile(f), f.Engine.Log);
         Assert.Equal([3, 1, 7], saved.Keys);
         Assert.Equal((7, 7), (saved[1].level, saved[7].level));
         Assert.Contains(f.Find<EditorSaveReport>().LastWarnings, w => w.Contains("Level 7 is stored twice, under 1 and under 7"));

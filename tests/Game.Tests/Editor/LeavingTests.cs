@@ -69,7 +69,7 @@ public sealed class LeavingTests
         Assert.False(f.Engine.RequestQuit());
         f.Tap(dialog.buttons[0]);
         Assert.True(f.Engine.QuitAsked);
-        Assert.Equal(2, LevelFile.Parse(File.ReadAllText(f.Engine.StreamingAssets.PathOf("Quib.txt")))[1].propID);
+        Assert.Equal(2, LevelFile.Parse(File.ReadAllText(f.Engine.StreamingAssets.PathOf("Quib.txt")), f.Engine.Log)[1].propID);
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class HallSceneTests : IDisposable
 
         var race = ConfigLoader.GetRaceDresses(1);
         Assert.Equal(race.Select(r => r.ID), lobby.Dresses.Select(d => d.Row!.ID));
-        var model = ConfigLoader.GetModelConfig(HallLobby.MascotId)!;
+        var model = ConfigLoader.GetModelConfig(ConfigLoader.MascotModelId)!;
         int[] parts = [model.headID, model.chestID, model.backID, model.legID, model.footID, model.faceID, model.jewelryID];
         Assert.All(lobby.Dresses, d => Assert.Equal(parts.Contains(d.Row!.ID), d.Worn));
         Assert.Contains(lobby.Dresses, d => !d.Worn);

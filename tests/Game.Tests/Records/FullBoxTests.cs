@@ -62,6 +62,7 @@ public sealed class FullBoxTests
         Assert.True(banner.againBtn.GameObject.ActiveInHierarchy);
         Assert.False(banner.windBtn.GameObject.ActiveInHierarchy, "no wind in stock");
         Assert.False(banner.magnetBtn.GameObject.ActiveInHierarchy, "no magnet in stock");
+        Assert.Equal("没有道具了，可以重新开始", banner.hintTxt.Text);
         Assert.False(banner.stageRow.ActiveInHierarchy);
 
         // The box frees itself (a merge took the ball away) while the banner shows.
@@ -99,6 +100,7 @@ public sealed class FullBoxTests
         Assert.True(banner.windBtn.GameObject.ActiveInHierarchy);
         Assert.True(banner.magnetBtn.GameObject.ActiveInHierarchy);
         Assert.Equal("2", banner.windCountTxt.Text);
+        Assert.Equal("用道具腾出空间，或者重新开始", banner.hintTxt.Text);
 
         f.Tap(banner.magnetBtn);
         Assert.Equal(1, f.Game.MagnetCount);

@@ -24,7 +24,7 @@ public sealed class LoadingPanelTests
         {
             GameArt.Register(Ui.Engine.Resources);
             Parts = LoadingPanelBuilder.Build(Ui.Root.Transform);
-            var model = Hall.Back.InitModel(9111001, Vector3.Zero, Parts.DragonParent)!;
+            var model = Hall.Back.InitModel(Hall.ConfigLoader.MascotModelId, Vector3.Zero, Parts.DragonParent)!;
             Panel.dragon = model.GetComponent<Animator>();
             Panel.action = Chosen.Add;
             Panel.Open();

@@ -4,6 +4,7 @@ using Platform.Core;
 using Platform.Media;
 using Platform.Media.Audio;
 using Platform.Motion;
+using Platform.Hosting;
 using Platform.UI;
 using Two;
 
@@ -35,6 +36,23 @@ public class PressAnswerTests
 
         f.Tap(CommonPanel.Instance!.stagePanel.backBtn);
         Assert.Equal(2, clicks.Clicks);
+    }
+
+    [Theory]
+    [InlineData("editor")]
+    [InlineData("Hall")]
+    [InlineData("panels")]
+    [InlineData("uipreview")]
+    public void Every_scene_ticks_its_presses(string scene)
+    {
+        using var host = new TestHost(7);
+        Two.Scenes.GameScenes.Register(host.Engine);
+        host.Engine.Scenes.Load(scene);
+        host.Step(2);
+        var clicks = host.Engine.RootObjects.Select(o => o.GetComponent<ClickSound>()).Single(c => c is not null)!;
+
+        Assert.True(clicks.IsEffective);
+        Assert.Equal("click", clicks.click.Clip!.Name);
     }
 
     [Fact]

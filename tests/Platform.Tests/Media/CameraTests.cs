@@ -51,7 +51,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_texture_asked_for_inside_a_frame_comes_from_that_engines_pool()
+    public void A_texture_a_component_asks_for_comes_from_its_own_engines_pool()
     {
         using var first = new TestHost();
         using var second = new TestHost();
@@ -68,7 +68,7 @@ public class CameraTests
     {
         public RenderTexture? Texture;
 
-        protected override void Start() => Texture = RenderTexture.GetTemporary(1024, 1024, 16);
+        protected override void Start() => Texture = RenderTexturePool.Of(Engine).GetTemporary(1024, 1024, 16);
     }
 
     [Fact]

@@ -72,16 +72,11 @@ public sealed class StreamingAssetsLinkTests : IDisposable
             }
         });
         flipper.Start();
-        var written = 0;
         try
         {
             for (var i = 0; i < 400; i++)
             {
-                try
-                {
-                    assets.Write("Quib.txt", "levels"u8);
-                    written++;
-                }
+                try { assets.Write("Quib.txt", "levels"u8); }
                 catch (ArgumentException) { }
                 catch (IOException) { }
             }
@@ -93,7 +88,10 @@ public sealed class StreamingAssetsLinkTests : IDisposable
         }
 
         Assert.Empty(Directory.GetFileSystemEntries(Outside));
-        Assert.True(written > 0);
+        File.Delete(name);
+        File.CreateSymbolicLink(name, "levels/current.txt");
+        assets.Write("Quib.txt", "whole"u8);
+        Assert.Equal("whole", File.ReadAllText(Path.Combine(Folder, "levels", "current.txt")));
         Assert.Empty(Directory.GetFiles(_root, "*.tmp", SearchOption.AllDirectories));
     }
 

@@ -140,7 +140,8 @@ public sealed class EventRobustnessTests
         }
 
         Assert.Equal(["first", "last", "value 3"], ran);
-        var logged = caller.EndsWith("no engine") ? 0 : 2;
+        // A caller that passes no log has the fault written to standard error, not to an engine's log.
+        var logged = caller == "a tap on the button" ? 2 : 0;
         Assert.Equal(logged, ui.Host.Errors.Count(e => e.Contains("listener broke")));
     }
 

@@ -1,7 +1,6 @@
 using Platform.Core;
 using Platform.Random;
 
-
 namespace AdSdk.StandIn;
 
 /// <summary>

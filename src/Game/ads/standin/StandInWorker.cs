@@ -1,6 +1,5 @@
 using Platform.Diagnostics;
 
-
 namespace AdSdk.StandIn;
 
 /// <summary>

@@ -27,7 +27,7 @@ internal static class TestAdPieces
     /// <summary>Makes the node's image a button that calls <paramref name="onClick"/>.</summary>
     public static Button Button(GameObject node, Action onClick)
     {
-        var button = UiNode.Button(node.GetComponent<Image>() ?? Picture(node, null, Color.Clear, ImageType.Simple));
+        var button = UiNode.Button(node.GetComponent<Image>() ?? Picture(node, null, Color.Clear));
         button.OnClick.AddListener(onClick);
         return button;
     }
@@ -54,7 +54,7 @@ internal static class TestAdPieces
     public static GameObject CloseButton(Transform parent, Vector2 anchor, Vector2 position, float size, Action onClick)
     {
         var close = At(parent, "Close", anchor, position, new Vector2(size, size));
-        Picture(close, AdArt.Close, Color.White, ImageType.Simple);
+        Picture(close, AdArt.Close, Color.White);
         Button(close, onClick);
         return close;
     }

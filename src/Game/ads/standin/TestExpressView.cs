@@ -36,9 +36,9 @@ public sealed class TestExpressView : Behaviour
         var size = Units(overlay, ad.Size);
         var root = ad.Kind == ExpressKind.Interstitial ? Fill(overlay, "Test Interstitial") : At(overlay, ad.Kind == ExpressKind.Banner ? "Test Banner" : "Test Feed Ad",
             ad.Kind == ExpressKind.Banner ? new Vector2(0.5f, 0) : new Vector2(0.5f, 0.5f), ad.Kind == ExpressKind.Banner ? new Vector2(0, 24) : new Vector2(0, 360), size);
-        if (ad.Kind == ExpressKind.Interstitial) Picture(root, null, Color.Black.WithAlpha(0.6f), ImageType.Simple, hits: true);
+        if (ad.Kind == ExpressKind.Interstitial) Picture(root, null, Color.Black.WithAlpha(0.6f), hits: true);
         var card = ad.Kind == ExpressKind.Interstitial ? At(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size) : root;
-        Picture(card, null, Paper, ImageType.Simple, hits: true);
+        Picture(card, null, Paper, hits: true);
         var small = MathF.Min(size.X, size.Y);
         if (small >= 160) Frame(card.Transform);
         else Picture(At(card.Transform, "Stripe", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(small * 0.35f, size.Y)), AdArt.Frame, Color.White, ImageType.Sliced);
@@ -86,7 +86,7 @@ public sealed class TestExpressView : Behaviour
         if (_ad is null || _dislike.Exists()) return;
         var overlay = Transform.Parent!;
         var dialog = Fill(overlay, "Test Dislike Dialog");
-        Picture(dialog, null, Color.Black.WithAlpha(0.5f), ImageType.Simple, hits: true);
+        Picture(dialog, null, Color.Black.WithAlpha(0.5f), hits: true);
         var panel = At(dialog.Transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 460));
         Picture(panel, PanelArt.Panel, Color.White, ImageType.Sliced);
         Caption(At(panel.Transform, "Question", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(640, 100)), "", 56, Ink).Says("ads.dislike.question");

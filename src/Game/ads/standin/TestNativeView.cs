@@ -23,9 +23,9 @@ public sealed class TestNativeView : Behaviour
     {
         var size = Units(overlay, ad.ImageSize);
         var root = interstitial ? Fill(overlay, "Test Native Interstitial") : At(overlay, "Test Native Banner", new Vector2(0.5f, 1), new Vector2(0, -170), size);
-        if (interstitial) Picture(root, null, Color.Black.WithAlpha(0.55f), ImageType.Simple, hits: true);
+        if (interstitial) Picture(root, null, Color.Black.WithAlpha(0.55f), hits: true);
         var card = interstitial ? At(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size) : root;
-        Picture(card, null, Paper, ImageType.Simple, hits: true);
+        Picture(card, null, Paper, hits: true);
         var small = MathF.Min(size.X, size.Y);
         if (small >= 160) Frame(card.Transform);
         var unit = MathF.Min(size.Y / 4.2f, size.X / 5.2f);

@@ -28,7 +28,7 @@ public sealed class TestSplashView : Behaviour
     {
         var seconds = StandInAds.Of(overlay.Engine).Network.SplashSeconds;
         var root = Fill(overlay, "Test Splash Ad");
-        Picture(root, AdArt.SplashBackdrop, Color.White, ImageType.Simple, hits: true);
+        Picture(root, AdArt.SplashBackdrop, Color.White, hits: true);
         Tag(root.Transform, new Vector2(0, 1), new Vector2(48, -64), 84);
 
         var card = At(root.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 130), new Vector2(900, 1060));
@@ -36,7 +36,7 @@ public sealed class TestSplashView : Behaviour
         Frame(card.Transform, 18);
         var balls = At(card.Transform, "Balls", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(600, 200));
         for (var i = 0; i < 3; i++)
-            Picture(At(balls.Transform, "Ball", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 20 : 0), new Vector2(i == 1 ? 200 : 160, i == 1 ? 200 : 160)), BallArt.Ball(9 + i), Color.White, ImageType.Simple);
+            Picture(At(balls.Transform, "Ball", new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 200, i == 1 ? 20 : 0), new Vector2(i == 1 ? 200 : 160, i == 1 ? 200 : 160)), BallArt.Ball(9 + i), Color.White);
         Caption(At(card.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -350), new Vector2(800, 130)), "", 104, Ink).Says("ads.splash.title");
         Caption(At(card.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(800, 70)), "", 48, Muted).Says("ads.splash.network");
         Caption(At(card.Transform, "Note", new Vector2(0.5f, 1), new Vector2(0, -570), new Vector2(760, 180)), "", 44, Ink, TextAnchor.UpperCenter, bold: false).Says("ads.splash.note");

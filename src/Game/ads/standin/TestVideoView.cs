@@ -36,14 +36,14 @@ public sealed class TestVideoView : Behaviour
     internal static TestVideoView Show(Transform overlay, StandInVideoAd ad)
     {
         var root = Fill(overlay, ad.IsRewarded ? "Test Rewarded Video" : "Test Full-screen Video");
-        Picture(root, null, Color.FromHex("#0B0A18"), ImageType.Simple, hits: true);
+        Picture(root, null, Color.FromHex("#0B0A18"), hits: true);
 
         var film = At(root.Transform, "Film", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(1000, 1000));
-        Picture(film, AdArt.VideoBackdrop, Color.White, ImageType.Simple);
+        Picture(film, AdArt.VideoBackdrop, Color.White);
         Frame(film.Transform, 14);
         var ball = At(film.Transform, "Ball", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(260, 260));
-        Picture(ball, BallArt.Ball(ad.IsRewarded ? 11 : 7), Color.White, ImageType.Simple);
-        Picture(At(film.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(150, 150)), AdArt.Play, Color.White.WithAlpha(0.85f), ImageType.Simple);
+        Picture(ball, BallArt.Ball(ad.IsRewarded ? 11 : 7), Color.White);
+        Picture(At(film.Transform, "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -290), new Vector2(150, 150)), AdArt.Play, Color.White.WithAlpha(0.85f));
         Caption(At(film.Transform, "Title", new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(900, 110)), "", 84, Color.White).Says(ad.TitleKey).OutlineWidth = 4;
         Caption(At(film.Transform, "Network", new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60)), "", 40, Color.White.WithAlpha(0.85f)).Says("ads.video.network");
 
@@ -59,8 +59,8 @@ public sealed class TestVideoView : Behaviour
         Picture(ending, PanelArt.Panel, Color.White, ImageType.Sliced);
         if (ad.IsRewarded)
         {
-            Picture(At(ending.Transform, "Star Left", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White, ImageType.Simple);
-            Picture(At(ending.Transform, "Star Right", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White, ImageType.Simple);
+            Picture(At(ending.Transform, "Star Left", new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White);
+            Picture(At(ending.Transform, "Star Right", new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(120, 120)), UiArt.StarEarned, Color.White);
         }
         var endingText = Caption(Fill(ending.Transform, "Text", 40), "", 54, Ink);
         endingText.Transform.OffsetMin = new Vector2(190, 30);

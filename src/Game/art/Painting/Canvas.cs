@@ -1,6 +1,5 @@
 using Platform.Media;
 
-
 namespace Two.Art.Painting;
 
 /// <summary>How a fill combines with what the canvas already holds.</summary>

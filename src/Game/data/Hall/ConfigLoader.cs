@@ -11,6 +11,9 @@ public static class ConfigLoader
     public const string ModelTablePath = "Config/Hall/101_Model";
     public const string DressTablePath = "Config/Hall/102_Dress";
 
+    /// <summary>The model table's row of the game's mascot, the small dragon: the one row the game itself creates.</summary>
+    public const int MascotModelId = 9111001;
+
     /// <summary>The cached model table; null until first loaded.</summary>
     public static List<ModelConfig>? modelConfigList;
 

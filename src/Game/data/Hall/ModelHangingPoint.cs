@@ -1,6 +1,5 @@
 using Platform.Core;
 
-
 namespace Hall;
 
 /// <summary>Marks the right-hand node of a lobby model, where held items hang.</summary>

@@ -210,13 +210,4 @@ internal static class JsonRecordReader
             return read;
         }
     }
-
-    /// <summary>A copy of the reader's position, kept while the reader moves on.</summary>
-    private sealed class LineInfo(IJsonLineInfo source) : IJsonLineInfo
-    {
-        private readonly bool _has = source.HasLineInfo();
-        public int LineNumber { get; } = source.LineNumber;
-        public int LinePosition { get; } = source.LinePosition;
-        public bool HasLineInfo() => _has;
-    }
 }

@@ -11,7 +11,7 @@ namespace Hall;
 
 /// <summary>
 /// The lobby scene's controller. Before its first frame it creates the mascot from the model table
-/// (row <see cref="MascotId"/>) standing in its idle state, lays out one room card per row of the
+/// (row <see cref="ConfigLoader.MascotModelId"/>) standing in its idle state, lays out one room card per row of the
 /// hall table and one outfit card per dress-table row of the mascot's race (the parts the mascot's
 /// row names are marked as worn), and wires the play button to the game scene, the settings button
 /// to the settings dialog and a tap on the mascot to its wave. A room whose scene is not part of this
@@ -20,7 +20,6 @@ namespace Hall;
 public class HallLobby : Behaviour
 {
     /// <summary>The model table's row of the mascot.</summary>
-    public const int MascotId = 9111001;
 
     public const string GameScene = "game";
     public const string IdleState = "stand";
@@ -57,13 +56,13 @@ public class HallLobby : Behaviour
 
     protected override void Start()
     {
-        var model = ConfigLoader.GetModelConfig(MascotId);
-        if (dragonParent.Exists() && Back.InitModel(MascotId, Vector3.Zero, dragonParent!) is { } dragon)
+        var model = ConfigLoader.GetModelConfig(ConfigLoader.MascotModelId);
+        if (dragonParent.Exists() && Back.InitModel(ConfigLoader.MascotModelId, Vector3.Zero, dragonParent!) is { } dragon)
         {
             _dragonAnimator = dragon.GetComponent<Animator>();
             _dragonAnimator?.Play(IdleState);
         }
-        if (dragonName.Exists()) dragonName!.SaysOr($"hall.model.{MascotId}.name", model?.name ?? "");
+        if (dragonName.Exists()) dragonName!.SaysOr($"hall.model.{ConfigLoader.MascotModelId}.name", model?.name ?? "");
         ShowRooms();
         ShowDresses(model);
         playBtn?.OnClick.AddListener(onPlayClick);

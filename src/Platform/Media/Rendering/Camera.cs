@@ -148,9 +148,6 @@ public sealed class Camera : SwitchableComponent, ICanvasCamera
     /// <summary>The main camera of <paramref name="engine"/>: the earliest-created effective camera marked <see cref="IsMain"/>, or null.</summary>
     public static Camera? MainOf(Engine engine) => engine.FindModule<CameraRegistry>()?.Main;
 
-    /// <summary>The main camera of the engine running on this thread, or null.</summary>
-    public static Camera? Main => Engine.Current is { } engine ? MainOf(engine) : null;
-
     protected internal override void OnBecameEffective() => CameraRegistry.Of(Engine).Add(this);
 
     protected internal override void OnLostEffect() => CameraRegistry.Of(Engine).Remove(this);
