@@ -17,6 +17,7 @@ public sealed class InputState
     private Vector2 _lastPosition;
     private Touch _touch;
     private bool _hasTouch;
+    private float _fingerSpeed;
 
     /// <summary>0 or 1: the game uses the first touch only.</summary>
     public int TouchCount => _hasTouch ? 1 : 0;
@@ -34,6 +35,17 @@ public sealed class InputState
     public bool PointerHeld => _raw.PointerDown;
 
     public string TypedText { get; private set; } = "";
+
+    /// <summary>
+    /// How fast, in screen pixels per second, the host's keyboard and gamepad finger should slide at
+    /// first (it may speed up while a direction is held); 0, the default, lets the host choose. The
+    /// game sets it for what is on screen, since only the game knows how far its aiming reaches.
+    /// </summary>
+    public float FingerSpeed
+    {
+        get => _fingerSpeed;
+        set => _fingerSpeed = float.IsFinite(value) && value > 0 ? value : 0;
+    }
 
     public float Wheel { get; private set; }
 
