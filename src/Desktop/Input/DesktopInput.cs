@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Desktop.Input;
 
 /// <summary>
-/// Mouse and keyboard of the window as the game's raw input: the pointer (see <see cref="PointerMixer"/>)
-/// in device pixels through the letterbox, the wheel, held keys and typed characters.
+/// Mouse, keyboard and first gamepad of the window as the game's raw input: the pointer (see
+/// <see cref="PointerMixer"/>) in device pixels through the letterbox, the wheel, held keys, typed
+/// characters and the gamepad's buttons and stick (see <see cref="GamepadMap"/>).
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -56,13 +57,17 @@ internal sealed class DesktopInput : IInputSource
 
     public void Fill(InputFrame frame)
     {
+        GamepadMap.Fill(frame);
+        var (padX, padY) = PadDirections.Of(frame);
         var raw = new RawPointer(
             PointerToDevice(Raylib.GetMousePosition(), Scale, Letterbox),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Held(KeyboardKey.Space),
-            (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0),
-            (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0),
-            Raylib.IsWindowFocused());
+            PadDirections.Sum((Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0), padX),
+            PadDirections.Sum((Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0), padY),
+            Raylib.IsWindowFocused(),
+            PadDirections.Presses(frame),
+            frame.GamepadConnected);
         _pointer.Typing = Typing?.Invoke() == true;
         var wish = FingerSpeed?.Invoke() ?? 0;
         _pointer.Finger.Speed = wish > 0 ? wish : _ownFingerSpeed;
