@@ -29,6 +29,9 @@ windows=${WINDOWS:-"540x960 1080x1920"}
 scenes=${SCENES:-"bench game game,--autoplay,endless"}
 work=$(mktemp -d "${TMPDIR:-/tmp}/ballmerge-compare-XXXXXX")
 trap 'rm -rf "$work"' EXIT
+# Kept paintings of these builds only: another build's run (another checkout, a release) would clear
+# the shared cache folder, and the next start here would paint everything again.
+export BALLMERGE_CACHE="$work/cache"
 
 rid=$(dotnet --info | sed -n 's/^ *RID: *//p' | head -n 1)
 dotnet publish -c Release -r "$rid" -v q -nologo -o "$work/host" src/Desktop/Desktop.csproj >/dev/null

@@ -77,4 +77,16 @@ public class PointerMixerTests : IDisposable
         _mixer.Typing = false;
         Assert.Equal("Began@110,200", Phases(spaceRight));
     }
+
+    private static RawPointer Pad(bool a, int dirX = 0, bool connected = true) => new(new Vector2(540, 960), false, false, dirX, 0, true, a, connected);
+
+    [Fact]
+    public void The_gamepad_drives_the_same_finger_and_unplugging_it_mid_aim_cancels_the_touch_instead_of_dropping()
+    {
+        // 10 px a frame at 600 px/s: A holds the finger, the d-pad slides it, A let go lifts it.
+        Assert.Equal("Began@540,960 Moved@550,960 Moved@560,960 Ended@560,960 -",
+            Phases(Pad(true), Pad(true, 1), Pad(true, 1), Pad(false), Pad(false)));
+        Assert.Equal("Began@560,960 Moved@570,960 Cancelled@570,960 - Began@570,960",
+            Phases(Pad(true), Pad(true, 1), Pad(true, connected: false), Pad(false, connected: false), Pad(true)));
+    }
 }

@@ -88,6 +88,7 @@ public sealed class WindowHost
             if (start.Engine is not { } engine) return CommandLine.UsageError;
             _window.Opened();
             input.Typing = () => engine.FindModule<Platform.UI.EventSystem>()?.IsEditingText == true;
+            input.FingerSpeed = () => engine.Input.FingerSpeed;
             using var renderer = new SceneRenderer(font, pictures);
             renderer.Atlas.AddPainted(start.Sprites, start.Pictures);
             StartupTrace.Mark("renderer");

@@ -7,15 +7,20 @@ using Raylib_cs;
 namespace Desktop.Input;
 
 /// <summary>
-/// Mouse and keyboard of the window as the game's raw input: the pointer (see <see cref="PointerMixer"/>)
-/// in device pixels through the letterbox, the wheel, held keys and typed characters.
+/// Mouse, keyboard and first gamepad of the window as the game's raw input: the pointer (see
+/// <see cref="PointerMixer"/>) in device pixels through the letterbox, the wheel, held keys, typed
+/// characters and the gamepad's buttons and stick (see <see cref="GamepadMap"/>).
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
     private readonly PointerMixer _pointer;
     private readonly HashSet<KeyboardKey> _tapped = new();
 
-    public DesktopInput(Vector2 deviceSize) => _pointer = new PointerMixer(deviceSize);
+    public DesktopInput(Vector2 deviceSize)
+    {
+        _pointer = new PointerMixer(deviceSize);
+        _ownFingerSpeed = _pointer.Finger.Speed;
+    }
 
     /// <summary>The device screen's place in the window's drawn pixels; the host refreshes it before each frame.</summary>
     public Letterbox Letterbox { get; set; }
@@ -28,6 +33,11 @@ internal sealed class DesktopInput : IInputSource
 
     /// <summary>Asked each frame whether the game takes typed text, so Space and the arrows leave the virtual finger alone.</summary>
     public Func<bool>? Typing { get; set; }
+
+    /// <summary>Asked each frame for the game's wish for the virtual finger's steady speed (device pixels per second; 0: the finger's own).</summary>
+    public Func<float>? FingerSpeed { get; set; }
+
+    private readonly float _ownFingerSpeed;
 
     /// <summary>
     /// Takes the keys pressed since the last frame from the window's queue. A key pressed and let go
@@ -47,14 +57,20 @@ internal sealed class DesktopInput : IInputSource
 
     public void Fill(InputFrame frame)
     {
+        GamepadMap.Fill(frame);
+        var (padX, padY) = PadDirections.Of(frame);
         var raw = new RawPointer(
             PointerToDevice(Raylib.GetMousePosition(), Scale, Letterbox),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Held(KeyboardKey.Space),
-            (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0),
-            (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0),
-            Raylib.IsWindowFocused());
+            PadDirections.Sum((Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0), padX),
+            PadDirections.Sum((Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0), padY),
+            Raylib.IsWindowFocused(),
+            PadDirections.Presses(frame),
+            frame.GamepadConnected);
         _pointer.Typing = Typing?.Invoke() == true;
+        var wish = FingerSpeed?.Invoke() ?? 0;
+        _pointer.Finger.Speed = wish > 0 ? wish : _ownFingerSpeed;
         _pointer.Apply(raw, FrameSeconds, frame);
         frame.Wheel = Raylib.GetMouseWheelMove();
         frame.KeysHeld.Clear();

@@ -179,29 +179,19 @@ public sealed class SceneRenderer : IDisposable
             var item = _items[i];
             _hidden[i] = false;
             if (FilmingCamera(item.Canvas) is not null) continue;
+            Rect opaque = default;
+            var isOpaque = item.Graphic switch
+            {
+                Image image => _images.OpaqueArea(image, out opaque),
+                RawImage raw => _images.OpaqueArea(raw, out opaque),
+                _ => false,
+            };
+            // Until an opaque graphic turns up, nothing above can hide anything: no reach to work out.
+            if (!isOpaque && _occluders.Count == 0) continue;
             var map = MapOf(item);
             var (x, y, w, h) = _batch.ScissorOf(item.Clipped, item.Clip);
             var clip = new Occluders.Box(x, y, x + w, y + h);
-            Occluders.Box reach;
-            Rect opaque = default;
-            var isOpaque = false;
-            switch (item.Graphic)
-            {
-                case Image image:
-                    reach = Occluders.Around(map, image.Transform.Rect.Min, image.Transform.Rect.Max);
-                    isOpaque = _images.OpaqueArea(image, out opaque);
-                    break;
-                case RawImage raw:
-                    reach = Occluders.Around(map, raw.Transform.Rect.Min, raw.Transform.Rect.Max);
-                    isOpaque = _images.OpaqueArea(raw, out opaque);
-                    break;
-                case Label label when CaretOf(label) < 0:
-                    reach = _labels.Reach(label, map);
-                    break;
-                default:
-                    continue;
-            }
-            if (_occluders.Hide(reach.Intersect(clip)))
+            if (_occluders.Count > 0 && Reach(item, map, out var reach) && _occluders.Hide(reach.Intersect(clip)))
             {
                 _hidden[i] = true;
                 continue;
@@ -209,6 +199,24 @@ public sealed class SceneRenderer : IDisposable
             if (isOpaque && map.AxisAligned) _occluders.Add(Occluders.Around(map, opaque.Min, opaque.Max).Intersect(clip));
         }
         _backgroundHidden = _occluders.Hide(_occluders.Screen);
+    }
+
+    /// <summary>The box in target pixels a graphic can paint in, if known.</summary>
+    private bool Reach(in UIDrawItem item, in LocalToTarget map, out Occluders.Box reach)
+    {
+        switch (item.Graphic)
+        {
+            case Image or RawImage:
+                var rect = item.Graphic.Transform.Rect;
+                reach = Occluders.Around(map, rect.Min, rect.Max);
+                return true;
+            case Label label when CaretOf(label) < 0:
+                reach = _labels.Reach(label, map);
+                return true;
+            default:
+                reach = default;
+                return false;
+        }
     }
 
     private LocalToTarget MapOf(in UIDrawItem item) => new(item.Graphic.Transform.LocalToWorld, DeviceMap.Scale(item.Scale, item.Shift), _batch);

@@ -25,6 +25,7 @@ public static class SettingsArt
     private static readonly Lazy<Sprite> MotionSprite = new(() => UiArt.RoundButton("IconReducedMotion", Color.FromHex("#4CD37B"), SettingsIconShapes.Snail, IconSize));
     private static readonly Lazy<Sprite> PauseSprite = new(() => UiArt.RoundButton("IconPause", Color.FromHex("#9C63FF"), SettingsIconShapes.Pause, IconSize));
     private static readonly Lazy<Sprite> LanguageSprite = new(() => UiArt.RoundButton("IconLanguage", Color.FromHex("#2FB3A6"), SettingsIconShapes.Globe, IconSize));
+    private static readonly Lazy<Sprite> AimSprite = new(() => UiArt.RoundButton("IconAim", Color.FromHex("#F0604D"), SettingsIconShapes.Sight, IconSize));
     private static readonly Lazy<Sprite> AdsSprite = new(() => UiArt.RoundButton("IconTestAds", Color.FromHex("#5B6478"), SettingsIconShapes.Megaphone, IconSize));
 
     /// <summary>The empty groove of a volume bar (nine-slice).</summary>
@@ -50,11 +51,12 @@ public static class SettingsArt
     public static Sprite PauseIcon => PauseSprite.Value;
     public static Sprite TestAdsIcon => AdsSprite.Value;
     public static Sprite LanguageIcon => LanguageSprite.Value;
+    public static Sprite AimIcon => AimSprite.Value;
 
     public static IEnumerable<Sprite> All =>
     [
         SliderTrack, SliderFill, SliderKnob, SwitchOff, SwitchOn, SwitchKnob,
-        MasterIcon, MusicIcon, EffectIcon, FullScreenIcon, ReducedMotionIcon, PauseIcon, TestAdsIcon, LanguageIcon,
+        MasterIcon, MusicIcon, EffectIcon, FullScreenIcon, ReducedMotionIcon, PauseIcon, TestAdsIcon, LanguageIcon, AimIcon,
     ];
 
     /// <summary>A rounded bar: a recessed groove, or a raised glossy fill.</summary>

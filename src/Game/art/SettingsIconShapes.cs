@@ -87,6 +87,17 @@ internal static class SettingsIconShapes
         Icon(c, new Union(rings, new Union(equator, latitudes)));
     }
 
+    /// <summary>A sight: where the ball in the hand will fall.</summary>
+    public static void Sight(Canvas c, float x, float y, float s)
+    {
+        var w = s * 0.16f;
+        var ring = new Outline(new Circle(x, y, s * 0.56f), w);
+        IShape ticks = new Circle(x, y, s * 0.14f);
+        foreach (var (dx, dy) in new[] { (1f, 0f), (-1f, 0f), (0f, 1f), (0f, -1f) })
+            ticks = new Union(ticks, PathBuilder.From(x + dx * s * 0.32f, y + dy * s * 0.32f).LineTo(x + dx * s * 0.9f, y + dy * s * 0.9f).ToStroke(w));
+        Icon(c, new Union(ring, ticks));
+    }
+
     public static void Pause(Canvas c, float x, float y, float s) =>
         Icon(c, new Union(new RoundRect(x - s * 0.6f, y - s * 0.7f, s * 0.42f, s * 1.4f, s * 0.12f), new RoundRect(x + s * 0.18f, y - s * 0.7f, s * 0.42f, s * 1.4f, s * 0.12f)));
 

@@ -5,7 +5,7 @@ namespace Two;
 
 /// <summary>
 /// The player's settings, one per engine: master, music and effect volumes, full screen, reduced
-/// motion, pausing when the window loses focus, the test-ads switch and the language. Each lives in the
+/// motion, pausing when the window loses focus, the test-ads switch, the language and the way of aiming. Each lives in the
 /// preference store under a key of its own (the progress keys are never touched), is written the
 /// moment it changes and applied at once: volumes to the engine's audio, full screen to the host's
 /// window. <see cref="Apply"/> puts the stored values into effect when the game starts.
@@ -25,6 +25,7 @@ public sealed class GameSettings : IFramePhases
     public const string PauseOnFocusLossKey = "SettingPauseOnFocusLoss";
     public const string TestAdsKey = "SettingTestAds";
     public const string LanguageKey = "SettingLanguage";
+    public const string AimKey = "SettingAim";
 
     /// <summary>Loudest volume setting, in percent.</summary>
     public const int MaxVolume = 100;
@@ -93,6 +94,18 @@ public sealed class GameSettings : IFramePhases
     {
         get => Flag(TestAdsKey, false);
         set => SetFlag(TestAdsKey, value);
+    }
+
+    /// <summary>How the ball in the hand follows the finger: <see cref="AimMode.Drag"/> when never set or set to a value the game does not know.</summary>
+    public AimMode Aim
+    {
+        get => _engine.Prefs.GetInt(AimKey) == (int)AimMode.FollowPointer ? AimMode.FollowPointer : AimMode.Drag;
+        set
+        {
+            var stored = (int)value;
+            if (!Enum.IsDefined(value)) return;
+            if (!_engine.Prefs.HasKey(AimKey) || _engine.Prefs.GetInt(AimKey) != stored) _engine.Prefs.SetInt(AimKey, stored);
+        }
     }
 
     /// <summary>

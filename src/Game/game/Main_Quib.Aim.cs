@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Platform.Input;
+using Platform.UI;
 
 namespace Two;
 
@@ -50,6 +51,9 @@ public partial class Main_Quib
         }
 
         touch = input.GetTouch(0);
+        if (isCreated && touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary or TouchPhase.Ended
+            && GameSettings.Of(Engine).Aim == AimMode.FollowPointer)
+            AimUnder(touch.Position);
         if (touch.Phase == TouchPhase.Ended)
         {
             start = false;
@@ -63,7 +67,7 @@ public partial class Main_Quib
             touchTriggerImg.GameObject.SetActive(false);
             BallDropped?.Invoke();
         }
-        else if (touch.Phase == TouchPhase.Moved && isCreated)
+        else if (touch.Phase == TouchPhase.Moved && isCreated && GameSettings.Of(Engine).Aim == AimMode.Drag)
         {
             nowFingerPos = touch.Position;
             var p = startBallPos + new Vector2((nowFingerPos.X - startFingerPos.X) * FingerRatio, 0);
@@ -71,6 +75,17 @@ public partial class Main_Quib
             ballTransform.AnchoredPosition = p;
             handTransform.AnchoredPosition = new Vector2(p.X, handCenterPos.Y);
         }
+    }
+
+    /// <summary>Puts the drop position straight under <paramref name="screen"/> (pixels), within the limits of the ball in the hand.</summary>
+    private void AimUnder(Vector2 screen)
+    {
+        var parent = ballTransform.Parent;
+        if (parent is null || !RectUtility.ScreenPointToLocalPoint(parent, screen, out var local)) return;
+        var p = new Vector2(local.X - parent.Rect.Width * (ballTransform.AnchorMin.X - parent.Pivot.X), ballTransform.AnchoredPosition.Y);
+        p = Clamp(p, LimitOf(_currentType));
+        ballTransform.AnchoredPosition = p;
+        handTransform.AnchoredPosition = new Vector2(p.X, handCenterPos.Y);
     }
 
     private void PrepareWhenDue()

@@ -13,7 +13,7 @@ namespace Two.Scenes;
 
 /// <summary>
 /// The play field of the game scene: two boxes stacked in a scrolling column, the ball and block
-/// containers, the touch area, the drop position and the hand. Every piece the controller moves is
+/// containers, the touch area, the drop position, the aiming guide and the hand. Every piece the controller moves is
 /// anchored at the box's centre, so its local and anchored positions agree; the column is scaled so
 /// that its own 3588-unit scroll is one screen, while the boxes inside are scaled back to full size.
 /// The board is a 1080 × 1920 frame centred on the canvas, so these pieces stand in the same places
@@ -50,7 +50,11 @@ internal sealed class GameBoard
     public Transform Drop = null!;
     public Image DropImage = null!;
     public Transform Hand = null!;
+    public Transform AimLine = null!;
     public MergeFeel MergeFeel = null!;
+
+    /// <summary>Width of the aiming guide, in canvas units: a thread, seen but never in the way.</summary>
+    public const float AimLineWidth = 6;
 
     public static GameBoard Build(GameObject canvas)
     {
@@ -73,6 +77,11 @@ internal sealed class GameBoard
         board.Box1 = board.BuildBox(boxes, 1, new Vector2(0, -Main_Quib.BoxSpacing)).Transform;
 
         board.BlockPool = new GameObject(root, "blockPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
+        // The aiming guide lies under the balls, so it never hides the pile it points at.
+        var guide = new GameObject(root, "AimGuide", new Vector2(0.5f, 0), new Vector2(0, DropY), new Vector2(AimLineWidth, 0));
+        Picture(guide, null, Color.White.WithAlpha(0.32f));
+        guide.SetActive(false);
+        board.AimLine = guide.Transform;
         board.BallPool = new GameObject(root, "ballPool", centre, Vector2.Zero, new Vector2(2 * HalfWidth, 2 * HalfHeight)).Transform;
         board.MergeFeel = MergePops(root, centre);
 

@@ -61,6 +61,12 @@ public static class GameScene
             m.loadingPanel = title.Panel;
             m.settlementPanel = leaveDialog;
         });
+        controller.AddComponent<AimGuide>(a =>
+        {
+            a.game = game;
+            a.line = board.AimLine;
+        });
+        controller.AddComponent<AimPace>(a => a.board = board.Root);
         // The settings button is only laid out by the controller; players expect it to open the settings.
         hud.Setting.OnClick.AddListener(settings.Open);
         RecordHudBuilder.Build(hud, game);

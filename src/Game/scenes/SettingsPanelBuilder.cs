@@ -13,7 +13,7 @@ namespace Two.Scenes;
 
 /// <summary>
 /// Builds the settings dialog over a screen: a dimmed backdrop that takes every touch, the cream
-/// dialog with its ribbon, a close button, three volume bars, four switches, the language button and a done button.
+/// dialog with its ribbon, a close button, three volume bars, four switches, the language and aiming buttons and a done button.
 /// The dialog draws on a canvas of its own above the screen it opens over.
 /// </summary>
 public static class SettingsPanelBuilder
@@ -22,7 +22,7 @@ public static class SettingsPanelBuilder
     public const int SortingOrder = 200;
 
     public const float DialogWidth = 920;
-    public const float DialogHeight = 1572;
+    public const float DialogHeight = 1724;
     private const float RowWidth = 820;
     private const float RowHeight = 132;
     private const float RowStep = 152;
@@ -69,6 +69,7 @@ public static class SettingsPanelBuilder
             p.pauseOnFocusToggle = SwitchRow(dialog, "PauseOnFocusLoss", SettingsArt.PauseIcon, "settings.pause_on_focus", ref y);
             p.testAdsToggle = SwitchRow(dialog, "TestAds", SettingsArt.TestAdsIcon, "settings.test_ads", ref y);
             p.languageBtn = LanguageRow(dialog, ref y);
+            p.aimBtn = AimRow(dialog, ref y);
             p.doneBtn = GreenButton(dialog.Transform, "DoneBtn", "settings.done", new Vector2(0, 105), new Vector2(440, 132), 60, Bottom);
         });
     }
@@ -105,6 +106,18 @@ public static class SettingsPanelBuilder
     {
         var row = Row(dialog, "Language", SettingsArt.LanguageIcon, "settings.language", 380, ref y);
         return LanguagePill(row.Transform, "LanguageBtn", new Vector2(-130, 0), new Vector2(220, 92), 40, Right);
+    }
+
+    private static AimButton AimRow(GameObject dialog, ref float y)
+    {
+        var row = Row(dialog, "Aim", SettingsArt.AimIcon, "settings.aim", 300, ref y);
+        var button = GreenButton(row.Transform, "AimBtn", AimButton.CaptionKey(AimMode.Drag), new Vector2(-170, 0), new Vector2(300, 92), 40, Right);
+        var caption = button.Transform.Find("Caption")!.GetComponent<LocalizedLabel>();
+        return button.GameObject.AddComponent<AimButton>(a =>
+        {
+            a.button = button;
+            a.caption = caption;
+        });
     }
 
     private static Toggle SwitchRow(GameObject dialog, string name, Sprite icon, string text, ref float y)

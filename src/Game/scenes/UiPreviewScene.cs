@@ -29,6 +29,7 @@ public static class UiPreviewScene
         foreach (var view in Views.Skip(1)) engine.Scenes.Register($"{Name}-{view}", e => Build(e, view));
         engine.Scenes.Register(StageClearPreview.Name, StageClearPreview.Build);
         RecordsPreview.Register(engine);
+        AimPreview.Register(engine);
     }
 
     public static UiPreviewDirector Build(Engine engine, string view)

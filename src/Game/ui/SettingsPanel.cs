@@ -7,7 +7,7 @@ namespace Two;
 
 /// <summary>
 /// The settings dialog: three volume bars (master, music, effects) and four switches (full screen,
-/// reduced motion, pause when the window loses focus, test ads) and the language button. It shows the stored settings when
+/// reduced motion, pause when the window loses focus, test ads), the language button and the aiming button. It shows the stored settings when
 /// opened and writes each change to <see cref="GameSettings"/> the moment the player makes it, so
 /// it takes effect at once and survives a restart. The close and done buttons hide it and call
 /// <see cref="onClose"/>. Built by <c>SettingsPanelBuilder</c>; opened with <see cref="Open"/>.
@@ -25,6 +25,7 @@ public class SettingsPanel : Behaviour
     public Toggle? pauseOnFocusToggle;
     public Toggle? testAdsToggle;
     public LanguageButton? languageBtn;
+    public AimButton? aimBtn;
     public Button? closeBtn;
     public Button? doneBtn;
 
@@ -73,6 +74,7 @@ public class SettingsPanel : Behaviour
         reducedMotionToggle?.SetIsOnWithoutNotify(s.ReducedMotion);
         pauseOnFocusToggle?.SetIsOnWithoutNotify(s.PauseOnFocusLoss);
         testAdsToggle?.SetIsOnWithoutNotify(s.TestAds);
+        aimBtn?.Refresh();
     }
 
     protected override void Awake()

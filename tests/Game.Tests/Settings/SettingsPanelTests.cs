@@ -154,4 +154,27 @@ public class SettingsPanelTests : IDisposable
         Assert.Equal(("设置", "中文"), (title.Text, caption.Text));
         Assert.Equal("zh", _host.Engine.Prefs.GetString(GameSettings.LanguageKey));
     }
+
+    [Fact]
+    public void The_aiming_button_switches_between_drag_and_following_the_pointer_names_the_way_in_use_and_stores_it()
+    {
+        Assert.Equal(AimMode.Drag, Settings.Aim);
+        Assert.False(_host.Engine.Prefs.HasKey(GameSettings.AimKey), "the default is not written");
+        _panel.Open();
+        _host.Step();
+        var caption = _panel.aimBtn!.Transform.Find("Caption")!.GameObject.GetComponent<Label>()!;
+        Assert.Equal("拖动", caption.Text);
+
+        Touches.Tap(_host, _panel.aimBtn);
+        Assert.Equal((AimMode.FollowPointer, 1, "跟随指针"), (Settings.Aim, _host.Engine.Prefs.GetInt(GameSettings.AimKey), caption.Text));
+        Settings.Language = "en";
+        Assert.Equal("Follow pointer", caption.Text);
+
+        Touches.Tap(_host, _panel.aimBtn);
+        Assert.Equal((AimMode.Drag, 0, "Drag"), (Settings.Aim, _host.Engine.Prefs.GetInt(GameSettings.AimKey), caption.Text));
+
+        // A value the game does not know, written by hand, reads as the default.
+        _host.Engine.Prefs.SetInt(GameSettings.AimKey, 7);
+        Assert.Equal(AimMode.Drag, Settings.Aim);
+    }
 }

@@ -38,6 +38,43 @@ public class QueryTests
         Assert.Null(Pick(scene, new Vector2(300, 210)));
     }
 
+    [Fact]
+    public void A_ray_meets_the_nearest_solid_collider_as_the_last_step_left_it_and_passes_what_it_is_told_to()
+    {
+        using var scene = new PhysicsScene();
+        scene.World.Gravity = Vector2.Zero;
+        var floor = scene.Floor(top: 0);
+        var low = scene.Ball("low", new Vector2(0, 100), radius: 50);
+        var high = scene.Ball("high", new Vector2(0, 400), radius: 50);
+        var zone = scene.StaticBox("zone", new Vector2(0, 700), new Vector2(300, 100));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var down = (from: new Vector2(0, 1000), to: new Vector2(0, -1000));
+        Assert.Null(scene.World.Raycast(down.from, down.to));
+        scene.Step();
+
+        var hit = scene.World.Raycast(down.from, down.to)!.Value;
+        Assert.Same(high.GetComponent<CircleCollider>(), hit.Collider);
+        Assert.Equal(450, hit.Point.Y, 0.5f);
+        Assert.Equal(0, hit.Point.X, 0.5f);
+        Assert.Equal(1, hit.Normal.Y, 0.01f);
+        Assert.Equal(0.275f, hit.Fraction, 0.001f);
+
+        Assert.Same(zone, scene.World.Raycast(down.from, down.to, includeTriggers: true)!.Value.Collider.GameObject);
+        Assert.Same(low, scene.World.Raycast(down.from, down.to, c => c.GameObject != high)!.Value.Collider.GameObject);
+
+        // Moved by code: the ray sees it at its new place once a step has taken the move in.
+        high.Transform.Position = new Vector3(300, 400, 0);
+        Assert.Same(high, scene.World.Raycast(down.from, down.to)!.Value.Collider.GameObject);
+        scene.Step();
+        Assert.Same(low, scene.World.Raycast(down.from, down.to)!.Value.Collider.GameObject);
+        low.Transform.Position = new Vector3(-300, 100, 0);
+        scene.Step();
+        Assert.Same(floor, scene.World.Raycast(down.from, down.to)!.Value.Collider.GameObject);
+
+        Assert.Null(scene.World.Raycast(new Vector2(0, 1000), new Vector2(0, 600)));
+        Assert.Null(scene.World.Raycast(down.from, down.from));
+    }
+
     private static Collider? Pick(PhysicsScene scene, Vector2 point)
     {
         var found = new List<Collider>();
