@@ -31,8 +31,9 @@ public sealed class SharedFolderTests : IDisposable
         // The log holds the killed game's line, then the third game's, none of the refused one's.
         var log = File.ReadAllLines(Path.Combine(_folder, "log.txt"));
         Assert.StartsWith("[info] seed ", log[0]);
+        Assert.Equal("[info] " + HostRunner.NoFillNote, log[1]);
         Assert.Contains("headless run of 60 frames", log[^1]);
-        Assert.Equal(1 + third.Error.Split('\n').Count(l => l.StartsWith('[')), log.Length);
+        Assert.Equal(2 + third.Error.Split('\n').Count(l => l.StartsWith('[')), log.Length);
     }
 
     private static void WaitUntil(Func<bool> condition, RunningHost host)

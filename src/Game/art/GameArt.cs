@@ -55,6 +55,7 @@ public static class GameArt
             yield return HandArt.Attack;
             yield return UiArt.Background;
             yield return UiArt.TitleBackdrop;
+            yield return UiArt.HallBackdrop;
             yield return UiArt.SettingsButton;
             yield return UiArt.BackButton;
             yield return UiArt.MagnetButton;

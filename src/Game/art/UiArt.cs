@@ -12,6 +12,7 @@ public static class UiArt
 
     private static readonly Lazy<Sprite> BackgroundSprite = new(BackgroundArt.Build);
     private static readonly Lazy<Sprite> TitleSprite = new(TitleBackdropArt.Build);
+    private static readonly Lazy<Sprite> HallSprite = new(() => TitleBackdropArt.Build("HallBackdrop", TitleBackdropArt.HallBalls));
     private static readonly Lazy<Sprite> SettingsSprite = new(() => RoundButton("BtnSettings", Color.FromHex("#6C7BFF"), IconShapes.Gear));
     private static readonly Lazy<Sprite> BackSprite = new(() => RoundButton("BtnBack", Color.FromHex("#FF8A3D"), IconShapes.BackArrow));
     private static readonly Lazy<Sprite> MagnetSprite = new(() => RoundButton("BtnMagnet", Color.FromHex("#FF4F6D"), IconShapes.Magnet));
@@ -30,6 +31,9 @@ public static class UiArt
 
     /// <summary>The title screen's tall backdrop (sky, hills and balls), meant to be drawn at twice its size and slid up out of view.</summary>
     public static Sprite TitleBackdrop => TitleSprite.Value;
+
+    /// <summary>The lobby's backdrop: the title's, with its balls placed clear of the mascot's name.</summary>
+    public static Sprite HallBackdrop => HallSprite.Value;
     public static Sprite SettingsButton => SettingsSprite.Value;
     public static Sprite BackButton => BackSprite.Value;
     public static Sprite MagnetButton => MagnetSprite.Value;

@@ -38,6 +38,9 @@ public static class HallScene
     /// <summary>How far below the top of the screen the mascot's feet stand, in canvas units.</summary>
     public const float MascotFeet = 780;
 
+    /// <summary>How far the hills' picture (drawn at twice its size) reaches above the top of the screen, in canvas units.</summary>
+    public const float HillsRaise = 1070;
+
     /// <summary>Canvas units per studio unit in the lobby's picture of the mascot.</summary>
     public const float MascotScale = 0.8f;
 
@@ -52,7 +55,7 @@ public static class HallScene
         var root = LayoutCanvas(engine, "HallCanvas", 0).GameObject;
         var canvas = root.Transform;
         Picture(Fill(canvas, "Background"), UiArt.Background);
-        Picture(new GameObject(canvas, "Hills", Top, new Vector2(0, 1070), new Vector2(1080, 2880), Top), UiArt.TitleBackdrop);
+        Picture(new GameObject(canvas, "Hills", Top, new Vector2(0, HillsRaise), new Vector2(1080, 2880), Top), UiArt.HallBackdrop);
         Picture(canvas, "Title", BoardArt.Logo, new Vector2(0, -200), new Vector2(700, 327), anchor: Top);
         var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
 
@@ -164,8 +167,10 @@ public static class HallScene
         var name = Text(cell.Transform, "Name", "", new Vector2(0, 62), new Vector2(160, 44), 32, Ink, anchor: Bottom);
         var tag = Text(cell.Transform, "Tag", "", new Vector2(0, 30), new Vector2(160, 30), 24, Plum.WithAlpha(0.75f), anchor: Bottom);
         var worn = Picture(cell.Transform, "Worn", HallArt.WornBadge, new Vector2(-22, -22), new Vector2(56, 56), anchor: TopRight);
+        var choose = Button(card);
         var item = cell.AddComponent<HallDressItem>(d =>
         {
+            d.chooseBtn = choose;
             d.card = card;
             d.icon = icon;
             d.nameTxt = name;
