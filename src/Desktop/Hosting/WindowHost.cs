@@ -90,6 +90,7 @@ public sealed class WindowHost
             _window.Opened();
             input.Typing = () => engine.FindModule<Platform.UI.EventSystem>()?.IsEditingText == true;
             input.FingerSpeed = () => engine.Input.FingerSpeed;
+            input.Navigating = () => engine.FindModule<Platform.UI.EventSystem>()?.IsNavigating == true;
             using var renderer = new SceneRenderer(font, pictures);
             renderer.Atlas.AddPainted(start.Sprites, start.Pictures);
             StartupTrace.Mark("renderer");

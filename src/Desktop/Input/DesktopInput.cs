@@ -41,6 +41,9 @@ internal sealed class DesktopInput : IInputSource
     /// <summary>Asked each frame whether the game takes typed text, so Space and the arrows leave the virtual finger alone.</summary>
     public Func<bool>? Typing { get; set; }
 
+    /// <summary>Asked each frame whether the game's menus take the keys and the gamepad, so they leave the virtual finger alone.</summary>
+    public Func<bool>? Navigating { get; set; }
+
     /// <summary>Asked each frame for the game's wish for the virtual finger's steady speed (device pixels per second; 0: the finger's own).</summary>
     public Func<float>? FingerSpeed { get; set; }
 
@@ -76,6 +79,7 @@ internal sealed class DesktopInput : IInputSource
             PadDirections.Presses(frame),
             frame.GamepadConnected);
         _pointer.Typing = Typing?.Invoke() == true;
+        _pointer.Navigating = Navigating?.Invoke() == true;
         var wish = FingerSpeed?.Invoke() ?? 0;
         _pointer.Finger.Speed = wish > 0 ? wish : _ownFingerSpeed;
         _pointer.Apply(raw, FrameSeconds, frame);

@@ -33,10 +33,21 @@ public sealed class PointerMixer(Vector2 deviceSize)
     /// </summary>
     public bool Typing { get; set; }
 
+    /// <summary>
+    /// True while the game's menus take the keys and the gamepad (a focus scope is up): Space, the arrows,
+    /// the d-pad, the stick and A then move and press the menu's focus, not the virtual finger. A finger
+    /// they held down when a menu came up is taken back as a cancelled touch, so the ball in the hand is not dropped.
+    /// </summary>
+    public bool Navigating { get; set; }
+
+    private bool _fingerWasDown;
+
     /// <summary>Writes this frame's pointer into <paramref name="frame"/>; <paramref name="seconds"/> is the frame's length.</summary>
     public void Apply(in RawPointer input, float seconds, InputFrame frame)
     {
-        var raw = Typing ? input with { Space = false, DirX = 0, DirY = 0, PadPress = false } : input;
+        var keysTaken = Typing || Navigating;
+        var raw = keysTaken ? input with { Space = false, DirX = 0, DirY = 0, PadPress = false } : input;
+        var takenBack = keysTaken && _fingerWasDown && !raw.MouseDown;
         var unplugged = _padPressing && !raw.PadConnected;
         _padPressing = raw.PadPress && raw.PadConnected;
         if (raw.Mouse != _lastMouse || raw.MouseDown)
@@ -45,13 +56,14 @@ public sealed class PointerMixer(Vector2 deviceSize)
             Finger.Follow(raw.Mouse);
         }
         var fingerDown = raw.Space || _padPressing;
+        _fingerWasDown = fingerDown;
         if (raw.DirX != 0 || raw.DirY != 0 || fingerDown) _keyboardDrives = true;
         _lastMouse = raw.Mouse;
         Finger.Update(raw.DirX, raw.DirY, fingerDown, seconds);
 
         var pressing = raw.MouseDown || fingerDown;
         var down = pressing;
-        if (unplugged && _wasDown && !pressing)
+        if ((unplugged || takenBack) && _wasDown && !pressing)
         {
             frame.Cancelled = true;
             down = false;

@@ -24,6 +24,7 @@ public static class UiArt
     private static readonly Lazy<Sprite> StarOn = new(() => StarSprite("StarEarned", earned: true));
     private static readonly Lazy<Sprite> StarOff = new(() => StarSprite("StarEmpty", earned: false));
     private static readonly Lazy<Sprite> LockSprite = new(BuildLock);
+    private static readonly Lazy<Sprite> FocusSprite = new(BuildFocusRing);
 
     /// <summary>The play screen's backdrop, stretched over the whole screen.</summary>
     public static Sprite Background => BackgroundSprite.Value;
@@ -44,6 +45,22 @@ public static class UiArt
     public static Sprite StarEarned => StarOn.Value;
     public static Sprite StarEmpty => StarOff.Value;
     public static Sprite Lock => LockSprite.Value;
+
+    /// <summary>The ring around the control the keys or the gamepad have focused: a white line edged in gold, nine-sliced.</summary>
+    public static Sprite FocusRing => FocusSprite.Value;
+
+    private static Sprite BuildFocusRing()
+    {
+        const int size = 96;
+        const float corner = 30;
+        return SpritePainter.Make("FocusRing", size, size, c =>
+        {
+            var outer = new RoundRect(4, 4, size - 8, size - 8, corner);
+            c.Fill(new Outline(outer, 14), Color.Black.WithAlpha(0.3f), feather: 4);
+            c.Fill(new Outline(new RoundRect(6, 6, size - 12, size - 12, corner - 2), 10), Color.FromHex("#FFC531"));
+            c.Fill(new Outline(new RoundRect(9, 9, size - 18, size - 18, corner - 5), 4), Color.White);
+        }, border: new Vector4(40, 40, 40, 40));
+    }
 
     /// <summary>A round glossy button of <paramref name="tone"/> with a white icon painted by <paramref name="icon"/> (centre x, y and radius).</summary>
     internal static Sprite RoundButton(string name, Color tone, Action<Canvas, float, float, float> icon, int size = ButtonSize) =>

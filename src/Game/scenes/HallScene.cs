@@ -55,6 +55,7 @@ public static class HallScene
     {
         GameScene.RegisterResources(engine);
         ClickSound.AddTo(engine);
+        FocusLook.Use(engine);
         var root = LayoutCanvas(engine, "HallCanvas", 0).GameObject;
         var canvas = root.Transform;
         Picture(Fill(canvas, "Background"), UiArt.Background);

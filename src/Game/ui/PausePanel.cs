@@ -63,6 +63,8 @@ public class PausePanel : Behaviour
     protected override void Update()
     {
         var input = Engine.Input;
+        // A dialog on top (the question, the settings, the pause panel itself) already answered Esc or B.
+        if (EventSystem.Of(Engine).CancelTaken) return;
         var escape = input.GetKeyDown(Key.Escape);
         var start = input.GetButtonDown(GamepadButton.Start);
         var back = input.GetButtonDown(GamepadButton.B);
