@@ -22,6 +22,13 @@ internal sealed class DesktopInput : IInputSource
         _ownFingerSpeed = _pointer.Finger.Speed;
     }
 
+    /// <summary>The device screen's size in pixels, which the keyboard's finger keeps to; the host changes it when a scene turns the screen.</summary>
+    public Vector2 DeviceSize
+    {
+        get => _pointer.Finger.DeviceSize;
+        set => _pointer.Finger.DeviceSize = value;
+    }
+
     /// <summary>The device screen's place in the window's drawn pixels; the host refreshes it before each frame.</summary>
     public Letterbox Letterbox { get; set; }
 

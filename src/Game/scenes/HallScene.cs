@@ -4,6 +4,7 @@ using Platform.Core;
 using Platform.Localization;
 using Platform.Media;
 using Platform.Media.Rendering;
+using Platform.Scenes;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelPieces;
@@ -23,6 +24,9 @@ namespace Two.Scenes;
 public static class HallScene
 {
     public const string Name = "Hall";
+
+    /// <summary>The lobby is a phone screen: coming back from the landscape editor turns the window back upright.</summary>
+    public static readonly ScreenShape Shape = ScreenShape.Of(1080, 1920);
 
     /// <summary>Where the mascot's studio stands, far from the screen: a camera there films the model into the lobby's picture of it.</summary>
     public static readonly Vector3 StudioPosition = new(-8000, -5000, 0);
