@@ -112,8 +112,10 @@ public class AimTests
         var pace = f.Game.GetComponent<AimPace>()!;
         var pixelsPerUnit = ScreenAt(f, 1).X - ScreenAt(f, 0).X;
         Assert.Equal(720 / 1080f, pixelsPerUnit, 0.001f);
-        var ballPixelsPerSecond = 2 * LevelBounds.HalfWidth / AimPace.BoxWidthSeconds * pixelsPerUnit;
-        Assert.Equal(ballPixelsPerSecond / Main_Quib.FingerRatio, f.Engine.Input.FingerSpeed, 0.5f);
+        var unitsPerSecond = 2 * LevelBounds.HalfWidth / AimPace.BoxWidthSeconds;
+        // A drag counts the finger's pixels as they are, whatever the screen.
+        Assert.Equal(unitsPerSecond / Main_Quib.FingerRatio, f.Engine.Input.FingerSpeed, 0.5f);
+        var ballPixelsPerSecond = unitsPerSecond * pixelsPerUnit;
 
         GameSettings.Of(f.Engine).Aim = AimMode.FollowPointer;
         f.Step();
