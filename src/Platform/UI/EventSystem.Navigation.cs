@@ -23,6 +23,7 @@ public sealed partial class EventSystem
     private double _repeatAt;
     private Vector2 _pointerSeen = new(float.NaN);
     private GameObject? _ring;
+    private (FocusScope Scope, Vector2 At, float Reach)? _pendingFocus;
     private bool _submitTaken;
 
     /// <summary>The picture drawn around the focused control while the keys or the gamepad work the UI (nine-sliced); no ring is drawn without one.</summary>
@@ -138,6 +139,16 @@ public sealed partial class EventSystem
             PlaceRing();
             return;
         }
+        if (_pendingFocus is { } pending)
+        {
+            // A list scrolled by the last step has laid out its new rows: the focus goes to the one that came into view.
+            _pendingFocus = null;
+            if (pending.Scope == scope && NearestTo(scope, pending.At, pending.Reach) is { } arrived)
+            {
+                SetSelectedGameObject(arrived);
+                ShowsFocus = true;
+            }
+        }
         var wasShown = ShowsFocus;
         if (direction is not null || submit) ShowsFocus = true;
         if (!CanFocus(_selected, scope))
@@ -245,7 +256,62 @@ public sealed partial class EventSystem
                 best = candidate;
             }
         }
+        // Within a scrolling list the list scrolls on before the focus leaves it.
+        var list = ListOf(from);
+        if (list is not null && (best is null || !best.Transform.IsChildOf(list.Content!)) && ScrollOn(scope, list, from, start, way)) return;
         if (best is not null) SetSelectedGameObject(best);
+    }
+
+    private static ScrollView? ListOf(GameObject obj) =>
+        obj.GetComponentInParent<ScrollView>() is { IsEffective: true, Content: { } content } list && obj.Transform.IsChildOf(content) ? list : null;
+
+    /// <summary>
+    /// At the edge of a scrolling list with nothing more of it that way on screen, scrolls the list on by one
+    /// step (the distance to the neighbour on the other side, or the element's own size) and marks the
+    /// place where the next element will then stand, for the next frame to focus.
+    /// </summary>
+    private bool ScrollOn(FocusScope scope, ScrollView list, GameObject from, Vector2 start, Vector2 way)
+    {
+        var content = list.Content!;
+        var pitch = 0f;
+        foreach (var other in _candidates)
+        {
+            if (other == from || !other.Transform.IsChildOf(content) || CentreOf(other) is not { } at) continue;
+            var behind = -Vector2.Dot(at - start, way);
+            var sideways = MathF.Abs((at - start).X * way.Y - (at - start).Y * way.X);
+            if (behind > 1 && sideways < 1 && (pitch == 0 || behind < pitch)) pitch = behind;
+        }
+        var bounds = RectUtility.ScreenBounds(from.Transform, from.GetComponentInParent<Canvas>()!);
+        if (pitch == 0) pitch = MathF.Abs(Vector2.Dot(bounds.Size, way));
+        if (pitch <= 0) return false;
+        var view = list.Viewport ?? list.Transform;
+        var a = view.InverseTransformPoint(WorldOfScreen(view, start));
+        var b = view.InverseTransformPoint(WorldOfScreen(view, start + way * pitch));
+        var moved = list.ScrollBy(-new Vector2(b.X - a.X, b.Y - a.Y));
+        if (moved.LengthSquared() < 1) return false;
+        _pendingFocus = (scope, start, pitch / 2);
+        return true;
+    }
+
+    private static Vector3 WorldOfScreen(Transform rect, Vector2 screen) =>
+        rect.GameObject.GetComponentInParent<Canvas>() is { } canvas ? new Vector3(canvas.ScreenToWorld(screen), rect.Position.Z) : new Vector3(screen, 0);
+
+    private GameObject? NearestTo(FocusScope scope, Vector2 at, float reach)
+    {
+        CollectCandidates(scope);
+        GameObject? best = null;
+        var bestDistance = reach;
+        foreach (var candidate in _candidates)
+        {
+            if (CentreOf(candidate) is not { } c) continue;
+            var d = Vector2.Distance(c, at);
+            if (d <= bestDistance)
+            {
+                bestDistance = d;
+                best = candidate;
+            }
+        }
+        return best;
     }
 
     private void CollectCandidates(FocusScope scope)

@@ -34,6 +34,8 @@ public class MenuKeysTests
     public void On_the_title_the_gamepad_opens_the_stage_grid_moves_in_it_and_B_goes_back_to_the_title()
     {
         using var f = new GameSceneFixture();
+        // Forty stages cleared: the grid holds more open stages than it shows at once (locked ones take no focus).
+        GameData_Quib.maxStage = 40;
         f.Step(30);
         var title = f.Game.loadingPanel!;
         Tap(f, GamepadButton.DpadUp);
@@ -48,7 +50,17 @@ public class MenuKeysTests
         Assert.True(grid.GameObject.ActiveInHierarchy);
         Assert.Equal(grid.goBtn!.GameObject.Name, Focused(f));
         Tap(f, GamepadButton.DpadUp);
-        Assert.NotNull(EventSystem.Of(f.Engine).CurrentSelectedGameObject!.GetComponentInParent<StageItem>());
+        StageItem Cell() => EventSystem.Of(f.Engine).CurrentSelectedGameObject!.GetComponentInParent<StageItem>()!;
+        Assert.NotNull(Cell());
+        // Down past the rows in view scrolls the grid on, a row at a time, to stages that were out of sight.
+        var first = int.Parse(Cell().lvTxt.Text);
+        var top = grid.content!.AnchoredPosition.Y;
+        for (var i = 0; i < 5; i++) Tap(f, GamepadButton.DpadDown);
+        Assert.Equal(first + 5 * StageGridLayout.Columns, int.Parse(Cell().lvTxt.Text));
+        Assert.True(grid.content.AnchoredPosition.Y > top, "the grid scrolled on");
+        // Below lie only locked stages, which take no focus: the next step leaves the grid for go.
+        Tap(f, GamepadButton.DpadDown);
+        Assert.Equal(grid.goBtn.GameObject.Name, Focused(f));
 
         Tap(f, GamepadButton.B);
         f.Step(60);
