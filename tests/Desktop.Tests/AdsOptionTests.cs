@@ -25,6 +25,9 @@ public sealed class AdsOptionTests
             Assert.Equal(splashViews, views);
             var messages = log.Captured.Select(l => l.Message).ToList();
             Assert.Contains(testAds ? "kxqsplash load OnSuccess:" : "kxqsplash load OnError:20001:no ad to fill this request", messages);
+            // Without test ads the run says once, before any ad line, that the no-fill lines are expected.
+            Assert.Equal(testAds ? 0 : 1, messages.Count(m => m == HostRunner.NoFillNote));
+            if (!testAds) Assert.True(messages.IndexOf(HostRunner.NoFillNote) < messages.FindIndex(m => m.StartsWith("kxq", StringComparison.Ordinal)));
         }
         finally { Directory.Delete(folder, true); }
     }

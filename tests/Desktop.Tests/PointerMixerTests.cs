@@ -77,4 +77,28 @@ public class PointerMixerTests : IDisposable
         _mixer.Typing = false;
         Assert.Equal("Began@110,200", Phases(spaceRight));
     }
+
+    private static RawPointer Pad(bool a, int dirX = 0, bool connected = true) => new(new Vector2(540, 960), false, false, dirX, 0, true, a, connected);
+
+    [Fact]
+    public void The_gamepad_drives_the_same_finger_and_unplugging_it_mid_aim_cancels_the_touch_instead_of_dropping()
+    {
+        // 10 px a frame at 600 px/s: A holds the finger, the d-pad slides it, A let go lifts it.
+        Assert.Equal("Began@540,960 Moved@550,960 Moved@560,960 Ended@560,960 -",
+            Phases(Pad(true), Pad(true, 1), Pad(true, 1), Pad(false), Pad(false)));
+        Assert.Equal("Began@560,960 Moved@570,960 Cancelled@570,960 - Began@570,960",
+            Phases(Pad(true), Pad(true, 1), Pad(true, connected: false), Pad(false, connected: false), Pad(true)));
+    }
+
+    [Fact]
+    public void While_a_menu_takes_the_keys_they_leave_the_finger_alone_and_a_finger_they_held_is_taken_back_without_a_lift()
+    {
+        var space = new RawPointer(new Vector2(540, 960), false, true, 1, 0, true);
+        Assert.Equal("Began@550,960 Moved@560,960", Phases(space, space));
+        _mixer.Navigating = true;
+        Assert.Equal("Cancelled@560,960 - -", Phases(space, space, Pad(true, 1)));
+        Assert.Equal("Began@300,300", Phases(Mouse(300, 300, true)));
+        _mixer.Navigating = false;
+        Assert.Equal("Ended@300,300", Phases(Mouse(300, 300, false)));
+    }
 }

@@ -29,12 +29,12 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window at a fixed 1/60 s frame time" };
         var seed = Integer("--seed", "Seed of the game's random numbers (default: from the clock, logged)", "S", positive: false);
         var device = Size("--device", "Virtual device screen in device pixels (default 1080x1920; 1920x1080 for the editor)");
-        var window = Size("--window", "Window size in points, pixels on an unscaled monitor (default: last size, else 540x960)");
+        var window = Size("--window", "Window size in points, pixels on an unscaled monitor (default: the last size of the device's shape, else 540x960, or 1600x900 for a landscape device)");
         var data = new Option<string>("--data") { Description = "Data folder (preferences, log, streaming assets)", HelpName = "DIR" };
         var autoplay = new Option<string>("--autoplay") { Description = "Let the bot play through the touch input: the endless game, or the stage set from stage to stage", HelpName = "endless|stage" };
         autoplay.AcceptOnlyFromAmong("endless", "stage");
         var stock = Integer("--stock", "Give both tools this stock (a test stock, stored in the data folder)", "N", positive: false);
-        var bench = Positive("--bench-frames", "Run N frames, print mean and p99 CPU ms per frame, exit");
+        var bench = Positive("--bench-frames", "Run N frames, print the frame thread's mean and p99 CPU ms, the process's CPU ms per frame, the whole frame and peak memory, exit");
         var ads = new Option<string>("--ads") { Description = "Ad network: \"test\" fills every request with marked test ads (default: none are filled)", HelpName = "test" };
         ads.AcceptOnlyFromAmong("test");
         var language = new Option<string>("--lang") { Description = "Language of the texts for this run: zh (中文, the default) or en (English); the stored choice stays as it is", HelpName = "zh|en" };

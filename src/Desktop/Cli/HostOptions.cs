@@ -8,7 +8,7 @@ public sealed record HostOptions
     public static readonly PixelSize DefaultDevice = new(1080, 1920);
 
     /// <summary>The level editor is a desktop tool laid out for a landscape 16:9 screen.</summary>
-    public static readonly PixelSize EditorDevice = new(1920, 1080);
+    public static readonly PixelSize EditorDevice = new((int)Two.EditorScreen.Shape.Size.X, (int)Two.EditorScreen.Shape.Size.Y);
 
     /// <summary>Default window size on first start, in window pixels.</summary>
     public static readonly PixelSize DefaultWindow = new(540, 960);

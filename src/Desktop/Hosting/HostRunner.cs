@@ -81,6 +81,13 @@ public static class HostRunner
         }
     }
 
+    /// <summary>
+    /// Said once at the start of a run without <c>--ads test</c>: the ad controller then logs every ad
+    /// it could not get as an error, which reads like a fault to someone who does not know that the
+    /// stand-in network is meant to fill nothing.
+    /// </summary>
+    public const string NoFillNote = "ads: the stand-in ad network fills no ad unless --ads test is given, so the kxq lines saying an ad was not filled are expected";
+
     /// <summary>The engine with every scene registered and the asked-for (or default) scene loaded; null after reporting an unknown scene.</summary>
     /// <param name="audio">Where the engine's sounds go; silent when null. Installed before the scene is built, so sounds started while building are heard.</param>
     /// <param name="window">The window the game's settings switch to full screen; headless when null.</param>
@@ -99,6 +106,7 @@ public static class HostRunner
         });
         if (audio is not null) AudioSystem.Of(engine).Output = audio;
         if (options.TestAds) AdsSetup.UseTestAds(engine);
+        else log.Info(NoFillNote);
         SceneCatalog.Register(engine);
         var scene = options.Scene ?? SceneCatalog.DefaultScene(engine);
         if (!engine.Scenes.Has(scene))

@@ -44,6 +44,7 @@ public sealed class WindowHost
     private DisplayScale _scale = DisplayScale.None;
 
     private RunRecording? _recording;
+    private WindowShapes _shapes = new(null);
 
     private WindowHost(HostOptions options, string dataFolder, Log log)
     {
@@ -89,6 +90,7 @@ public sealed class WindowHost
             _window.Opened();
             input.Typing = () => engine.FindModule<Platform.UI.EventSystem>()?.IsEditingText == true;
             input.FingerSpeed = () => engine.Input.FingerSpeed;
+            input.Navigating = () => engine.FindModule<Platform.UI.EventSystem>()?.IsNavigating == true;
             using var renderer = new SceneRenderer(font, pictures);
             renderer.Atlas.AddPainted(start.Sprites, start.Pictures);
             StartupTrace.Mark("renderer");
@@ -159,6 +161,7 @@ public sealed class WindowHost
     private bool OpenWindow()
     {
         var remembered = WindowPlacement.Load(_dataFolder, _log);
+        _shapes = new WindowShapes(remembered is null ? null : new PixelSize(remembered.Width, remembered.Height));
         try
         {
             // Opened hidden at the default size, which any display takes: the monitor is known only
@@ -284,7 +287,8 @@ public sealed class WindowHost
             if (input.WasPressed(KeyboardKey.F11)) _window.SetFullscreen(!_window.IsFullscreen);
             var shoot = input.WasPressed(KeyboardKey.F12);
             var pixels = _scale.ToPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var box = Letterbox.Fit(pixels.Width, pixels.Height, _options.Device);
+            var device = DeviceOf(engine);
+            var box = Letterbox.Fit(pixels.Width, pixels.Height, device);
             var live = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             var dt = _recording?.FrameTime(frame, live) ?? live;
             input.Letterbox = box;
@@ -292,6 +296,14 @@ public sealed class WindowHost
             input.FrameSeconds = dt;
             if (!closing) engine.Step(dt);
             StartupTrace.Mark("step");
+            if (DeviceOf(engine) is var shown && shown != device)
+            {
+                // A scene of the other orientation came in: the window turns with it, and this frame already shows it.
+                Reshape(device, shown);
+                input.DeviceSize = new(shown.Width, shown.Height);
+                pixels = _scale.ToPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                box = Letterbox.Fit(pixels.Width, pixels.Height, shown);
+            }
 
             var last = closing || (frameLimit is { } limit && frame == limit - 1);
             if (last && !string.IsNullOrEmpty(recordTo)) renderer.Recorder = new FrameRecorder();
@@ -323,6 +335,28 @@ public sealed class WindowHost
             if (closing) break;
         }
         if (stats is not null) Console.WriteLine(stats.Report(engine.Scenes.ActiveScene));
+    }
+
+    /// <summary>The device screen the game sees now, in pixels (a scene may turn it).</summary>
+    private static PixelSize DeviceOf(Engine engine) => new(engine.Screen.Width, engine.Screen.Height);
+
+    /// <summary>
+    /// Gives the window the shape of the new device screen, about its centre and fitted onto its monitor.
+    /// A full-screen window keeps the screen and letterboxes the new shape; so does a change within one orientation.
+    /// </summary>
+    private void Reshape(PixelSize from, PixelSize to)
+    {
+        _log.Info($"screen {from} -> {to}");
+        if (_window.IsFullscreen || !WindowShapes.Turns(from, to)) return;
+        RememberWindowed();
+        var size = _scale.ToUnits(_shapes.Turn(from, new PixelSize(_windowedWidth, _windowedHeight), to));
+        var old = _scale.ToUnits(new PixelSize(_windowedWidth, _windowedHeight));
+        var centre = (X: _windowedX + old.Width / 2, Y: _windowedY + old.Height / 2);
+        var fitted = new WindowPlacement(size.Width, size.Height, centre.X - size.Width / 2, centre.Y - size.Height / 2)
+            .FitTo(MonitorOf(new WindowPlacement(old.Width, old.Height, centre.X, centre.Y)));
+        Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        RememberWindowed();
     }
 
     private void SaveRecording(FrameRecorder recorder, SceneRenderer renderer, string folder)

@@ -7,8 +7,9 @@ using Raylib_cs;
 namespace Desktop.Input;
 
 /// <summary>
-/// Mouse and keyboard of the window as the game's raw input: the pointer (see <see cref="PointerMixer"/>)
-/// in device pixels through the letterbox, the wheel, held keys and typed characters.
+/// Mouse, keyboard and first gamepad of the window as the game's raw input: the pointer (see
+/// <see cref="PointerMixer"/>) in device pixels through the letterbox, the wheel, held keys, typed
+/// characters and the gamepad's buttons and stick (see <see cref="GamepadMap"/>).
 /// </summary>
 internal sealed class DesktopInput : IInputSource
 {
@@ -19,6 +20,13 @@ internal sealed class DesktopInput : IInputSource
     {
         _pointer = new PointerMixer(deviceSize);
         _ownFingerSpeed = _pointer.Finger.Speed;
+    }
+
+    /// <summary>The device screen's size in pixels, which the keyboard's finger keeps to; the host changes it when a scene turns the screen.</summary>
+    public Vector2 DeviceSize
+    {
+        get => _pointer.Finger.DeviceSize;
+        set => _pointer.Finger.DeviceSize = value;
     }
 
     /// <summary>The device screen's place in the window's drawn pixels; the host refreshes it before each frame.</summary>
@@ -32,6 +40,9 @@ internal sealed class DesktopInput : IInputSource
 
     /// <summary>Asked each frame whether the game takes typed text, so Space and the arrows leave the virtual finger alone.</summary>
     public Func<bool>? Typing { get; set; }
+
+    /// <summary>Asked each frame whether the game's menus take the keys and the gamepad, so they leave the virtual finger alone.</summary>
+    public Func<bool>? Navigating { get; set; }
 
     /// <summary>Asked each frame for the game's wish for the virtual finger's steady speed (device pixels per second; 0: the finger's own).</summary>
     public Func<float>? FingerSpeed { get; set; }
@@ -56,14 +67,19 @@ internal sealed class DesktopInput : IInputSource
 
     public void Fill(InputFrame frame)
     {
+        GamepadMap.Fill(frame);
+        var (padX, padY) = PadDirections.Of(frame);
         var raw = new RawPointer(
             PointerToDevice(Raylib.GetMousePosition(), Scale, Letterbox),
             Raylib.IsMouseButtonDown(MouseButton.Left),
             Held(KeyboardKey.Space),
-            (Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0),
-            (Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0),
-            Raylib.IsWindowFocused());
+            PadDirections.Sum((Held(KeyboardKey.Right) ? 1 : 0) - (Held(KeyboardKey.Left) ? 1 : 0), padX),
+            PadDirections.Sum((Held(KeyboardKey.Up) ? 1 : 0) - (Held(KeyboardKey.Down) ? 1 : 0), padY),
+            Raylib.IsWindowFocused(),
+            PadDirections.Presses(frame),
+            frame.GamepadConnected);
         _pointer.Typing = Typing?.Invoke() == true;
+        _pointer.Navigating = Navigating?.Invoke() == true;
         var wish = FingerSpeed?.Invoke() ?? 0;
         _pointer.Finger.Speed = wish > 0 ? wish : _ownFingerSpeed;
         _pointer.Apply(raw, FrameSeconds, frame);

@@ -55,6 +55,7 @@ public static class GameArt
             yield return HandArt.Attack;
             yield return UiArt.Background;
             yield return UiArt.TitleBackdrop;
+            yield return UiArt.HallBackdrop;
             yield return UiArt.SettingsButton;
             yield return UiArt.BackButton;
             yield return UiArt.MagnetButton;
@@ -84,6 +85,7 @@ public static class GameArt
             yield return BoardArt.StockBubble;
             yield return BoardArt.Swirl;
             yield return BoardArt.Logo;
+            yield return UiArt.FocusRing;
             foreach (var s in DragonArt.All) yield return s;
             foreach (var s in AdArt.All) yield return s;
             foreach (var s in SettingsArt.All) yield return s;

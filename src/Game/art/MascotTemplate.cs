@@ -10,7 +10,8 @@ namespace Two.Art;
 /// The mascot's object template, registered at "Prefabs/Hall/Dragon": a jointed baby dragon of
 /// sprite renderers (about 520 canvas units tall, feet on the root's origin) with an
 /// <see cref="Animator"/> running <see cref="MascotAnimations.Controller"/> and a
-/// <see cref="Hall.ModelHangingPoint"/> naming its right hand.
+/// <see cref="Hall.ModelHangingPoint"/> naming its right hand, and the festive pieces of clothing that
+/// <see cref="Hall.MascotOutfit"/> puts on.
 /// </summary>
 public static class MascotTemplate
 {
@@ -48,6 +49,8 @@ public static class MascotTemplate
         Sprite(rig, "FootL", DragonArt.Foot, -48, 30);
         Sprite(rig, "FootR", DragonArt.Foot, 48, 30);
         Sprite(rig, "Body", DragonArt.Body, 0, 128);
+        Piece(rig, "Dragon_Chest_02", 0, 214, 1.15f);
+        Piece(rig, "Dragon_Jewelry_01", 0, 178, 0.55f);
         var armL = Node(rig, "ArmLJoint", -74, 178);
         Sprite(armL, "Arm", DragonArt.Arm, 0, -26, flip: true);
         var armR = Node(rig, "ArmRJoint", 74, 178);
@@ -59,8 +62,10 @@ public static class MascotTemplate
         Sprite(head, "HappyL", DragonArt.HappyEye, -46, 12).Transform.LocalScale = Vector3.Zero;
         Sprite(head, "HappyR", DragonArt.HappyEye, 46, 12).Transform.LocalScale = Vector3.Zero;
         Sprite(head, "Mouth", DragonArt.MouthOpen, 0, -62).Transform.LocalScale = Vector3.Zero;
+        Piece(head, "Dragon_Head_02", 0, 130, 1.2f);
         root.AddComponent<Animator>().Controller = MascotAnimations.Controller;
         root.AddComponent<Hall.ModelHangingPoint>().right_hand = rightHand.Transform;
+        root.AddComponent<Hall.MascotOutfit>();
         return root;
     }
 
@@ -69,6 +74,14 @@ public static class MascotTemplate
         var node = new GameObject(parent, name);
         node.Transform.LocalPosition = new Vector3(x, y, 0);
         return node;
+    }
+
+    /// <summary>A piece of clothing of the outfits (its icon, worn), hidden until its dress row is worn.</summary>
+    private static void Piece(GameObject parent, string resName, float x, float y, float scale)
+    {
+        var piece = Sprite(parent, Hall.MascotOutfit.PiecePrefix + resName, DressArt.Icon(resName), x, y);
+        piece.Transform.LocalScale = new Vector3(scale, scale, 1);
+        piece.SetActive(false);
     }
 
     private static GameObject Sprite(GameObject parent, string name, Sprite sprite, float x, float y, bool flip = false)

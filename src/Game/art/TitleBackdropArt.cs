@@ -14,7 +14,17 @@ internal static class TitleBackdropArt
     public const int Width = 540;
     public const int Height = 1440;
 
-    public static Sprite Build() => SpritePainter.Make("TitleBackdrop", Width, Height, c =>
+    /// <summary>The balls on the hills: centre and radius in the picture's pixels, and the ball's slot.</summary>
+    public static readonly (float X, float Y, int Slot, float R)[] TitleBalls =
+        [(70f, 980f, 3, 26f), (200f, 1010f, 1, 18f), (330f, 960f, 6, 30f), (470f, 1000f, 2, 22f), (130f, 1110f, 5, 34f), (420f, 1120f, 4, 28f)];
+
+    /// <summary>The lobby's balls: as the title's, but the pink one rolled up the hill to the right, clear of the mascot's name below its feet.</summary>
+    public static readonly (float X, float Y, int Slot, float R)[] HallBalls =
+        [(70f, 980f, 3, 26f), (200f, 1010f, 1, 18f), (440f, 905f, 6, 26f), (470f, 1000f, 2, 22f), (130f, 1110f, 5, 34f), (420f, 1120f, 4, 28f)];
+
+    public static Sprite Build() => Build("TitleBackdrop", TitleBalls);
+
+    public static Sprite Build(string name, (float X, float Y, int Slot, float R)[] balls) => SpritePainter.Make(name, Width, Height, c =>
     {
         c.Fill(new RoundRect(0, 0, Width, Height, 0), new LinearPaint(new(0, 0), new(0, Height), new ColorRamp(
             (0, Color.FromHex("#8FD8FF")), (0.35f, Color.FromHex("#C9EEFF")), (0.66f, Color.FromHex("#FFF1D6")), (0.72f, Color.FromHex("#8BE07A")),
@@ -24,7 +34,7 @@ internal static class TitleBackdropArt
         foreach (var (x, y, s) in new[] { (110f, 220f, 1f), (380f, 420f, 0.8f), (160f, 600f, 0.65f), (470f, 700f, 0.55f) }) Cloud(c, x, y, s);
         Hill(c, 880, 200, Color.FromHex("#7CD67A"));
         Hill(c, 950, 320, Color.FromHex("#5CC56A"));
-        foreach (var (x, y, slot, r) in new[] { (70f, 980f, 3, 26f), (200f, 1010f, 1, 18f), (330f, 960f, 6, 30f), (470f, 1000f, 2, 22f), (130f, 1110f, 5, 34f), (420f, 1120f, 4, 28f) })
+        foreach (var (x, y, slot, r) in balls)
         {
             var ball = new Canvas((int)(2 * r), (int)(2 * r));
             BallArt.PaintBall(ball, r, Palette.Slot(slot), slot);

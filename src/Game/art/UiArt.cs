@@ -12,6 +12,7 @@ public static class UiArt
 
     private static readonly Lazy<Sprite> BackgroundSprite = new(BackgroundArt.Build);
     private static readonly Lazy<Sprite> TitleSprite = new(TitleBackdropArt.Build);
+    private static readonly Lazy<Sprite> HallSprite = new(() => TitleBackdropArt.Build("HallBackdrop", TitleBackdropArt.HallBalls));
     private static readonly Lazy<Sprite> SettingsSprite = new(() => RoundButton("BtnSettings", Color.FromHex("#6C7BFF"), IconShapes.Gear));
     private static readonly Lazy<Sprite> BackSprite = new(() => RoundButton("BtnBack", Color.FromHex("#FF8A3D"), IconShapes.BackArrow));
     private static readonly Lazy<Sprite> MagnetSprite = new(() => RoundButton("BtnMagnet", Color.FromHex("#FF4F6D"), IconShapes.Magnet));
@@ -23,12 +24,16 @@ public static class UiArt
     private static readonly Lazy<Sprite> StarOn = new(() => StarSprite("StarEarned", earned: true));
     private static readonly Lazy<Sprite> StarOff = new(() => StarSprite("StarEmpty", earned: false));
     private static readonly Lazy<Sprite> LockSprite = new(BuildLock);
+    private static readonly Lazy<Sprite> FocusSprite = new(BuildFocusRing);
 
     /// <summary>The play screen's backdrop, stretched over the whole screen.</summary>
     public static Sprite Background => BackgroundSprite.Value;
 
     /// <summary>The title screen's tall backdrop (sky, hills and balls), meant to be drawn at twice its size and slid up out of view.</summary>
     public static Sprite TitleBackdrop => TitleSprite.Value;
+
+    /// <summary>The lobby's backdrop: the title's, with its balls placed clear of the mascot's name.</summary>
+    public static Sprite HallBackdrop => HallSprite.Value;
     public static Sprite SettingsButton => SettingsSprite.Value;
     public static Sprite BackButton => BackSprite.Value;
     public static Sprite MagnetButton => MagnetSprite.Value;
@@ -40,6 +45,22 @@ public static class UiArt
     public static Sprite StarEarned => StarOn.Value;
     public static Sprite StarEmpty => StarOff.Value;
     public static Sprite Lock => LockSprite.Value;
+
+    /// <summary>The ring around the control the keys or the gamepad have focused: a white line edged in gold, nine-sliced.</summary>
+    public static Sprite FocusRing => FocusSprite.Value;
+
+    private static Sprite BuildFocusRing()
+    {
+        const int size = 96;
+        const float corner = 30;
+        return SpritePainter.Make("FocusRing", size, size, c =>
+        {
+            var outer = new RoundRect(4, 4, size - 8, size - 8, corner);
+            c.Fill(new Outline(outer, 14), Color.Black.WithAlpha(0.3f), feather: 4);
+            c.Fill(new Outline(new RoundRect(6, 6, size - 12, size - 12, corner - 2), 10), Color.FromHex("#FFC531"));
+            c.Fill(new Outline(new RoundRect(9, 9, size - 18, size - 18, corner - 5), 4), Color.White);
+        }, border: new Vector4(40, 40, 40, 40));
+    }
 
     /// <summary>A round glossy button of <paramref name="tone"/> with a white icon painted by <paramref name="icon"/> (centre x, y and radius).</summary>
     internal static Sprite RoundButton(string name, Color tone, Action<Canvas, float, float, float> icon, int size = ButtonSize) =>

@@ -6,7 +6,7 @@ namespace Two;
 
 /// <summary>
 /// Keeps work from being lost on the way out: going to another level with balls or blocks not yet
-/// captured, or closing the window with unsaved changes, asks first. Test-play takes the level as it
+/// captured, or closing the window or going back to the lobby with unsaved changes, asks first. Test-play takes the level as it
 /// stands into the game scene and keeps everything else for the way back; it writes nothing.
 /// </summary>
 public class EditorLeaving : Behaviour
@@ -16,6 +16,7 @@ public class EditorLeaving : Behaviour
     public UnsavedMark unsaved = null!;
     public EditorDialog dialog = null!;
     public Button? testPlayBtn;
+    public Button? lobbyBtn;
 
     private bool _leaveAgreed;
 
@@ -25,7 +26,22 @@ public class EditorLeaving : Behaviour
         Engine.Quitting += OnQuitting;
     }
 
-    protected override void Start() => testPlayBtn?.OnClick.AddListener(testPlayClick);
+    protected override void Start()
+    {
+        testPlayBtn?.OnClick.AddListener(testPlayClick);
+        lobbyBtn?.OnClick.AddListener(lobbyClick);
+    }
+
+    /// <summary>Goes back to the lobby (upright again); with unsaved changes it asks first, as closing the window does.</summary>
+    public void lobbyClick()
+    {
+        if (!Engine.Scenes.Has(Hall.Back.HallScene))
+        {
+            Engine.Log.Error($"the lobby scene \"{Hall.Back.HallScene}\" is not part of this build; staying in the editor");
+            return;
+        }
+        AskBeforeLeaving("Back to the lobby?", "save and go", "Go without saving", "Stay in the editor", () => Engine.Scenes.Load(Hall.Back.HallScene));
+    }
 
     protected override void OnDestroy() => Engine.Quitting -= OnQuitting;
 
@@ -80,21 +96,32 @@ public class EditorLeaving : Behaviour
     private bool OnQuitting()
     {
         if (!editor.Exists() || !unsaved.HasUnsavedChanges) return true;
-        if (dialog.IsOpen) return false;
-        var layout = editor.HasUncapturedLayout;
-        dialog.Ask("Quit the editor?",
-            layout ? "Some balls or blocks are not captured and the level set has unsaved changes." : "The level set has changes that are not in Quib.txt yet.",
-            new EditorDialog.Choice(layout ? "Capture, save and quit" : "Save and quit", () => SaveAndQuit(layout)),
-            new EditorDialog.Choice("Quit without saving", Engine.Quit),
-            new EditorDialog.Choice("Keep editing", null));
+        AskBeforeLeaving("Quit the editor?", "save and quit", "Quit without saving", "Keep editing", Engine.Quit);
         return false;
     }
 
-    private void SaveAndQuit(bool capture)
+    /// <summary>Runs <paramref name="leave"/> at once when everything is saved; otherwise asks whether to save first, leave anyway or stay.</summary>
+    private void AskBeforeLeaving(string title, string save, string discard, string stay, Action leave)
+    {
+        if (!unsaved.HasUnsavedChanges)
+        {
+            leave();
+            return;
+        }
+        if (dialog.IsOpen) return;
+        var layout = editor.HasUncapturedLayout;
+        dialog.Ask(title,
+            layout ? "Some balls or blocks are not captured and the level set has unsaved changes." : "The level set has changes that are not in Quib.txt yet.",
+            new EditorDialog.Choice(layout ? "Capture, " + save : char.ToUpperInvariant(save[0]) + save[1..], () => SaveAndLeave(layout, leave)),
+            new EditorDialog.Choice(discard, leave),
+            new EditorDialog.Choice(stay, null));
+    }
+
+    private void SaveAndLeave(bool capture, Action leave)
     {
         if (capture) editor.saveBallBlockClick();
         editor.saveClick();
-        if (!unsaved.HasUnsavedChanges) Engine.Quit();
+        if (!unsaved.HasUnsavedChanges) leave();
     }
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Core;
+using Platform.Scenes;
 using Platform.Media;
 using Platform.UI;
 using Two.Art;
@@ -24,6 +25,9 @@ public static class EditorScreen
 
     /// <summary>The editor canvas's reference size; a screen wider than it is fitted by height.</summary>
     public static readonly Vector2 CanvasSize = new(CanvasWidth, CanvasHeight);
+
+    /// <summary>The device screen the editor is made for: a 16:9 desktop monitor. Opened from the lobby, the window takes this shape.</summary>
+    public static readonly ScreenShape Shape = ScreenShape.Of(1920, 1080);
 
     /// <summary>The game screen's size in canvas units.</summary>
     public static readonly Vector2 GameScreenSize = new(1080, 1920);
@@ -186,6 +190,7 @@ public static class EditorScreen
             l.unsaved = unsaved;
             l.dialog = dialog;
             l.testPlayBtn = bars.TestPlay;
+            l.lobbyBtn = bars.Lobby;
         });
         host.AddComponent<EditorPlaytest>(p =>
         {

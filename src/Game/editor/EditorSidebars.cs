@@ -29,7 +29,7 @@ internal sealed class EditorSidebars
     // Title bar
     public Label FileState = null!;
     public GameObject UnsavedDot = null!;
-    public Button Undo = null!, Redo = null!, TestPlay = null!, Save = null!;
+    public Button Undo = null!, Redo = null!, TestPlay = null!, Save = null!, Lobby = null!;
 
     // Ball column
     public Toggle[] Kinds = new Toggle[4];
@@ -85,6 +85,7 @@ internal sealed class EditorSidebars
         TestPlay = Button(bar, "TestPlayBtn", "Test play", x -= 330, 16, 310, 80, EditorArt.Accent, EditorArt.Play);
         Redo = Button(bar, "RedoBtn", "Redo", x -= 260, 16, 220, 80, EditorArt.Neutral, EditorArt.Redo);
         Undo = Button(bar, "UndoBtn", "Undo", x -= 240, 16, 220, 80, EditorArt.Neutral, EditorArt.Undo);
+        Lobby = Button(bar, "LobbyBtn", "Back to the lobby", x -= 440, 16, 380, 80, EditorArt.Neutral);
     }
 
     private void BuildBallColumn(GameObject canvas)

@@ -27,6 +27,7 @@ public static class GameScene
         GameData_Quib.ResetProgress();
         RegisterResources(engine);
         ClickSound.AddTo(engine);
+        FocusLook.Use(engine);
 
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = new Vector3(540, 960, 0);

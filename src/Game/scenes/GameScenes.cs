@@ -12,8 +12,9 @@ public static class GameScenes
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(GameScene.Name, GameScene.Build);
-        engine.Scenes.Register(EditorScene.Name, EditorScene.Build);
-        engine.Scenes.Register(HallScene.Name, HallScene.Build);
+        // The game takes whatever screen it is opened on: upright from the lobby, the editor's own for a test-play.
+        engine.Scenes.Register(EditorScene.Name, EditorScene.Build, EditorScreen.Shape);
+        engine.Scenes.Register(HallScene.Name, HallScene.Build, HallScene.Shape);
         engine.Scenes.Register(PanelsScene.Name, PanelsScene.Build);
         UiPreviewScene.Register(engine);
         GameSettings.Of(engine).Apply();

@@ -4,6 +4,7 @@ using Platform.Core;
 using Platform.Localization;
 using Platform.Media;
 using Platform.Media.Rendering;
+using Platform.Scenes;
 using Platform.UI;
 using Two.Art;
 using static Two.Scenes.PanelPieces;
@@ -24,6 +25,9 @@ public static class HallScene
 {
     public const string Name = "Hall";
 
+    /// <summary>The lobby is a phone screen: coming back from the landscape editor turns the window back upright.</summary>
+    public static readonly ScreenShape Shape = ScreenShape.Of(1080, 1920);
+
     /// <summary>Where the mascot's studio stands, far from the screen: a camera there films the model into the lobby's picture of it.</summary>
     public static readonly Vector3 StudioPosition = new(-8000, -5000, 0);
 
@@ -38,6 +42,9 @@ public static class HallScene
     /// <summary>How far below the top of the screen the mascot's feet stand, in canvas units.</summary>
     public const float MascotFeet = 780;
 
+    /// <summary>How far the hills' picture (drawn at twice its size) reaches above the top of the screen, in canvas units.</summary>
+    public const float HillsRaise = 1070;
+
     /// <summary>Canvas units per studio unit in the lobby's picture of the mascot.</summary>
     public const float MascotScale = 0.8f;
 
@@ -48,10 +55,11 @@ public static class HallScene
     {
         GameScene.RegisterResources(engine);
         ClickSound.AddTo(engine);
+        FocusLook.Use(engine);
         var root = LayoutCanvas(engine, "HallCanvas", 0).GameObject;
         var canvas = root.Transform;
         Picture(Fill(canvas, "Background"), UiArt.Background);
-        Picture(new GameObject(canvas, "Hills", Top, new Vector2(0, 1070), new Vector2(1080, 2880), Top), UiArt.TitleBackdrop);
+        Picture(new GameObject(canvas, "Hills", Top, new Vector2(0, HillsRaise), new Vector2(1080, 2880), Top), UiArt.HallBackdrop);
         Picture(canvas, "Title", BoardArt.Logo, new Vector2(0, -200), new Vector2(700, 327), anchor: Top);
         var setting = IconButton(canvas, "SettingBtn", UiArt.SettingsButton, new Vector2(-96, -96), anchor: TopRight);
 
@@ -73,6 +81,7 @@ public static class HallScene
         var stats = StatsPanelBuilder.Build(engine);
         IconButton(canvas, "StatsBtn", UiArt.StatsButton, new Vector2(96, -96), anchor: TopLeft).OnClick.AddListener(stats.Open);
 
+        Focus(root, null, play);
         root.AddComponent<HallLobby>(lobby =>
         {
             lobby.playBtn = play;
@@ -163,8 +172,10 @@ public static class HallScene
         var name = Text(cell.Transform, "Name", "", new Vector2(0, 62), new Vector2(160, 44), 32, Ink, anchor: Bottom);
         var tag = Text(cell.Transform, "Tag", "", new Vector2(0, 30), new Vector2(160, 30), 24, Plum.WithAlpha(0.75f), anchor: Bottom);
         var worn = Picture(cell.Transform, "Worn", HallArt.WornBadge, new Vector2(-22, -22), new Vector2(56, 56), anchor: TopRight);
+        var choose = Button(card);
         var item = cell.AddComponent<HallDressItem>(d =>
         {
+            d.chooseBtn = choose;
             d.card = card;
             d.icon = icon;
             d.nameTxt = name;

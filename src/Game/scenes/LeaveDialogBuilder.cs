@@ -38,6 +38,7 @@ public static class LeaveDialogBuilder
             d.comfirmBtn = confirm;
             d.closeBtn = close;
         });
+        Focus(root, cancel, cancel);
         root.SetActive(false);
         return (dialog, asked);
     }

@@ -116,6 +116,7 @@ public static class LoadingPanelBuilder
         });
         lens.SetActive(false);
 
+        Focus(root, null, endless);
         var panel = root.AddComponent<LoadingPanel>(p =>
         {
             p.startBtn = start;

@@ -109,4 +109,16 @@ internal static class PanelPieces
         animator.Controller = controller;
         return animator;
     }
+
+    /// <summary>
+    /// Lets the keys and the gamepad work the panel at <paramref name="root"/>: arrows or the d-pad move
+    /// the focus between its controls, starting at <paramref name="first"/>, and Esc or B presses
+    /// <paramref name="cancel"/> (none: Esc and B are left to the game).
+    /// </summary>
+    public static FocusScope Focus(GameObject root, Selectable? cancel, Behaviour? first = null) =>
+        root.AddComponent<FocusScope>(s =>
+        {
+            s.Cancel = cancel;
+            s.First = first;
+        });
 }

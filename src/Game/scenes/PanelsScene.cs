@@ -28,6 +28,7 @@ public static class PanelsScene
     {
         GameScene.RegisterResources(engine);
         ClickSound.AddTo(engine);
+        FocusLook.Use(engine);
         var cameraObject = new GameObject(engine, "Main Camera");
         cameraObject.Transform.LocalPosition = CameraAt;
         cameraObject.AddComponent<Camera>(c =>

@@ -41,6 +41,7 @@ public static class PausePanelBuilder
         var resume = GreenButton(dialog.Transform, "ResumeBtn", "pause.resume", new Vector2(0, 440), new Vector2(500, 140), 66, Bottom);
         var setting = OrangeButton(dialog.Transform, "SettingBtn", "pause.settings", new Vector2(0, 275), new Vector2(500, 140), 66, Bottom);
         var restart = OrangeButton(dialog.Transform, "RestartBtn", "pause.restart", new Vector2(0, 110), new Vector2(500, 140), 66, Bottom);
+        Focus(panel, resume, resume);
 
         // The question sits on the pause canvas above the panel, so it shows over it, and over the play screen when the full-box banner asks.
         var (question, text) = LeaveDialogBuilder.Build(root.Transform, "RestartDialog", "restart.title", "restart.endless", "restart.cancel", "restart.confirm");

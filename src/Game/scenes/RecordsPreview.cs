@@ -59,12 +59,20 @@ internal sealed class RecordsPreviewDirector : Behaviour
         else StartSequence(PauseAndAsk()).SetUpdate(unscaled: true);
     }
 
-    /// <summary>The pile's top ball stays where it reached the hand, as a settled pile's would.</summary>
+    /// <summary>
+    /// The pile's top ball stays where it reached the hand, as a settled pile's would, until a tool
+    /// takes it: the wind and the magnet take away the body of a ball they move, and move it themselves.
+    /// </summary>
     private void Pin()
     {
         if (_top is not { IsAlive: true } top || _game is null) return;
+        if (top.GetComponent<RigidBody>() is not { } body)
+        {
+            _top = null;
+            return;
+        }
         top.Transform.LocalPosition = _game.ballTransform.LocalPosition - _game.ballPool.LocalPosition;
-        top.GetComponent<RigidBody>()!.Velocity = Vector2.Zero;
+        body.Velocity = Vector2.Zero;
     }
 
     private System.Collections.IEnumerator FillTheBox(Main_Quib game)

@@ -43,6 +43,7 @@ public static class ResultPanelBuilder
         Text(frame, "ScoreCaption", "", new Vector2(0, -40), new Vector2(400, 64), 48, Color.FromHex("#8A6A3A")).Says("result.score");
         var score = Text(frame, "Score", "", new Vector2(0, -130), new Vector2(700, 130), 112, Color.FromHex("#FF8A1F"), 6);
         var next = OrangeButton(frame, "Next", "result.next", new Vector2(0, 120), new Vector2(540, 156), 68, Bottom);
+        Focus(root, null, next);
         var audio = root.AddComponent<AudioSource>(a => a.Clip = Fanfare.Value);
 
         var studio = new GameObject(parent.Engine, "ResultDragonStudio");

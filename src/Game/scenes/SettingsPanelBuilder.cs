@@ -56,7 +56,7 @@ public static class SettingsPanelBuilder
         var ribbon = Picture(dialog.Transform, "Title", PanelArt.Header, new Vector2(0, -14), new Vector2(560, 128), anchor: Top);
         Text(Fill(ribbon.Transform, "Text"), "", 68, Color.White, outline: 6, outlineColour: RibbonEdge).Says("settings.title");
 
-        return root.AddComponent<SettingsPanel>(p =>
+        var panel = root.AddComponent<SettingsPanel>(p =>
         {
             p.dialog = dialog.Transform;
             p.closeBtn = IconButton(dialog.Transform, "CloseBtn", UiArt.CloseButton, new Vector2(-30, -30), 112, TopRight);
@@ -72,6 +72,8 @@ public static class SettingsPanelBuilder
             p.aimBtn = AimRow(dialog, ref y);
             p.doneBtn = GreenButton(dialog.Transform, "DoneBtn", "settings.done", new Vector2(0, 105), new Vector2(440, 132), 60, Bottom);
         });
+        Focus(root, panel.closeBtn, panel.masterSlider);
+        return panel;
     }
 
     private static GameObject Row(GameObject dialog, string name, Sprite icon, string text, float labelWidth, ref float y)

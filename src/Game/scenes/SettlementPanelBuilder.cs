@@ -57,6 +57,7 @@ public static class SettlementPanelBuilder
         var item = RewardItem(row.Transform);
 
         var next = OrangeButton(frame, "Continue", "settlement.continue", new Vector2(0, 110), new Vector2(540, 156), 68, Bottom);
+        Focus(root, confirm, next);
 
         root.AddComponent<SettlementBest>(b => b.line = best);
         var panel = root.AddComponent<global::SettlementPanel>(p =>

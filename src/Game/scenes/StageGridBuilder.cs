@@ -58,6 +58,7 @@ internal static class StageGridBuilder
 
         var go = GreenButton(root.Transform, "Go", "stages.go", new Vector2(0, 170), new Vector2(540, 160), 72, Bottom);
         var mask = Picture(Fill(root.Transform, "Mask"), null, Color.Clear, hits: true).GameObject;
+        Focus(root, back, go);
         return new StageGridParts(root, scroll, content, mask, back, go, template);
     }
 

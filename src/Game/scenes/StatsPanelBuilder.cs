@@ -46,6 +46,7 @@ public static class StatsPanelBuilder
         var y = DialogHeight / 2 - 210;
         for (var i = 0; i < Rows.Length; i++, y -= RowStep) values[i] = Row(dialog.Transform, Rows[i], y);
         var done = GreenButton(dialog.Transform, "DoneBtn", "stats.close", new Vector2(0, 100), new Vector2(440, 132), 60, Bottom);
+        Focus(root, close, done);
 
         var panel = root.AddComponent<StatsPanel>(p =>
         {

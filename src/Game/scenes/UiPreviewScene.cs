@@ -37,6 +37,7 @@ public static class UiPreviewScene
         if (engine.Resources.Load<Sprite>(GameArt.SpritePath(UiArt.Background.Name)) is null) GameArt.Register(engine.Resources);
         GameData_Quib.ResetProgress();
         ClickSound.AddTo(engine);
+        FocusLook.Use(engine);
         var board = new GameObject(engine, "GameCanvas");
         board.AddComponent<Canvas>();
         board.AddComponent<CanvasScaler>().MatchWidthOrHeight = engine.Screen.Size.Y / engine.Screen.Size.X < 1.7777778f ? 1 : 0;

@@ -7,15 +7,16 @@ using Platform.UI;
 namespace Two;
 
 /// <summary>
-/// Pauses play in the game scene. Esc, or the window losing focus while the "pause when the window
+/// Pauses play in the game scene. Esc or the gamepad's Start, or the window losing focus while the "pause when the window
 /// loses focus" setting is on, stops game time (the engine's time scale goes to 0, so the board's
 /// physics, tweens and sequences hold where they are) and shows the panel: a dimmed backdrop that
 /// takes every touch, the "暂停" dialog with a breathing badge, and resume, start-again and settings buttons.
-/// The panel's own motion runs on real time. Resume, or Esc, hides it and lets time run again.
+/// The panel's own motion runs on real time. Resume, Esc, Start or B hides it and lets time run again.
 /// <para>
 /// Play only pauses while the board is being played: not on the title screen, after the stage goal,
-/// or while another dialog (leave, settings, stage grid, end of level) is open. While paused, Esc
-/// closes the settings dialog first when it was opened from here.
+/// or while another dialog (leave, settings, stage grid, end of level) is open. While paused, Esc or B
+/// closes the settings dialog first when it was opened from here (Start resumes at once). On the board
+/// in play, B does what the back button does.
 /// </para>
 /// The object holding this behaviour stays active (it listens for Esc); <see cref="panel"/> is what shows.
 /// </summary>
@@ -61,11 +62,30 @@ public class PausePanel : Behaviour
 
     protected override void Update()
     {
-        if (!Engine.Input.GetKeyDown(Key.Escape)) return;
+        var input = Engine.Input;
+        // A dialog on top (the question, the settings, the pause panel itself) already answered Esc or B.
+        if (EventSystem.Of(Engine).CancelTaken) return;
+        var escape = input.GetKeyDown(Key.Escape);
+        var start = input.GetButtonDown(GamepadButton.Start);
+        var back = input.GetButtonDown(GamepadButton.B);
+        if (!(escape || start || back)) return;
         if (restartPrompt is { IsOpen: true } prompt) prompt.Close();
-        else if (!IsPaused) Pause();
+        else if (!IsPaused)
+        {
+            if (escape || start) Pause();
+            else BackOut();
+        }
+        else if (start) Resume();
         else if (settingsPanel is { IsOpen: true } settings) settings.Close();
         else Resume();
+    }
+
+    /// <summary>The gamepad's B on the board in play does what the back button does: it asks whether to leave.</summary>
+    private void BackOut()
+    {
+        if (game is not { IsAlive: true } g || !CanPause() || !g.backBtn.Exists()) return;
+        var button = g.backBtn;
+        if (button.GameObject.ActiveInHierarchy && button.Interactable) button.OnSubmit(new BaseEventData(EventSystem.Of(Engine)));
     }
 
     /// <summary>True while the board is in play with nothing else over it.</summary>

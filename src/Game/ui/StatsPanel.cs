@@ -39,7 +39,7 @@ public class StatsPanel : Behaviour
 
     protected override void Update()
     {
-        if (Engine.Input.GetKeyDown(Key.Escape)) Close();
+        if (Engine.Input.GetKeyDown(Key.Escape) && !EventSystem.Of(Engine).CancelTaken) Close();
     }
 
     /// <summary>Shows the dialog with the figures as they stand now.</summary>

@@ -8,10 +8,13 @@ namespace Two;
 /// A volume bar of the settings panel: pressing anywhere on it or dragging along it sets the value
 /// 0…100 (percent) from the pointer's place across the bar. The fill (its width), the knob and the
 /// percent label follow the value; every change the player makes is reported through
-/// <see cref="onValueChanged"/>.
+/// <see cref="onValueChanged"/>. The keys and the gamepad can focus it, and Left or Right then step it.
 /// </summary>
-public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler
+public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler, IFocusable, IMoveHandler
 {
+    /// <summary>How much one press of Left or Right (keys, d-pad or stick) changes the value, in percent.</summary>
+    public const int KeyStep = 10;
+
     /// <summary>The bar's filled part, anchored at the bar's left end; its width follows the value (never below its height, so its round end stays whole under the knob).</summary>
     public Transform? fill;
 
@@ -41,12 +44,28 @@ public class VolumeSlider : Behaviour, IPointerDownHandler, IDragHandler
 
     protected override void Awake() => Show();
 
+    /// <summary>The bar can hold the focus of the keys and the gamepad.</summary>
+    public bool CanFocus => true;
+
+    /// <summary>Left and Right step the value by <see cref="KeyStep"/>; Up and Down leave the bar.</summary>
+    public bool OnMove(MoveDirection direction)
+    {
+        if (direction is not (MoveDirection.Left or MoveDirection.Right)) return false;
+        Change(value + (direction == MoveDirection.Right ? KeyStep : -KeyStep));
+        return true;
+    }
+
     private void Follow(PointerEventData eventData)
     {
         if (!eventData.TryGetLocalPoint(Transform, out var local)) return;
         var rect = Transform.Rect;
         var share = rect.Width > 0 ? (local.X - rect.X) / rect.Width : 0;
-        var percent = (int)MathF.Round(Math.Clamp(share, 0f, 1f) * GameSettings.MaxVolume);
+        Change((int)MathF.Round(Math.Clamp(share, 0f, 1f) * GameSettings.MaxVolume));
+    }
+
+    private void Change(int wanted)
+    {
+        var percent = Math.Clamp(wanted, 0, GameSettings.MaxVolume);
         if (percent == value) return;
         value = percent;
         Show();

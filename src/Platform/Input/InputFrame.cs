@@ -23,6 +23,15 @@ public sealed class InputFrame
     /// <summary>Mouse wheel movement this frame (positive: away from the user).</summary>
     public float Wheel { get; set; }
 
+    /// <summary>Whether a gamepad is plugged in; without one its buttons and stick read as let go.</summary>
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>Gamepad buttons held down now.</summary>
+    public HashSet<GamepadButton> GamepadHeld { get; } = new();
+
+    /// <summary>The gamepad's left stick, each axis −1…1 (x to the right, y up).</summary>
+    public Vector2 LeftStick { get; set; }
+
     internal void ClearTransient()
     {
         Typed.Clear();

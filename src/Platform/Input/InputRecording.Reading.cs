@@ -23,6 +23,8 @@ public sealed partial class InputRecording
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    private static readonly Dictionary<string, GamepadButton> ButtonsByName = Enum.GetValues<GamepadButton>().ToDictionary(b => b.ToString(), StringComparer.Ordinal);
+
     private static readonly Dictionary<string, Key> KeysByName = Enum.GetValues<Key>().ToDictionary(k => k.ToString(), StringComparer.Ordinal);
 
     /// <summary>Reads a recording made by <paramref name="program"/> from its text; see <see cref="Read(TextReader, string, out string?)"/>.</summary>
@@ -95,12 +97,27 @@ public sealed partial class InputRecording
         var position = new Vector2(Number(p[3], "the pointer's x", -MaxPointer, MaxPointer), Number(p[4], "the pointer's y", -MaxPointer, MaxPointer));
         var keys = p[7] == "-" ? [] : p[7].Split(',').Select(KeyNamed).ToArray();
         var typed = p[8] == "-" ? "" : Text(p[8], MaxShortText);
-        return new RecordedFrame(seconds, Flag(p[2], "the press"), position, Flag(p[5], "the cancel"), Number(p[6], "the wheel", -MaxWheel, MaxWheel), keys, typed);
+        var pad = p.Length == 10 ? ReadPad(p[9]) : (RecordedPad?)null;
+        return new RecordedFrame(seconds, Flag(p[2], "the press"), position, Flag(p[5], "the cancel"), Number(p[6], "the wheel", -MaxWheel, MaxWheel), keys, typed, pad);
     }
+
+    private static RecordedPad ReadPad(string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 3) throw new FormatException($"the gamepad \"{Quote(text)}\" is not stick x, stick y and buttons");
+        var stick = new Vector2(Number(parts[0], "the stick's x", -1, 1), Number(parts[1], "the stick's y", -1, 1));
+        var held = parts[2] == "-" ? [] : parts[2].Split('+').Select(ButtonNamed).ToArray();
+        return new RecordedPad(stick, held);
+    }
+
+    private static GamepadButton ButtonNamed(string name) =>
+        ButtonsByName.TryGetValue(name, out var button) ? button : throw new FormatException($"\"{Quote(name)}\" is not a gamepad button");
 
     private static void Values(string[] parts, int count)
     {
         var expected = parts[0] switch { "screen" => 2, "frame" => 8, _ => count };
+        // A frame with a gamepad plugged in carries one value more.
+        if (parts[0] == "frame" && parts.Length - 1 == 9) return;
         if (parts.Length - 1 != expected)
             throw new FormatException($"{(parts[0] == "frame" ? "a frame" : "the " + parts[0] + " line")} has {expected} {(expected == 1 ? "value" : "values")}, this one {parts.Length - 1}");
     }

@@ -10,8 +10,10 @@ namespace Platform.Input;
 /// scene, screen, stored preferences): enough to play the run again to the same end. Its text form
 /// is a first line naming the program ("&lt;program&gt; input recording 1", the program named by the
 /// host), one header line per setting ("seed 7") and then one line per frame:
-/// <c>frame &lt;seconds&gt; &lt;down&gt; &lt;x&gt; &lt;y&gt; &lt;cancelled&gt; &lt;wheel&gt; &lt;keys&gt; &lt;typed&gt;</c>,
-/// numbers in invariant round-trip form, keys comma-separated ("-" for none), typed text in base64.
+/// <c>frame &lt;seconds&gt; &lt;down&gt; &lt;x&gt; &lt;y&gt; &lt;cancelled&gt; &lt;wheel&gt; &lt;keys&gt; &lt;typed&gt; [&lt;pad&gt;]</c>,
+/// numbers in invariant round-trip form, keys comma-separated ("-" for none), typed text in base64;
+/// the last value is there only while a gamepad is plugged in: its stick and held buttons,
+/// <c>&lt;stick x&gt;,&lt;stick y&gt;,&lt;buttons joined by +, or -&gt;</c>.
 /// </summary>
 public sealed partial class InputRecording
 {
@@ -43,17 +45,21 @@ public sealed partial class InputRecording
 }
 
 /// <summary>One frame of a recording: its length and the raw input the host reported.</summary>
-public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Position, bool Cancelled, float Wheel, Key[] Keys, string Typed)
+public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Position, bool Cancelled, float Wheel, Key[] Keys, string Typed, RecordedPad? Pad = null)
 {
     public static RecordedFrame Of(float seconds, InputFrame frame) =>
-        new(seconds, frame.PointerDown, frame.PointerPosition, frame.Cancelled, frame.Wheel, [.. frame.KeysHeld.Order()], frame.Typed.ToString());
+        new(seconds, frame.PointerDown, frame.PointerPosition, frame.Cancelled, frame.Wheel, [.. frame.KeysHeld.Order()], frame.Typed.ToString(),
+            frame.GamepadConnected ? new RecordedPad(frame.LeftStick, [.. frame.GamepadHeld.Order()]) : null);
 
     public string ToLine()
     {
         static string R(float v) => InputRecording.Format(v);
         var keys = Keys.Length == 0 ? "-" : string.Join(",", Keys);
         var typed = Typed.Length == 0 ? "-" : Convert.ToBase64String(Encoding.UTF8.GetBytes(Typed));
-        return $"frame {R(Seconds)} {(Down ? 1 : 0)} {R(Position.X)} {R(Position.Y)} {(Cancelled ? 1 : 0)} {R(Wheel)} {keys} {typed}";
+        var line = $"frame {R(Seconds)} {(Down ? 1 : 0)} {R(Position.X)} {R(Position.Y)} {(Cancelled ? 1 : 0)} {R(Wheel)} {keys} {typed}";
+        if (Pad is not { } pad) return line;
+        var buttons = pad.Held.Length == 0 ? "-" : string.Join("+", pad.Held);
+        return $"{line} {R(pad.Stick.X)},{R(pad.Stick.Y)},{buttons}";
     }
 
     /// <summary>Puts this frame's input into <paramref name="frame"/>.</summary>
@@ -66,8 +72,15 @@ public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Po
         frame.KeysHeld.Clear();
         foreach (var k in Keys) frame.KeysHeld.Add(k);
         frame.Typed.Append(Typed);
+        frame.GamepadConnected = Pad is not null;
+        frame.LeftStick = Pad?.Stick ?? Vector2.Zero;
+        frame.GamepadHeld.Clear();
+        foreach (var b in Pad?.Held ?? []) frame.GamepadHeld.Add(b);
     }
 }
+
+/// <summary>A plugged-in gamepad in one frame of a recording: its left stick (−1…1, y up) and the buttons held.</summary>
+public readonly record struct RecordedPad(Vector2 Stick, GamepadButton[] Held);
 
 /// <summary>Passes another source's input on and writes each frame to a recording as it happens (flushed every second), so even a run that crashes leaves its file.</summary>
 public sealed class InputRecorder : IInputSource, IDisposable

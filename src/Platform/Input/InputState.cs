@@ -18,6 +18,9 @@ public sealed class InputState
     private Touch _touch;
     private bool _hasTouch;
     private float _fingerSpeed;
+    private readonly HashSet<GamepadButton> _padHeld = new();
+    private readonly HashSet<GamepadButton> _padDown = new();
+    private readonly HashSet<GamepadButton> _padUp = new();
 
     /// <summary>0 or 1: the game uses the first touch only.</summary>
     public int TouchCount => _hasTouch ? 1 : 0;
@@ -49,6 +52,21 @@ public sealed class InputState
 
     public float Wheel { get; private set; }
 
+    /// <summary>Whether a gamepad is plugged in this frame.</summary>
+    public bool IsGamepadConnected { get; private set; }
+
+    /// <summary>The gamepad's left stick this frame, each axis −1…1 (x to the right, y up); zero without a gamepad.</summary>
+    public Vector2 LeftStick { get; private set; }
+
+    /// <summary>Whether the gamepad button is held this frame.</summary>
+    public bool GetButton(GamepadButton button) => _padHeld.Contains(button);
+
+    /// <summary>Whether the gamepad button went down this frame.</summary>
+    public bool GetButtonDown(GamepadButton button) => _padDown.Contains(button);
+
+    /// <summary>Whether the gamepad button was let go this frame; a gamepad unplugged lets go of every button it held.</summary>
+    public bool GetButtonUp(GamepadButton button) => _padUp.Contains(button);
+
     public bool GetKey(Key key) => _held.Contains(key);
 
     public bool GetKeyDown(Key key) => _down.Contains(key);
@@ -66,6 +84,7 @@ public sealed class InputState
         foreach (var k in _held) if (!_raw.KeysHeld.Contains(k)) _up.Add(k);
         _held.Clear();
         foreach (var k in _raw.KeysHeld) _held.Add(k);
+        SampleGamepad();
         TypedText = _raw.Typed.Length == 0 ? "" : _raw.Typed.ToString();
         Wheel = _raw.Wheel;
 
@@ -85,6 +104,20 @@ public sealed class InputState
         else _hasTouch = false;
         _wasDown = down && !_raw.Cancelled;
         _lastPosition = position;
+    }
+
+    private void SampleGamepad()
+    {
+        IsGamepadConnected = _raw.GamepadConnected;
+        var stick = IsGamepadConnected ? _raw.LeftStick : Vector2.Zero;
+        LeftStick = float.IsFinite(stick.X) && float.IsFinite(stick.Y) ? Vector2.Clamp(stick, -Vector2.One, Vector2.One) : Vector2.Zero;
+        _padDown.Clear();
+        _padUp.Clear();
+        foreach (var b in _padHeld) if (!IsGamepadConnected || !_raw.GamepadHeld.Contains(b)) _padUp.Add(b);
+        if (IsGamepadConnected)
+            foreach (var b in _raw.GamepadHeld) if (!_padHeld.Contains(b)) _padDown.Add(b);
+        _padHeld.Clear();
+        if (IsGamepadConnected) foreach (var b in _raw.GamepadHeld) _padHeld.Add(b);
     }
 
     private void SetTouch(Vector2 position, Vector2 delta, TouchPhase phase)

@@ -50,3 +50,15 @@ public interface ISubmitHandler : IEventSystemHandler { void OnSubmit(BaseEventD
 
 /// <summary>Escape was pressed while the element is selected.</summary>
 public interface ICancelHandler : IEventSystemHandler { void OnCancel(BaseEventData eventData); }
+
+/// <summary>A way the arrow keys, the d-pad or the stick point.</summary>
+public enum MoveDirection { Left, Right, Up, Down }
+
+/// <summary>
+/// A focused element that uses some directions itself (a bar that Left and Right adjust): given a
+/// direction, it returns true when it took it, and the focus then stays where it is.
+/// </summary>
+public interface IMoveHandler : IEventSystemHandler { bool OnMove(MoveDirection direction); }
+
+/// <summary>An element other than a <see cref="Selectable"/> that the keys can focus while <see cref="CanFocus"/> holds.</summary>
+public interface IFocusable : IEventSystemHandler { bool CanFocus { get; } }

@@ -10,8 +10,9 @@ namespace Platform.UI;
 /// the touch). Get it with <see cref="Of"/> (the same as <c>engine.GetModule&lt;EventSystem&gt;(…)</c>);
 /// the first canvas creates it.
 /// <para>
-/// Each frame, in this order: the selected object gets update-selected; Enter sends submit and
-/// Escape cancel to it; the touch is ray-cast against raycast-target graphics, topmost first (the
+/// Each frame, in this order: the selected object gets update-selected; the keys and the gamepad
+/// work the topmost <see cref="FocusScope"/> (see <c>EventSystem.Navigation.cs</c>); Enter sends submit and
+/// Escape cancel to the selected object, unless the focus navigation took them; the touch is ray-cast against raycast-target graphics, topmost first (the
 /// reverse of the draw order of <see cref="CanvasRegistry.BuildDrawList"/>, clipped by rect masks),
 /// and pointer events follow the touch's phase; finally the wheel is sent to the scroll handler under
 /// the pointer.
@@ -87,11 +88,7 @@ public sealed partial class EventSystem : IFramePhases
     /// <summary>The topmost hit and the canvas its graphic is drawn on.</summary>
     public GameObject? Raycast(Vector2 screen, out Canvas? canvas)
     {
-        if (!_drawListValid)
-        {
-            CanvasRegistry.Of(_engine).BuildDrawList(_engine, _drawList);
-            _drawListValid = true;
-        }
+        EnsureDrawList();
         for (var i = _drawList.Count - 1; i >= 0; i--)
         {
             var item = _drawList[i];
@@ -120,13 +117,15 @@ public sealed partial class EventSystem : IFramePhases
             _baseData.Reset();
             ExecuteEvents.Execute(_selected, _baseData, ExecuteEvents.UpdateSelected);
         }
+        Navigate();
+        _drawListValid = false;
         if (SendNavigationEvents && _selected is not null)
         {
             var input = _engine.Input;
             _baseData.Reset();
-            if (input.GetKeyDown(Key.Enter)) ExecuteEvents.Execute(_selected, _baseData, ExecuteEvents.Submit);
+            if (input.GetKeyDown(Key.Enter) && !_submitTaken) ExecuteEvents.Execute(_selected, _baseData, ExecuteEvents.Submit);
             _baseData.Reset();
-            if (input.GetKeyDown(Key.Escape) && _selected is not null) ExecuteEvents.Execute(_selected, _baseData, ExecuteEvents.Cancel);
+            if (input.GetKeyDown(Key.Escape) && !CancelTaken && _selected is not null) ExecuteEvents.Execute(_selected, _baseData, ExecuteEvents.Cancel);
         }
         ProcessTouch();
         ProcessWheel();

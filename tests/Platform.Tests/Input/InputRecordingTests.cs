@@ -13,6 +13,8 @@ public class InputRecordingTests
         {
             new RecordedFrame(1f / 60, true, new Vector2(540.25f, 0.1f), false, 0, [], ""),
             new RecordedFrame(0.0170001f, false, new Vector2(-3, 1e-7f), true, 1.5f, [Key.Space, Key.Left], "a b\n好"),
+            new RecordedFrame(1f / 60, true, new Vector2(10, 20), false, 0, [], "", new RecordedPad(new Vector2(0.25f, -1), [GamepadButton.A, GamepadButton.DpadLeft])),
+            new RecordedFrame(1f / 60, false, new Vector2(10, 20), false, 0, [], "", new RecordedPad(Vector2.Zero, [])),
         };
         var text = InputRecording.HeaderText("puzzler", -7, "game", new Vector2(1080, 2340), "{\"ints\":{}}\n") + string.Concat(frames.Select(f => f.ToLine() + "\n"));
         var back = InputRecording.Parse(text, "puzzler", out var problem)!;
@@ -21,6 +23,14 @@ public class InputRecordingTests
         Assert.Equal(frames.Length, back.Frames.Count);
         for (var i = 0; i < frames.Length; i++)
             Assert.Equal(frames[i].ToLine(), back.Frames[i].ToLine());
+
+        // Played back, a frame puts the gamepad into the input as it was: plugged in or not, stick and buttons.
+        var input = new InputFrame();
+        back.Frames[2].FillInto(input);
+        Assert.Equal((true, new Vector2(0.25f, -1)), (input.GamepadConnected, input.LeftStick));
+        Assert.Equal([GamepadButton.A, GamepadButton.DpadLeft], input.GamepadHeld.Order());
+        back.Frames[0].FillInto(input);
+        Assert.Equal((false, Vector2.Zero, 0), (input.GamepadConnected, input.LeftStick, input.GamepadHeld.Count));
     }
 
     [Theory]
@@ -57,6 +67,11 @@ public class InputRecordingTests
     [InlineData(Header + "frame 0.01 1 540 960 0 0 - %%%\n", "line 6 is damaged")]
     [InlineData(Header + "frame 0.01 1 540 960 0 0 - /w==\n", "line 6 is damaged")]
     [InlineData(Header + "frame 0.01 1 540 960 0 0 -\n", "a frame has 8 values, this one 7")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 - - 0,0,- x\n", "a frame has 8 values, this one 10")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 - - 0,0\n", "is not stick x, stick y and buttons")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 - - 2,0,-\n", "the stick's x 2 is outside")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 - - 0,NaN,A\n", "the stick's y")]
+    [InlineData(Header + "frame 0.01 1 540 960 0 0 - - 0,0,A+Z\n", "\"Z\" is not a gamepad button")]
     [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen 0 1920\nprefs \n" + GoodFrame, "screen side 0 is outside")]
     [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen NaN 1920\nprefs \n" + GoodFrame, "not a finite number")]
     [InlineData("puzzler input recording 1\nseed 3\nscene Z2FtZQ==\nscreen 1e9 1920\nprefs \n" + GoodFrame, "outside 1 to 16384")]

@@ -12,8 +12,8 @@ namespace Hall;
 /// <summary>
 /// The lobby scene's controller. Before its first frame it creates the mascot from the model table
 /// (row <see cref="ConfigLoader.MascotModelId"/>) standing in its idle state, lays out one room card per row of the
-/// hall table and one outfit card per dress-table row of the mascot's race (the parts the mascot's
-/// row names are marked as worn), and wires the play button to the game scene, the settings button
+/// hall table and one outfit card per dress-table row of the mascot's race (the parts the mascot wears
+/// are marked; a tap on a card dresses the mascot, see <see cref="OutfitChoice"/>), and wires the play button to the game scene, the settings button
 /// to the settings dialog and a tap on the mascot to its wave. A room whose scene is not part of this
 /// build is shown locked, and a play button without a game scene says so once in the log.
 /// </summary>
@@ -47,12 +47,19 @@ public class HallLobby : Behaviour
     private readonly List<HallDressItem> _dresses = new();
     private readonly HashSet<string> _reportedMissing = new();
     private Animator? _dragonAnimator;
+    private MascotOutfit? _dragonOutfit;
+    private ModelConfig? _model;
+    private List<DressConfig> _dressRows = new();
+    private List<DressConfig> _worn = new();
 
     public IReadOnlyList<HallRoomItem> Rooms => _rooms;
     public IReadOnlyList<HallDressItem> Dresses => _dresses;
 
     /// <summary>The mascot's state machine, once created.</summary>
     public Animator? DragonAnimator => _dragonAnimator;
+
+    /// <summary>The lobby mascot's clothing, once created.</summary>
+    public MascotOutfit? DragonOutfit => _dragonOutfit;
 
     protected override void Start()
     {
@@ -61,6 +68,7 @@ public class HallLobby : Behaviour
         {
             _dragonAnimator = dragon.GetComponent<Animator>();
             _dragonAnimator?.Play(IdleState);
+            _dragonOutfit = dragon.GetComponent<MascotOutfit>();
         }
         if (dragonName.Exists()) dragonName!.SaysOr($"hall.model.{ConfigLoader.MascotModelId}.name", model?.name ?? "");
         ShowRooms();
@@ -117,16 +125,27 @@ public class HallLobby : Behaviour
     private void ShowDresses(ModelConfig? model)
     {
         if (!dressItem.Exists() || model is null) return;
-        int[] worn = [model.headID, model.chestID, model.backID, model.legID, model.footID, model.faceID, model.jewelryID];
-        var rows = ConfigLoader.GetRaceDresses(model.race);
-        for (var i = 0; i < rows.Count; i++)
+        _model = model;
+        _dressRows = ConfigLoader.GetRaceDresses(model.race);
+        _worn = OutfitChoice.Worn(Engine, model, _dressRows);
+        foreach (var row in _dressRows)
         {
-            var row = rows[i];
             var item = Copy(dressItem!);
             var sprite = Engine.Resources.Load<Sprite>(DressArt.PathOf(row.resName ?? "")) ?? DressArt.Unknown;
-            item.IniDress(row, row.ID != 0 && worn.Contains(row.ID), sprite);
+            item.IniDress(row, _worn.Contains(row), sprite, onDressChosen);
             _dresses.Add(item);
         }
+    }
+
+    /// <summary>Puts the tapped outfit on (or takes it off), on the lobby's mascot at once and remembered for the title screen's and the game's.</summary>
+    public void onDressChosen(HallDressItem item)
+    {
+        if (_model is null || item.Row is not { } row) return;
+        _worn = OutfitChoice.Choose(_worn, row, _model, _dressRows);
+        OutfitChoice.Save(Engine, _worn);
+        foreach (var card in _dresses) card.ShowWorn(card.Row is { } r && _worn.Contains(r));
+        _dragonOutfit?.Wear(_worn.Select(w => w.resName ?? ""));
+        onMascotClick();
     }
 
     private static T Copy<T>(T template) where T : Component
