@@ -121,10 +121,11 @@ public sealed partial class EventSystem
         }
         if (cancel && scope.CanCancel)
         {
+            // Closing a panel with Esc says nothing about how the next one is worked: the ring stays as it was.
             CancelTaken = true;
+            _baseData.Reset();
             if (scope.Cancel is { IsInteractable: true } button) ExecuteEvents.Execute(button.GameObject, _baseData, ExecuteEvents.Submit);
             else scope.OnCancel.Invoke(_engine.Log);
-            ShowsFocus = true;
             PlaceRing();
             return;
         }
