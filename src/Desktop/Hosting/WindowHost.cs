@@ -45,6 +45,7 @@ public sealed class WindowHost
 
     private RunRecording? _recording;
     private WindowShapes _shapes = new(null);
+    private PixelSize _device;
 
     private WindowHost(HostOptions options, string dataFolder, Log log)
     {
@@ -287,7 +288,7 @@ public sealed class WindowHost
             if (input.WasPressed(KeyboardKey.F11)) _window.SetFullscreen(!_window.IsFullscreen);
             var shoot = input.WasPressed(KeyboardKey.F12);
             var pixels = _scale.ToPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            var device = DeviceOf(engine);
+            var device = _device = DeviceOf(engine);
             var box = Letterbox.Fit(pixels.Width, pixels.Height, device);
             var live = frame == 0 || stats is not null ? HeadlessHost.FrameTime : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
             var dt = _recording?.FrameTime(frame, live) ?? live;
@@ -299,7 +300,7 @@ public sealed class WindowHost
             if (DeviceOf(engine) is var shown && shown != device)
             {
                 // A scene of the other orientation came in: the window turns with it, and this frame already shows it.
-                Reshape(device, shown);
+                Reshape(device, _device = shown);
                 input.DeviceSize = new(shown.Width, shown.Height);
                 pixels = _scale.ToPixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 box = Letterbox.Fit(pixels.Width, pixels.Height, shown);
@@ -349,7 +350,7 @@ public sealed class WindowHost
         _log.Info($"screen {from} -> {to}");
         if (_window.IsFullscreen || !WindowShapes.Turns(from, to)) return;
         RememberWindowed();
-        var size = _scale.ToUnits(_shapes.Turn(from, new PixelSize(_windowedWidth, _windowedHeight), to));
+        var size = _scale.ToUnits(_shapes.Turn(from, new WindowPlacement(_windowedWidth, _windowedHeight, _windowedX, _windowedY), to));
         var old = _scale.ToUnits(new PixelSize(_windowedWidth, _windowedHeight));
         var centre = (X: _windowedX + old.Width / 2, Y: _windowedY + old.Height / 2);
         var fitted = new WindowPlacement(size.Width, size.Height, centre.X - size.Width / 2, centre.Y - size.Height / 2)
@@ -387,6 +388,6 @@ public sealed class WindowHost
     private void SavePlacement()
     {
         if (_placementKnown && _options.BenchFrames is null)
-            new WindowPlacement(_windowedWidth, _windowedHeight, _windowedX, _windowedY).Save(_dataFolder, _log);
+            _shapes.ToRemember(_options.Device, _device, new WindowPlacement(_windowedWidth, _windowedHeight, _windowedX, _windowedY)).Save(_dataFolder, _log);
     }
 }

@@ -147,13 +147,15 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
-            if (_hidden[i] || FilmingCamera(item.Canvas) is not null) continue;
+            if (FilmingCamera(item.Canvas) is not null) continue;
+            // The layer moves on even over covered graphics, so a covered layer's effects keep their
+            // place in the order instead of being drawn last, over everything.
             if (!ReferenceEquals(item.Canvas, layer))
             {
                 if (layer is not null) DrawLayerRenderers(layer);
                 layer = item.Canvas;
             }
-            DrawItem(item);
+            if (!_hidden[i]) DrawItem(item);
         }
         if (layer is not null) DrawLayerRenderers(layer);
         DrawLeftoverLayers();

@@ -6,8 +6,8 @@ namespace Two;
 /// <summary>
 /// Tells the host how fast its keyboard and gamepad finger should slide while the game scene is up:
 /// so fast that the ball in the hand crosses one box width in <see cref="BoxWidthSeconds"/>, in
-/// either way of aiming (a drag moves the ball one and a half times as far as the finger, following
-/// the pointer moves it as far) and on any screen (the speed is in screen pixels).
+/// either way of aiming (a drag moves the ball one and a half board units per pixel the finger
+/// slides, following the pointer keeps it under the finger) and on any screen (the speed is in screen pixels).
 /// </summary>
 public class AimPace : Behaviour
 {
@@ -25,10 +25,11 @@ public class AimPace : Behaviour
     public float FingerSpeed()
     {
         if (!board.Exists()) return 0;
+        var ballSpeed = 2 * LevelBounds.HalfWidth / BoxWidthSeconds;
+        // The design's drag moves the ball one and a half board units per screen pixel the finger slides, on any screen.
+        if (GameSettings.Of(Engine).Aim == AimMode.Drag) return ballSpeed / Main_Quib.FingerRatio;
         var pixelsPerUnit = RectUtility.LocalPointToScreenPoint(board, new System.Numerics.Vector2(1, 0)).X
             - RectUtility.LocalPointToScreenPoint(board, System.Numerics.Vector2.Zero).X;
-        var ballSpeed = 2 * LevelBounds.HalfWidth / BoxWidthSeconds;
-        var ratio = GameSettings.Of(Engine).Aim == AimMode.Drag ? Main_Quib.FingerRatio : 1f;
-        return ballSpeed / ratio * pixelsPerUnit;
+        return ballSpeed * pixelsPerUnit;
     }
 }

@@ -81,6 +81,7 @@ public static class HallScene
         var stats = StatsPanelBuilder.Build(engine);
         IconButton(canvas, "StatsBtn", UiArt.StatsButton, new Vector2(96, -96), anchor: TopLeft).OnClick.AddListener(stats.Open);
 
+        Focus(root, null, play);
         root.AddComponent<HallLobby>(lobby =>
         {
             lobby.playBtn = play;

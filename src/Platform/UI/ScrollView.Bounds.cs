@@ -22,6 +22,26 @@ public sealed partial class ScrollView
     /// <summary>0 shows the bottom end, 1 the top end.</summary>
     public float VerticalNormalizedPosition { get => GetNormalized(1); set => SetNormalized(value, 1); }
 
+    /// <summary>
+    /// Moves the content by <paramref name="delta"/> (the viewport's units; y up moves the content up,
+    /// showing what lies below), stopping at the content's ends whatever the movement type, and stops
+    /// any coasting; the change is reported with the next frame's value change. Returns how far it moved.
+    /// </summary>
+    public Vector2 ScrollBy(Vector2 delta)
+    {
+        if (_content is null) return Vector2.Zero;
+        UpdateBounds();
+        if (!_horizontal) delta.X = 0;
+        if (!_vertical) delta.Y = 0;
+        var before = _content.AnchoredPosition;
+        var position = before + delta;
+        var offset = CalculateOffsetFor(position - before);
+        position += offset;
+        _velocity = Vector2.Zero;
+        SetContentAnchoredPosition(position);
+        return _content.AnchoredPosition - before;
+    }
+
     private float GetNormalized(int axis)
     {
         UpdateBounds();
@@ -83,10 +103,12 @@ public sealed partial class ScrollView
     }
 
     /// <summary>How far the content must move so that it covers the view, were it moved by <paramref name="delta"/>.</summary>
-    private Vector2 CalculateOffset(Vector2 delta)
+    private Vector2 CalculateOffset(Vector2 delta) => _movementType == MovementType.Unrestricted ? Vector2.Zero : CalculateOffsetFor(delta);
+
+    /// <summary>The same, whatever the movement type.</summary>
+    private Vector2 CalculateOffsetFor(Vector2 delta)
     {
         var offset = Vector2.Zero;
-        if (_movementType == MovementType.Unrestricted) return offset;
         var min = _contentBounds.Min + delta;
         var max = _contentBounds.Max + delta;
         if (_horizontal)

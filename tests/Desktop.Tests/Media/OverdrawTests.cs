@@ -31,7 +31,7 @@ public sealed class OverdrawTests(HiddenWindow window)
     public void Only_the_graphics_left_in_sight_are_drawn_and_the_picture_is_unchanged()
     {
         GC.KeepAlive(window);
-        var (quads, at) = Draw(hiddenUnder: true);
+        var (quads, at) = Draw(e => Build(e, hiddenUnder: true));
         // the two halves and the pane; neither the red panel nor the label nor the screen's background
         Assert.Equal(3, quads);
         AssertNear(Painted, at(new Vector2(540, 1500)), "the opaque picture above");
@@ -44,12 +44,20 @@ public sealed class OverdrawTests(HiddenWindow window)
     public void A_graphic_left_uncovered_is_drawn()
     {
         GC.KeepAlive(window);
-        var (quads, at) = Draw(hiddenUnder: false);
+        var (quads, at) = Draw(e => Build(e, hiddenUnder: false));
         Assert.True(quads > 3, $"{quads} quads: the red panel standing out of the cover should be drawn");
         AssertNear(Platform.Media.Color.FromHex("#E02020"), at(new Vector2(540, 1880)), "the red panel's top above the cover");
     }
 
-    private static (long Quads, Func<Vector2, (byte R, byte G, byte B)> At) Draw(bool hiddenUnder)
+    [WindowFact]
+    public void The_effects_of_a_layer_whose_graphics_are_all_covered_stay_under_the_cover()
+    {
+        GC.KeepAlive(window);
+        var (_, at) = Draw(BuildCoveredEffects);
+        AssertNear(Lower, at(new Vector2(540, 960)), "the cover over the board's sparkle");
+    }
+
+    private static (long Quads, Func<Vector2, (byte R, byte G, byte B)> At) Draw(Action<Engine> build)
     {
         var folder = Directory.CreateTempSubdirectory("ballmerge-overdraw-").FullName;
         var log = new Log().Capture();
@@ -58,7 +66,7 @@ public sealed class OverdrawTests(HiddenWindow window)
         try
         {
             var engine = new Engine(new EngineOptions { DataFolder = folder, Seed = 1, Log = log, ScreenSize = new Vector2(1080, 1920) });
-            engine.Scenes.Register("overdraw", e => Build(e, hiddenUnder));
+            engine.Scenes.Register("overdraw", build);
             engine.Scenes.Load("overdraw");
             using var font = new FontFace(RepoPaths.Font, log);
             using var renderer = new SceneRenderer(font, log);
@@ -114,6 +122,31 @@ public sealed class OverdrawTests(HiddenWindow window)
         });
         Place(root, "Lower", new Rect(0, 0, 1080, 960)).AddComponent<Image>().Color = Lower;
         Place(root, "Pane", new Rect(340, 700, 400, 400)).AddComponent<Image>().Color = Pane;
+    }
+
+    /// <summary>A board canvas with a sparkle on it, under a screen-filling opaque canvas drawn after it.</summary>
+    private static void BuildCoveredEffects(Engine engine)
+    {
+        var board = new GameObject(engine, "Board");
+        board.AddComponent<Canvas>();
+        board.AddComponent<CanvasScaler>();
+        Place(board, "Plate", new Rect(0, 0, 1080, 1920)).AddComponent<Image>().Color = Platform.Media.Color.FromHex("#E0E020");
+        var sparkle = new GameObject(board, "Sparkle", Vector2.Zero, new Vector2(540, 960), new Vector2(200, 200), Vector2.Zero);
+        sparkle.AddComponent<Platform.Media.Rendering.SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite("overdraw-sparkle", 8, 8, () =>
+            {
+                var p = new PixelBuffer(8, 8);
+                for (var y = 0; y < 8; y++)
+                for (var x = 0; x < 8; x++) p[x, y] = Platform.Media.Color.FromHex("#E02020");
+                return p;
+            });
+            r.Size = new Vector2(200, 200);
+        });
+        var cover = new GameObject(engine, "Cover");
+        cover.AddComponent<Canvas>().SortingOrder = 1;
+        cover.AddComponent<CanvasScaler>();
+        Place(cover, "Screen", new Rect(0, 0, 1080, 1920)).AddComponent<Image>().Color = Lower;
     }
 
     private static GameObject Place(GameObject parent, string name, Rect rect) =>

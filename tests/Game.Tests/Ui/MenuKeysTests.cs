@@ -34,6 +34,8 @@ public class MenuKeysTests
     public void On_the_title_the_gamepad_opens_the_stage_grid_moves_in_it_and_B_goes_back_to_the_title()
     {
         using var f = new GameSceneFixture();
+        // Forty stages cleared: the grid holds more open stages than it shows at once (locked ones take no focus).
+        GameData_Quib.maxStage = 40;
         f.Step(30);
         var title = f.Game.loadingPanel!;
         Tap(f, GamepadButton.DpadUp);
@@ -48,7 +50,17 @@ public class MenuKeysTests
         Assert.True(grid.GameObject.ActiveInHierarchy);
         Assert.Equal(grid.goBtn!.GameObject.Name, Focused(f));
         Tap(f, GamepadButton.DpadUp);
-        Assert.NotNull(EventSystem.Of(f.Engine).CurrentSelectedGameObject!.GetComponentInParent<StageItem>());
+        StageItem Cell() => EventSystem.Of(f.Engine).CurrentSelectedGameObject!.GetComponentInParent<StageItem>()!;
+        Assert.NotNull(Cell());
+        // Down past the rows in view scrolls the grid on, a row at a time, to stages that were out of sight.
+        var first = int.Parse(Cell().lvTxt.Text);
+        var top = grid.content!.AnchoredPosition.Y;
+        for (var i = 0; i < 5; i++) Tap(f, GamepadButton.DpadDown);
+        Assert.Equal(first + 5 * StageGridLayout.Columns, int.Parse(Cell().lvTxt.Text));
+        Assert.True(grid.content.AnchoredPosition.Y > top, "the grid scrolled on");
+        // Below lie only locked stages, which take no focus: the next step leaves the grid for go.
+        Tap(f, GamepadButton.DpadDown);
+        Assert.Equal(grid.goBtn.GameObject.Name, Focused(f));
 
         Tap(f, GamepadButton.B);
         f.Step(60);
@@ -112,5 +124,27 @@ public class MenuKeysTests
         Assert.Equal((false, true), (pause.restartPrompt.IsOpen, pause.IsPaused));
         Tap(f, GamepadButton.B);
         Assert.False(pause.IsPaused);
+    }
+
+    [Fact]
+    public void On_the_board_in_play_no_menu_takes_the_keys_so_they_aim_and_a_panel_coming_up_takes_them()
+    {
+        using var f = new GameSceneFixture();
+        f.Step(30);
+        var events = EventSystem.Of(f.Engine);
+        Assert.True(events.IsNavigating, "the title screen takes the keys");
+        Tap(f, Key.Down);
+        Tap(f, Key.Enter);
+        f.Step(120);
+        Assert.False(f.Game.loadingPanel!.GameObject.ActiveInHierarchy);
+        Assert.False(events.IsNavigating, "endless play: the keys drive the finger");
+        Assert.False(events.FocusRing?.ActiveInHierarchy ?? false);
+
+        Tap(f, Key.Escape);
+        Assert.True(PauseOf(f).IsPaused);
+        Assert.True(events.IsNavigating);
+        Tap(f, Key.Escape);
+        Assert.False(PauseOf(f).IsPaused);
+        Assert.False(events.IsNavigating);
     }
 }

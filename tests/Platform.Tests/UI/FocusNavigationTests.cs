@@ -212,4 +212,38 @@ public sealed class FocusNavigationTests : IDisposable
             return true;
         }
     }
+
+    [Fact]
+    public void At_the_edge_of_a_scrolling_list_a_step_scrolls_it_on_and_focuses_the_row_that_came_into_view_and_stops_at_its_end()
+    {
+        using var ui = new UiScene();
+        ui.EventSystem.FocusRingSprite = new Sprite("ring", 32, 32, () => new PixelBuffer(32, 32));
+        var view = ui.Panel("view", ui.Root, 100, 100, 600, 800);
+        view.AddComponent<RectMask>();
+        var content = ui.Element("content", view, 0, 0, 600, 1000);
+        content.Transform.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
+        content.Transform.Pivot = new Vector2(0, 1);
+        content.Transform.AnchoredPosition = Vector2.Zero;
+        for (var row = 0; row < 5; row++) ui.Panel($"row{row}", content, 0, 1000 - 200 * (row + 1), 600, 180).AddComponent<Button>();
+        var scroll = view.AddComponent<ScrollView>(v => v.Content = content.Transform);
+        view.AddComponent<FocusScope>();
+        ui.Step();
+        void Down()
+        {
+            ui.Input.TapKey(K.Down);
+            ui.Step(2);
+        }
+
+        Down();
+        Assert.Equal("row0", ui.EventSystem.CurrentSelectedGameObject!.Name);
+        var seen = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            Down();
+            seen.Add($"{ui.EventSystem.CurrentSelectedGameObject!.Name}@{content.Transform.AnchoredPosition.Y:0}");
+        }
+        // Rows 0 to 3 show at first; row 4, below the view, is brought in by one row's pitch, and there the list ends.
+        Assert.Equal(["row1@0", "row2@0", "row3@0", "row4@200", "row4@200"], seen);
+        Assert.Equal(200, scroll.Content!.AnchoredPosition.Y, 0.5f);
+    }
 }

@@ -10,7 +10,10 @@ using static Platform.UI.UiNode;
 
 namespace AdSdk.StandIn;
 
-/// <summary>A native test ad as the bridge lays it out: a banner strip at the top of the screen or a card in the middle, each with its own close button.</summary>
+/// <summary>
+/// A native test ad as the bridge lays it out: a banner strip at the top of the screen or a card in the
+/// middle, each with its own close button. It takes only the presses that land on it, and a click on it closes it.
+/// </summary>
 public sealed class TestNativeView : Behaviour
 {
     /// <summary>True for the card in the middle, false for the banner.</summary>
@@ -22,9 +25,8 @@ public sealed class TestNativeView : Behaviour
     internal static TestNativeView Show(Transform overlay, StandInNativeAd ad, bool interstitial)
     {
         var size = Units(overlay, ad.ImageSize);
-        var root = interstitial ? Fill(overlay, "Test Native Interstitial") : At(overlay, "Test Native Banner", new Vector2(0.5f, 1), new Vector2(0, -170), size);
-        if (interstitial) Picture(root, null, Color.Black.WithAlpha(0.55f), hits: true);
-        var card = interstitial ? At(root.Transform, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, size) : root;
+        // Like the express ads, a native one holds no more of the screen than itself.
+        var card = interstitial ? At(overlay, "Test Native Interstitial", new Vector2(0.5f, 0.5f), Vector2.Zero, size) : At(overlay, "Test Native Banner", new Vector2(0.5f, 1), new Vector2(0, -170), size);
         Picture(card, null, Paper, hits: true);
         var small = MathF.Min(size.X, size.Y);
         if (small >= 160) Frame(card.Transform);
@@ -33,9 +35,10 @@ public sealed class TestNativeView : Behaviour
         Caption(At(card.Transform, "Title", new Vector2(0.5f, 0.5f), new Vector2(0, unit * 0.25f), new Vector2(size.X * 0.8f, unit * 1.2f)), "", MathF.Min(64, unit * 0.7f), Ink).Says(interstitial ? "ads.native.interstitial" : "ads.native.banner");
         Caption(At(card.Transform, "Detail", new Vector2(0.5f, 0.5f), new Vector2(0, -unit * 0.75f), new Vector2(size.X * 0.84f, unit * 0.9f)), "", MathF.Min(32, unit * 0.34f), Muted, bold: false)
             .Says("ads.native.detail", ad.ImageSize.X.ToString(CultureInfo.InvariantCulture), ad.ImageSize.Y.ToString(CultureInfo.InvariantCulture));
-        var view = root.AddComponent<TestNativeView>();
+        var view = card.AddComponent<TestNativeView>();
         view.Interstitial = interstitial;
         view.Size = size;
+        Button(card, view.Close);
         CloseButton(card.Transform, new Vector2(1, 1), interstitial ? new Vector2(40, 40) : new Vector2(-unit * 0.2f, -unit * 0.2f), MathF.Min(96, MathF.Max(48, unit)), view.Close);
         return view;
     }

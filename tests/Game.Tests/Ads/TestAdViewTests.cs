@@ -10,8 +10,8 @@ using Platform.UI;
 
 namespace Game.Tests.Ads;
 
-/// <summary>A test express ad on screen: readable, taking only the presses that land on it, gone after its first click.</summary>
-public sealed class ExpressViewTests
+/// <summary>A test ad on screen: readable, taking only the presses that land on it, gone after its first click.</summary>
+public sealed class TestAdViewTests
 {
     [Theory]
     [InlineData("zh")]
@@ -51,5 +51,28 @@ public sealed class ExpressViewTests
         Assert.False(view.IsAlive);
         Assert.Contains("kxqexpress OnAdClicked,type:1", f.Host.Errors);
         Assert.Contains("kxqexpress OnAdClose,type:1", f.Host.Errors);
+    }
+
+    [Fact]
+    public void A_native_interstitial_takes_only_the_presses_on_it_and_closes_on_its_first_click()
+    {
+        using var f = AdsFixture.StandIn();
+        var behind = UiNode.Canvas(f.Host.Engine, "Menu").GameObject;
+        var menuClicks = 0;
+        UiNode.Button(UiNode.Picture(UiNode.Fill(behind, "Everywhere"), null, Color.White)).OnClick.AddListener(() => menuClicks++);
+        f.StepUntil(() => f.Views<TestSplashView>().Count > 0, 2).StepUntil(() => f.Views<TestSplashView>().Count == 0, 10);
+        f.Ads.LoadNativeIntersititialAd();
+        f.StepUntil(() => f.Ads.mIntersititialAd is not null);
+        f.Ads.ShowNativeIntersititialAd(0, 0);
+        f.StepUntil(() => f.Views<TestNativeView>().Count > 0, 2);
+        var view = Assert.Single(f.Views<TestNativeView>());
+
+        Touches.Tap(f.Host, view, across: 0.5f, up: -1.2f);
+        Assert.Equal(1, menuClicks);
+        Assert.True(view.IsAlive);
+
+        Touches.Tap(f.Host, view);
+        Assert.Equal(1, menuClicks);
+        Assert.False(view.IsAlive);
     }
 }
