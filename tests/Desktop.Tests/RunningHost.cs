@@ -37,6 +37,12 @@ internal sealed class RunningHost : IDisposable
         get { lock (_error) return _error.ToString(); }
     }
 
+    /// <summary>What the host wrote to standard output so far (all of it once <see cref="WaitForExit"/> has returned).</summary>
+    public string Output
+    {
+        get { lock (_output) return _output.ToString(); }
+    }
+
     /// <summary>Waits until the host has written <paramref name="text"/> to standard error; fails the test if it exits or takes too long first.</summary>
     public void WaitFor(string text, int timeoutSeconds = 60)
     {

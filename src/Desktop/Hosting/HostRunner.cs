@@ -102,7 +102,7 @@ public static class HostRunner
             ScreenSize = new Vector2(options.Device.Width, options.Device.Height),
             Input = input,
             Log = log,
-            Window = window,
+            Window = recording?.Player is { } player ? new ReplayedWindow(window ?? new HeadlessWindow(), player) : window,
         });
         if (audio is not null) AudioSystem.Of(engine).Output = audio;
         if (options.TestAds) AdsSetup.UseTestAds(engine);

@@ -27,6 +27,8 @@ public class AimGuide : Behaviour
     protected override void Update()
     {
         Landing = Aiming() ? Cast() : null;
+        // A pile that reaches the hand leaves no room for a line.
+        if (Landing is { } reached && reached.Y >= game.ballTransform.AnchoredPosition.Y) Landing = null;
         if (Landing is not { } end)
         {
             if (line.GameObject.ActiveSelf) line.GameObject.SetActive(false);
@@ -50,7 +52,9 @@ public class AimGuide : Behaviour
     private Vector2? Cast()
     {
         var top = game.ballTransform.AnchoredPosition;
-        var from = game.ballTransform.Position;
+        // From above the ball in the hand, so a live ball that already overlaps it is met at its top.
+        var lift = game.ballImg.Exists() ? game.ballImg.Transform.Rect.Height / 2 : 0;
+        var from = game.ballTransform.TransformPoint(new Vector3(0, lift, 0));
         var to = game.ballTransform.TransformPoint(new Vector3(0, -Reach, 0));
         var hit = PhysicsWorld.Of(Engine).Raycast(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), NotInTheHand);
         if (hit is not { } h) return null;

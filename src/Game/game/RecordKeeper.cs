@@ -9,7 +9,7 @@ namespace Two;
 
 /// <summary>
 /// Keeps the player's records from what happens in the game scene: every drop and merge, the highest
-/// ball, the best endless score (shown beside the score, with a "new best" moment the first time a
+/// ball, the best endless score (shown beside the score once there is one, with a "new best" moment the first time a
 /// run beats the best it started with; an equal score is no new best), each stage's best at its
 /// clearing (shown on the end-of-level panel), and the game time spent with a run on the board.
 /// A level tried from the editor counts for nothing, as it stores nothing else.
@@ -111,7 +111,8 @@ public class RecordKeeper : Behaviour
     private void ShowBest(int best)
     {
         if (!bestTxt.Exists()) return;
-        var shown = Endless && !game.IsTestPlay;
+        // No best yet is nothing to show, as on the title.
+        var shown = Endless && !game.IsTestPlay && best > 0;
         bestTxt!.GameObject.SetActive(shown);
         if (shown) bestTxt.Says("hud.best", best.ToString(CultureInfo.InvariantCulture));
     }

@@ -12,7 +12,7 @@ namespace Two.Scenes;
 
 /// <summary>
 /// The full-box banner on the play screen: a cream frame over the lower half of the box with "the box is
-/// full", a hint, and a row of what helps (the wind and the magnet with their stock and a
+/// full", a hint, and a row of what helps (the magnet and the wind with their stock and a
 /// start-again button in endless mode; try again and leave in stage mode). Only its buttons take touches.
 /// </summary>
 public static class FullBoxBannerBuilder
@@ -40,8 +40,9 @@ public static class FullBoxBannerBuilder
         hint.Says("full.endless");
 
         var endless = new GameObject(root.Transform, "Endless", Bottom, new Vector2(0, 100), new Vector2(820, 150));
-        var (wind, windCount) = Tool(endless.Transform, "WindBtn", UiArt.WindButton);
+        // In the corner buttons' order: the magnet on the left, the wind on the right.
         var (magnet, magnetCount) = Tool(endless.Transform, "MagnetBtn", UiArt.MagnetButton);
+        var (wind, windCount) = Tool(endless.Transform, "WindBtn", UiArt.WindButton);
         var again = GreenButton(endless.Transform, "AgainBtn", "full.again", Vector2.Zero, new Vector2(400, 130), 56);
 
         var stage = new GameObject(root.Transform, "Stage", Bottom, new Vector2(0, 100), new Vector2(820, 150));

@@ -12,7 +12,8 @@ using static Two.GameTexts;
 namespace Two.Scenes;
 
 /// <summary>
-/// What the heads-up display shows of the records: the best endless score to the right of the score,
+/// What the heads-up display shows of the records: the best endless score to the right of the score
+/// (where stage mode shows the stage in play),
 /// the "new best" mark that pops over the score, and the caption that says what the counter at the
 /// bottom counts. Builds the <see cref="RecordKeeper"/> that fills them.
 /// </summary>
@@ -26,6 +27,17 @@ internal static class RecordHudBuilder
         var bestLabel = Text(best, "", 38, Palette.Gold, TextAnchor.MiddleLeft).Says("hud.best", "0");
         bestLabel.OutlineColor = Palette.Ink.WithAlpha(0.85f);
         bestLabel.OutlineWidth = 4;
+
+        // The stage in play stands where the endless best would: the two never show together.
+        var stage = new GameObject(hud.Middle, "StageNumber", top, new Vector2(140 + 120, -376), new Vector2(240, 60));
+        var stageLabel = Text(stage, "", 38, Palette.Gold, TextAnchor.MiddleLeft).Says("hud.stage", "40");
+        stageLabel.OutlineColor = Palette.Ink.WithAlpha(0.85f);
+        stageLabel.OutlineWidth = 4;
+        game.GameObject.AddComponent<StageNumberTag>(t =>
+        {
+            t.game = game;
+            t.line = stageLabel;
+        });
 
         var mark = new GameObject(hud.Middle, "NewBest", top, new Vector2(0, -300), new Vector2(420, 80));
         var markLabel = Text(mark, "", 56, Palette.Gold).Says("hud.new_best");

@@ -43,6 +43,7 @@ public sealed partial class InputRecording
         var recording = new InputRecording();
         var lines = new LineReader(reader);
         var headers = new HashSet<string>(StringComparer.Ordinal);
+        var focused = true;
         try
         {
             if (lines.Next() != FirstLine(program))
@@ -58,7 +59,14 @@ public sealed partial class InputRecording
                 if (parts[0] == "frame")
                 {
                     if (headers.Count < HeaderNames.Length) throw new FormatException($"a frame comes before the {Missing(headers)} line");
-                    recording.Frames.Add(ReadFrame(parts));
+                    recording.Frames.Add(ReadFrame(parts) with { Focused = focused });
+                    continue;
+                }
+                if (parts[0] == "focus")
+                {
+                    if (headers.Count < HeaderNames.Length) throw new FormatException($"the focus line comes before the {Missing(headers)} line");
+                    Values(parts, 1);
+                    focused = Flag(parts[1], "the focus");
                     continue;
                 }
                 if (!HeaderNames.Contains(parts[0])) throw new FormatException($"unknown entry \"{Quote(parts[0])}\"");

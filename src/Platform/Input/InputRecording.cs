@@ -13,7 +13,9 @@ namespace Platform.Input;
 /// <c>frame &lt;seconds&gt; &lt;down&gt; &lt;x&gt; &lt;y&gt; &lt;cancelled&gt; &lt;wheel&gt; &lt;keys&gt; &lt;typed&gt; [&lt;pad&gt;]</c>,
 /// numbers in invariant round-trip form, keys comma-separated ("-" for none), typed text in base64;
 /// the last value is there only while a gamepad is plugged in: its stick and held buttons,
-/// <c>&lt;stick x&gt;,&lt;stick y&gt;,&lt;buttons joined by +, or -&gt;</c>.
+/// <c>&lt;stick x&gt;,&lt;stick y&gt;,&lt;buttons joined by +, or -&gt;</c>. A line <c>focus 0</c>
+/// (or <c>focus 1</c>) among the frames says the window lost (or got back) the focus from the next
+/// frame on; a run starts focused, so a run that never lost it (every headless run) has none.
 /// </summary>
 public sealed partial class InputRecording
 {
@@ -44,12 +46,15 @@ public sealed partial class InputRecording
     internal static string Format(float v) => v.ToString("R", CultureInfo.InvariantCulture);
 }
 
-/// <summary>One frame of a recording: its length and the raw input the host reported.</summary>
-public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Position, bool Cancelled, float Wheel, Key[] Keys, string Typed, RecordedPad? Pad = null)
+/// <summary>One frame of a recording: its length, the raw input the host reported and whether the window had the focus.</summary>
+public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Position, bool Cancelled, float Wheel, Key[] Keys, string Typed, RecordedPad? Pad = null, bool Focused = true)
 {
-    public static RecordedFrame Of(float seconds, InputFrame frame) =>
+    public static RecordedFrame Of(float seconds, InputFrame frame, bool focused = true) =>
         new(seconds, frame.PointerDown, frame.PointerPosition, frame.Cancelled, frame.Wheel, [.. frame.KeysHeld.Order()], frame.Typed.ToString(),
-            frame.GamepadConnected ? new RecordedPad(frame.LeftStick, [.. frame.GamepadHeld.Order()]) : null);
+            frame.GamepadConnected ? new RecordedPad(frame.LeftStick, [.. frame.GamepadHeld.Order()]) : null, focused);
+
+    /// <summary>The line that gives a recording the focus <paramref name="focused"/> from the next frame on.</summary>
+    public static string FocusLine(bool focused) => focused ? "focus 1" : "focus 0";
 
     public string ToLine()
     {
@@ -82,13 +87,18 @@ public readonly record struct RecordedFrame(float Seconds, bool Down, Vector2 Po
 /// <summary>A plugged-in gamepad in one frame of a recording: its left stick (−1…1, y up) and the buttons held.</summary>
 public readonly record struct RecordedPad(Vector2 Stick, GamepadButton[] Held);
 
-/// <summary>Passes another source's input on and writes each frame to a recording as it happens (flushed every second), so even a run that crashes leaves its file.</summary>
+/// <summary>
+/// Passes another source's input on and writes each frame to a recording as it happens (flushed every
+/// second), so even a run that crashes leaves its file. The window's focus is written with the frames:
+/// a game may pause when it goes, so a replay has to lose it on the same frame.
+/// </summary>
 public sealed class InputRecorder : IInputSource, IDisposable
 {
     private readonly Engine _engine;
     private readonly IInputSource? _inner;
     private readonly TextWriter _writer;
     private int _unflushed;
+    private bool _focused = true;
 
     public InputRecorder(Engine engine, IInputSource? inner, TextWriter writer, string header)
     {
@@ -102,7 +112,15 @@ public sealed class InputRecorder : IInputSource, IDisposable
     public void Fill(InputFrame frame)
     {
         _inner?.Fill(frame);
-        _writer.Write(RecordedFrame.Of(_engine.Time.UnscaledDeltaTime, frame).ToLine());
+        // Read as the frame's input is: the game looks at the focus later in this same frame.
+        var focused = _engine.Window.IsFocused;
+        if (focused != _focused)
+        {
+            _writer.Write(RecordedFrame.FocusLine(focused));
+            _writer.Write('\n');
+            _focused = focused;
+        }
+        _writer.Write(RecordedFrame.Of(_engine.Time.UnscaledDeltaTime, frame, focused).ToLine());
         _writer.Write('\n');
         if (++_unflushed >= 60)
         {
@@ -125,6 +143,9 @@ public sealed class InputPlayer(InputRecording recording) : IInputSource
 
     public InputRecording Recording { get; } = recording;
 
+    /// <summary>Whether the window had the focus in the frame played last (true before the first); it stays as it was after the last.</summary>
+    public bool Focused { get; private set; } = true;
+
     /// <summary>Length of frame <paramref name="index"/> as it was recorded, or <paramref name="fallback"/> past the end.</summary>
     public float FrameTime(int index, float fallback) => index < Recording.Frames.Count ? Recording.Frames[index].Seconds : fallback;
 
@@ -132,7 +153,9 @@ public sealed class InputPlayer(InputRecording recording) : IInputSource
     {
         if (_next < Recording.Frames.Count)
         {
-            Recording.Frames[_next++].FillInto(frame);
+            var recorded = Recording.Frames[_next++];
+            recorded.FillInto(frame);
+            Focused = recorded.Focused;
             return;
         }
         frame.PointerDown = false;

@@ -62,6 +62,7 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Holds a gamepad button (plugging the gamepad in when it is not).</summary>
     public ScriptedInput HoldButton(GamepadButton button) { _pad = true; _padHeld.Add(button); return this; }
 
+    /// <summary>Lets go of a gamepad button from the next frame on.</summary>
     public ScriptedInput ReleaseButton(GamepadButton button) { _padHeld.Remove(button); return this; }
 
     /// <summary>Holds a gamepad button for the next frame only (plugging the gamepad in when it is not).</summary>

@@ -106,6 +106,28 @@ public class AimTests
     }
 
     [Fact]
+    public void A_live_ball_overlapping_the_one_in_the_hand_leaves_no_line()
+    {
+        using var f = Playing();
+        var guide = f.Game.GetComponent<AimGuide>()!;
+        f.Step();
+        Assert.True(guide.line.GameObject.ActiveInHierarchy);
+        var hand = f.Game.ballPool.InverseTransformPoint(f.Game.ballTransform.Position);
+        var stuck = f.Place(3, new Vector2(hand.X + 10, hand.Y - 20));
+        stuck.GetComponent<Platform.Physics.RigidBody>()!.GravityScale = 0;
+        // Making a live ball hides the hand's picture, as a drop does; the hand still holds its ball.
+        f.Game.ballImg.GameObject.SetActive(true);
+        f.Step(2);
+        Assert.True(f.Game.ballTransform.GameObject.ActiveInHierarchy);
+        Assert.Null(guide.Landing);
+        Assert.False(guide.line.GameObject.ActiveInHierarchy);
+
+        stuck.Transform.LocalPosition = new Vector3(hand.X + 10, -300, 0);
+        f.Step(2);
+        Assert.True(guide.line.GameObject.ActiveInHierarchy, "the pile gone from the hand, the line is back");
+    }
+
+    [Fact]
     public void The_keyboard_finger_is_asked_to_move_the_ball_one_box_width_in_a_second_and_a_half_in_either_way_of_aiming()
     {
         using var f = Playing(new Vector2(720, 1280));

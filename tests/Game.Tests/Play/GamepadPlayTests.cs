@@ -51,6 +51,10 @@ public class GamepadPlayTests
         Tap(f, GamepadButton.B);
         Assert.True(f.Game.settlementPanel.GameObject.ActiveInHierarchy);
         Assert.False(PauseOf(f).IsPaused);
+        // In the question B is its "no": play goes on, on the same board.
+        Tap(f, GamepadButton.B);
+        Assert.False(f.Game.settlementPanel.GameObject.ActiveInHierarchy);
+        Assert.True(f.Game.IsRunning);
     }
 
     [Fact]

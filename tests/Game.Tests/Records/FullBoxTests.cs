@@ -101,6 +101,11 @@ public sealed class FullBoxTests
         Assert.True(banner.magnetBtn.GameObject.ActiveInHierarchy);
         Assert.Equal("2", banner.windCountTxt.Text);
         Assert.Equal("用道具腾出空间，或者重新开始", banner.hintTxt.Text);
+        // The tools stand in the order the corner buttons show them: the magnet left, the wind right.
+        static float X(Component c) => GameSceneFixture.CentreOf(c.Transform).X;
+        Assert.True(X(f.Game.citieBtn) < X(f.Game.boomBtn));
+        Assert.True(X(banner.magnetBtn) < X(banner.windBtn), "the banner's magnet left of its wind");
+        Assert.True(X(banner.windBtn) < X(banner.againBtn));
 
         f.Tap(banner.magnetBtn);
         Assert.Equal(1, f.Game.MagnetCount);

@@ -73,10 +73,13 @@ public sealed class RecordSceneTests : IDisposable
     public void A_first_ever_run_sets_the_best_without_a_new_best_moment()
     {
         using var f = StartEndless(Game());
+        Assert.False(Keeper(f).bestTxt!.GameObject.ActiveInHierarchy, "no best yet shows no best of 0");
         Merge(f, 4);
         f.Step();
         Assert.Equal(3, f.Engine.Prefs.GetInt(GameRecords.BestScoreKey));
         Assert.False(Keeper(f).newBestMark!.ActiveInHierarchy);
+        Assert.True(Keeper(f).bestTxt!.GameObject.ActiveInHierarchy);
+        Assert.Equal("最高 3", Keeper(f).bestTxt!.Text);
     }
 
     [Fact]

@@ -125,4 +125,26 @@ public class MenuKeysTests
         Tap(f, GamepadButton.B);
         Assert.False(pause.IsPaused);
     }
+
+    [Fact]
+    public void On_the_board_in_play_no_menu_takes_the_keys_so_they_aim_and_a_panel_coming_up_takes_them()
+    {
+        using var f = new GameSceneFixture();
+        f.Step(30);
+        var events = EventSystem.Of(f.Engine);
+        Assert.True(events.IsNavigating, "the title screen takes the keys");
+        Tap(f, Key.Down);
+        Tap(f, Key.Enter);
+        f.Step(120);
+        Assert.False(f.Game.loadingPanel!.GameObject.ActiveInHierarchy);
+        Assert.False(events.IsNavigating, "endless play: the keys drive the finger");
+        Assert.False(events.FocusRing?.ActiveInHierarchy ?? false);
+
+        Tap(f, Key.Escape);
+        Assert.True(PauseOf(f).IsPaused);
+        Assert.True(events.IsNavigating);
+        Tap(f, Key.Escape);
+        Assert.False(PauseOf(f).IsPaused);
+        Assert.False(events.IsNavigating);
+    }
 }

@@ -123,4 +123,56 @@ public class InputRecordingTests
         Assert.Null(problem);
         Assert.Equal([0.02f, 0.02f, 0.02f], back.Frames.Select(f => f.Seconds));
     }
+
+    [Fact]
+    public void The_windows_focus_is_recorded_where_it_changes_and_a_replay_window_reports_it_on_the_same_frames()
+    {
+        using var host = new TestHost();
+        var text = new StringWriter();
+        using (var recorder = new InputRecorder(host.Engine, host.Input, text, InputRecording.HeaderText("puzzler", 1, "game", new Vector2(1080, 1920), "")))
+        {
+            host.Engine.InputSource = recorder;
+            bool[] focus = [true, false, false, true, false];
+            foreach (var focused in focus)
+            {
+                host.Window.IsFocused = focused;
+                host.Step();
+            }
+        }
+        var lines = text.ToString().Split('\n');
+        Assert.Equal(["focus 0", "focus 1", "focus 0"], lines.Where(l => l.StartsWith("focus", StringComparison.Ordinal)));
+        Assert.Equal("frame", lines[Array.IndexOf(lines, "focus 0") + 1].Split(' ')[0]);
+
+        var back = InputRecording.Parse(text.ToString(), "puzzler", out var problem)!;
+        Assert.Null(problem);
+        Assert.Equal([true, false, false, true, false], back.Frames.Select(f => f.Focused));
+
+        // Played back under a window that keeps the focus, the game still sees it go and come back as recorded.
+        using var replay = new TestHost();
+        var player = new InputPlayer(back);
+        var window = new ReplayedWindow(replay.Window, player);
+        replay.Engine.InputSource = player;
+        Assert.True(window.IsFocused);
+        var seen = new List<bool>();
+        for (var i = 0; i < 6; i++)
+        {
+            replay.Step();
+            seen.Add(window.IsFocused);
+        }
+        Assert.Equal([true, false, false, true, false, false], seen);
+        window.SetFullscreen(true);
+        Assert.True(replay.Window.IsFullscreen && window.IsFullscreen);
+    }
+
+    [Theory]
+    [InlineData(Header + "focus 0\n" + GoodFrame + "focus 1\n" + GoodFrame, null)]
+    [InlineData(Header + GoodFrame + "focus 2\n" + GoodFrame, "the focus \"2\" is neither 0 nor 1")]
+    [InlineData(Header + GoodFrame + "focus\n" + GoodFrame, "the focus line has 1 value, this one 0")]
+    [InlineData("puzzler input recording 1\nseed 3\nfocus 0\nscene Z2FtZQ==\nscreen 1080 1920\nprefs \n" + GoodFrame, "the focus line comes before the scene line")]
+    public void A_focus_line_is_one_flag_among_the_frames(string text, string? said)
+    {
+        var recording = InputRecording.Parse(text, "puzzler", out var problem);
+        if (said is null) Assert.Equal([false, true], recording!.Frames.Select(f => f.Focused));
+        else Assert.Contains(said, problem);
+    }
 }
