@@ -123,7 +123,7 @@ public sealed class WindowHost
             var painted = new AtlasPicture[sprites.Count];
             pictures.MakeAll(sprites, painted);
             StartupTrace.Mark("painted");
-            pictures.ForgetOtherGenerations();
+            pictures.PruneOtherGenerations();
             return new Start(audio, engine, sprites, painted);
         }
         catch

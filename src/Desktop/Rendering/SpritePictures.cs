@@ -6,8 +6,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Paints sprites into atlas pictures: procedural ones from their recipe, file sprites from their
-/// PNG, labels baked in. Paintings are kept in a folder of the data folder under a hash of what
-/// they come from (see <see cref="SpriteCacheKey"/>), so later starts read them instead of painting.
+/// PNG, labels baked in. Paintings are kept in this build's folder of the sprite cache (see
+/// <see cref="PaintingFolders"/>) under a hash of what they come from (see <see cref="SpriteCacheKey"/>), so later starts read them instead of painting.
 /// Safe to call from several threads at once; <see cref="MakeAll"/> paints a list in parallel.
 /// </summary>
 public sealed unsafe class SpritePictures
@@ -68,18 +68,11 @@ public sealed unsafe class SpritePictures
         else Parallel.For(0, sprites.Count, i => into[i] = Make(sprites[i]));
     }
 
-    /// <summary>Deletes kept paintings of other builds (they can never be read again).</summary>
-    public void ForgetOtherGenerations()
+    /// <summary>Marks this build's paintings used and removes other builds' stale ones (see <see cref="PaintingFolders"/>).</summary>
+    public void PruneOtherGenerations()
     {
         if (_folder is null) return;
-        try
-        {
-            var root = Path.GetDirectoryName(_folder)!;
-            if (!Directory.Exists(root)) return;
-            foreach (var old in Directory.EnumerateDirectories(root))
-                if (!string.Equals(Path.GetFileName(old), Generation, StringComparison.Ordinal)) Directory.Delete(old, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        PaintingFolders.Prune(Path.GetDirectoryName(_folder)!, Generation, DateTime.UtcNow);
     }
 
     private PixelBuffer Paint(Sprite sprite)
