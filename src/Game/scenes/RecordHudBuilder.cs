@@ -14,11 +14,17 @@ namespace Two.Scenes;
 /// <summary>
 /// What the heads-up display shows of the records: the best endless score to the right of the score
 /// (where stage mode shows the stage in play),
-/// the "new best" mark that pops over the score, and the caption that says what the counter at the
+/// the "new best" mark that pops up beside the target plate, and the caption that says what the counter at the
 /// bottom counts. Builds the <see cref="RecordKeeper"/> that fills them.
 /// </summary>
 internal static class RecordHudBuilder
 {
+    /// <summary>Where the "new best" mark's centre stands, from the top middle of the screen.</summary>
+    public static readonly Vector2 NewBestPosition = new(224, -282);
+
+    /// <summary>The room of the "new best" mark; its text shrinks to fit.</summary>
+    public static readonly Vector2 NewBestSize = new(168, 64);
+
     public static RecordKeeper Build(GameHud hud, Main_Quib game)
     {
         var top = new Vector2(0.5f, 1);
@@ -39,7 +45,8 @@ internal static class RecordHudBuilder
             t.line = stageLabel;
         });
 
-        var mark = new GameObject(hud.Middle, "NewBest", top, new Vector2(0, -300), new Vector2(420, 80));
+        // Beside the target plate, above the best it announces: clear of the plate, the score and the corner buttons.
+        var mark = new GameObject(hud.Middle, "NewBest", top, NewBestPosition, NewBestSize);
         var markLabel = Text(mark, "", 56, Palette.Gold).Says("hud.new_best");
         markLabel.OutlineColor = Color.FromHex("#A3263F");
         markLabel.OutlineWidth = 6;

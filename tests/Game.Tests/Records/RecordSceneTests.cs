@@ -82,6 +82,49 @@ public sealed class RecordSceneTests : IDisposable
         Assert.Equal("最高 3", Keeper(f).bestTxt!.Text);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1080, 2400)]
+    [InlineData(1536, 2048)]
+    public void The_new_best_mark_pops_up_clear_of_the_plate_the_score_the_best_and_the_corner_buttons(int width, int height)
+    {
+        using (var before = new TestHost(dataFolder: _data)) before.Engine.Prefs.SetInt(GameRecords.BestScoreKey, 1);
+        using var f = new GameSceneFixture(dataFolder: _data, screen: new Vector2(width, height));
+        StartEndless(f);
+        Merge(f, 4);
+        f.StepSeconds(0.5f);
+        var keeper = Keeper(f);
+        Assert.True(keeper.newBestMark!.ActiveInHierarchy);
+        var mark = ScreenBox(keeper.newBestMark.Transform);
+        var game = f.Game;
+        var others = new (string, Platform.Core.Transform)[]
+        {
+            ("the target plate", game.targetImg.Transform.Parent!),
+            ("the score", game.totalScoreTxt.Transform),
+            ("the best", keeper.bestTxt!.Transform),
+            ("the bar", game.sliderImg.Transform.Parent!),
+            ("the magnet", game.citieBtn.Transform),
+            ("the wind", game.boomBtn.Transform),
+            ("the wind's stock", game.boomCountTxt.Transform.Parent!),
+            ("the back button", game.backBtn.Transform),
+        };
+        foreach (var (name, other) in others)
+        {
+            var box = ScreenBox(other);
+            var apart = mark.Max.X <= box.Min.X || box.Max.X <= mark.Min.X || mark.Max.Y <= box.Min.Y || box.Max.Y <= mark.Min.Y;
+            Assert.True(apart, $"the mark {mark} overlaps {name} {box}");
+        }
+        Assert.True(mark.Min.X >= 0 && mark.Max.X <= width && mark.Min.Y >= 0 && mark.Max.Y <= height, $"the mark {mark} leaves the screen");
+    }
+
+    /// <summary>The screen box a rectangle covers, whatever its scale and mirroring.</summary>
+    private static (Vector2 Min, Vector2 Max) ScreenBox(Platform.Core.Transform rect)
+    {
+        var a = Platform.UI.RectUtility.LocalPointToScreenPoint(rect, rect.Rect.Min);
+        var b = Platform.UI.RectUtility.LocalPointToScreenPoint(rect, rect.Rect.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     [Fact]
     public void Drops_through_the_touch_merges_and_the_highest_ball_are_counted()
     {
