@@ -21,7 +21,8 @@ internal sealed record StageGridParts(GameObject Root, ScrollView Scroll, Transf
 
 /// <summary>
 /// A stage selection screen: the play backdrop, a ribbon reading "选择关卡", a round back button, a
-/// framed scrolling window exactly five rows high (so every row that can show is laid out), the
+/// framed scrolling window exactly five rows high (so every row that can show is laid out) with a
+/// scroll bar in the frame's margin, the
 /// content with one cell template at its top-left origin, a wide go button and the touch-stopping
 /// mask of the unlock effect.
 /// </summary>
@@ -55,11 +56,30 @@ internal static class StageGridBuilder
             s.Content = content;
         });
         var template = Cell(content);
+        ScrollBar(board, scroll);
 
         var go = GreenButton(root.Transform, "Go", "stages.go", new Vector2(0, 170), new Vector2(540, 160), 72, Bottom);
         var mask = Picture(Fill(root.Transform, "Mask"), null, Color.Clear, hits: true).GameObject;
         Focus(root, back, go);
         return new StageGridParts(root, scroll, content, mask, back, go, template);
+    }
+
+    /// <summary>
+    /// A thin bar in the frame's right margin whose thumb shows how much of the grid is in view and
+    /// where: the rows below the first five are there to be scrolled to.
+    /// </summary>
+    private static void ScrollBar(Transform board, ScrollView scroll)
+    {
+        var x = ViewSize.X / 2 + 4;
+        var track = new GameObject(board, "ScrollBar", Middle, new Vector2(x, -20), new Vector2(16, ViewSize.Y - 24));
+        Picture(track, null, Ink.WithAlpha(0.2f));
+        var thumb = Fill(track.Transform, "Thumb");
+        Picture(thumb, null, Palette.Wood);
+        track.AddComponent<ScrollIndicator>(i =>
+        {
+            i.View = scroll;
+            i.Thumb = thumb.Transform;
+        });
     }
 
     /// <summary>The cell template: a slate face when locked, the blue face, number and stars when open, the award icon and the unlock pieces.</summary>

@@ -22,6 +22,19 @@ public sealed partial class ScrollView
     /// <summary>0 shows the bottom end, 1 the top end.</summary>
     public float VerticalNormalizedPosition { get => GetNormalized(1); set => SetNormalized(value, 1); }
 
+    /// <summary>How much of the content the view shows per axis, from 0 to 1 (1: all of it, nothing to scroll).</summary>
+    public Vector2 ShownShare
+    {
+        get
+        {
+            UpdateBounds();
+            var content = _contentBounds.Size;
+            return new Vector2(Share(_viewBounds.Width, content.X), Share(_viewBounds.Height, content.Y));
+        }
+    }
+
+    private static float Share(float view, float content) => content <= view + 0.001f ? 1 : Math.Clamp(view / content, 0, 1);
+
     /// <summary>
     /// Moves the content by <paramref name="delta"/> (the viewport's units; y up moves the content up,
     /// showing what lies below), stopping at the content's ends whatever the movement type, and stops

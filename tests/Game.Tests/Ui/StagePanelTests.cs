@@ -52,6 +52,35 @@ public sealed class StagePanelTests
     }
 
     [Fact]
+    public void The_scroll_bar_shows_the_rows_below_and_the_wheel_over_a_cell_scrolls_down_to_them()
+    {
+        using var g = new StageGrid().Open(40, 0);
+        var bar = g.Panel.GameObject.GetComponentInChildren<Platform.UI.ScrollIndicator>(includeInactive: true)!;
+        Assert.True(bar.Thumb!.GameObject.ActiveInHierarchy, "ten rows in a five-row window have more below");
+        Assert.Equal(1f, bar.Span.Top, 3);
+        Assert.InRange(bar.Span.Bottom, 0.4f, 0.6f);
+
+        g.Ui.Input.MoveTo(UiFixture.CentreOf(g.Cell(6).GameObject));
+        for (var notch = 0; notch < 20; notch++)
+        {
+            g.Ui.Input.Scroll(-1);
+            g.Ui.Step();
+        }
+        g.Ui.Step(60);
+        Assert.Contains("40", g.Shown);
+        Assert.Equal(0f, bar.Span.Bottom, 3);
+        Assert.Empty(g.Clicks);
+    }
+
+    [Fact]
+    public void A_grid_that_fits_its_window_shows_no_scroll_bar()
+    {
+        using var g = new StageGrid().Open(20, 0);
+        var bar = g.Panel.GameObject.GetComponentInChildren<Platform.UI.ScrollIndicator>(includeInactive: true)!;
+        Assert.False(bar.Thumb!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void With_three_stages_cleared_four_are_open_and_the_award_shows_until_three_stars()
     {
         var progress = new Dictionary<int, StageInfo> { [1] = new(1, 2, 3, true), [2] = new(2, 1, 2, false), [3] = new(3, 0, 1, false) };
