@@ -24,6 +24,9 @@ public class AimGuide : Behaviour
     /// <summary>Where the line ends this frame, in the board's units; null while it is hidden.</summary>
     public Vector2? Landing { get; private set; }
 
+    // Made once: a method group handed to the ray cast would be a new delegate every frame.
+    private Func<Collider, bool>? _notInTheHand;
+
     protected override void Update()
     {
         Landing = Aiming() ? Cast() : null;
@@ -56,7 +59,7 @@ public class AimGuide : Behaviour
         var lift = game.ballImg.Exists() ? game.ballImg.Transform.Rect.Height / 2 : 0;
         var from = game.ballTransform.TransformPoint(new Vector3(0, lift, 0));
         var to = game.ballTransform.TransformPoint(new Vector3(0, -Reach, 0));
-        var hit = PhysicsWorld.Of(Engine).Raycast(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), NotInTheHand);
+        var hit = PhysicsWorld.Of(Engine).Raycast(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), _notInTheHand ??= NotInTheHand);
         if (hit is not { } h) return null;
         var local = game.ballTransform.InverseTransformPoint(new Vector3(h.Point, 0));
         return new Vector2(top.X, top.Y + local.Y);

@@ -62,13 +62,22 @@ public sealed class StreamingAssetsLinkTests : IDisposable
         var name = Path.Combine(Folder, "Quib.txt");
         File.CreateSymbolicLink(name, "levels/current.txt");
         using var stop = new CancellationTokenSource();
+        Exception? flipFailed = null;
         var flipper = new Thread(() =>
         {
-            for (var flip = 0; !stop.IsCancellationRequested; flip++)
+            // A failure here is the test's, said on the test's thread: left unhandled it would take the whole test run down.
+            try
             {
-                var next = name + ".next";
-                File.CreateSymbolicLink(next, flip % 2 == 0 ? Path.Combine(Outside, "stolen.txt") : "levels/current.txt");
-                File.Move(next, name, overwrite: true);
+                for (var flip = 0; !stop.IsCancellationRequested; flip++)
+                {
+                    var next = name + ".next";
+                    File.CreateSymbolicLink(next, flip % 2 == 0 ? Path.Combine(Outside, "stolen.txt") : "levels/current.txt");
+                    File.Move(next, name, overwrite: true);
+                }
+            }
+            catch (Exception e)
+            {
+                flipFailed = e;
             }
         });
         flipper.Start();
@@ -86,6 +95,7 @@ public sealed class StreamingAssetsLinkTests : IDisposable
             stop.Cancel();
             flipper.Join();
         }
+        Assert.True(flipFailed is null, $"the flipping thread failed: {flipFailed}");
 
         Assert.Empty(Directory.GetFileSystemEntries(Outside));
         File.Delete(name);
