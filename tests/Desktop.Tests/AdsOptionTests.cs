@@ -31,4 +31,27 @@ public sealed class AdsOptionTests
         }
         finally { Directory.Delete(folder, true); }
     }
+
+    /// <summary>
+    /// A seeded stage run clears the first stage in 3600 frames with or without test ads (without them it
+    /// does by about frame 2400): an ad shown over the board is closed and the bot plays on.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stage_autoplay_with_test_ads_clears_the_first_stage_within_the_frame_budget(bool testAds)
+    {
+        var folder = Directory.CreateTempSubdirectory("ballmerge-ads-bot-").FullName;
+        try
+        {
+            string[] args = ["--headless", "--autoplay", "stage", "--frames", "3600", "--seed", "7", "--data", folder];
+            var run = HostProcess.Run(testAds ? [.. args, "--ads", "test"] : args);
+            Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+            var line = run.Output.Split('\n').Single(l => l.StartsWith("run: ", StringComparison.Ordinal));
+            var maxStage = int.Parse(line.Split(' ').Single(p => p.StartsWith("maxstage=", StringComparison.Ordinal))["maxstage=".Length..]);
+            Assert.True(maxStage >= 1, line);
+            if (testAds) Assert.Contains("kxqexpress OnAdClose", run.Error);
+        }
+        finally { Directory.Delete(folder, true); }
+    }
 }

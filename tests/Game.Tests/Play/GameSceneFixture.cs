@@ -16,10 +16,12 @@ namespace Game.Tests.Play;
 /// </summary>
 internal sealed class GameSceneFixture : IDisposable
 {
-    public GameSceneFixture(int seed = 7, string? dataFolder = null, Vector2? screen = null, string? levelText = null)
+    /// <param name="testAds">Whether the stand-in ad network fills every request with a test creative.</param>
+    public GameSceneFixture(int seed = 7, string? dataFolder = null, Vector2? screen = null, string? levelText = null, bool testAds = false)
     {
         Utils._spriteDic.Clear();
         Host = new TestHost(seed, dataFolder, screen: screen);
+        if (testAds) AdSdk.StandIn.StandInAds.Of(Engine).Network = AdSdk.StandIn.StandInNetwork.TestAds;
         GameScenes.Register(Engine);
         if (levelText is not null) Engine.Resources.RegisterText(LevelFile.ResourcePath, levelText);
         Engine.Scenes.Load(GameScene.Name);

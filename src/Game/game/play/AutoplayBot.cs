@@ -10,7 +10,7 @@ namespace Two.Play;
 /// <summary>
 /// A player made of code: it looks at the board and the panels each frame and presses, drags and
 /// lifts the one finger the game reads, exactly as a person would. It aims each ball where its
-/// <see cref="BotStrategy"/> says (by default weighing every drop point, <see cref="DropPlanner"/>), leaves dialogs it did not ask for,
+/// <see cref="BotStrategy"/> says (by default weighing every drop point, <see cref="DropPlanner"/>), closes ads that show up, leaves dialogs it did not ask for,
 /// goes from the end-of-level panel on to the next stage, and uses a tool now and then when the
 /// box is crowded. Its choices come from its own seeded numbers, so a run repeats exactly.
 /// </summary>
@@ -81,6 +81,14 @@ public sealed class AutoplayBot : IInputSource
     {
         var game = Controller();
         if (game is null) return;
+        // An ad that shows up over the game is closed first, or waited out while it cannot be yet:
+        // presses meant for the board would land on it.
+        var adControl = AdCloser.ControlToPress(_engine, out var adShown);
+        if (adShown)
+        {
+            Tap(adControl);
+            return;
+        }
         // A pause the bot did not ask for (the window lost focus) is resumed, as a person would.
         _pause ??= FindPause();
         if (_pause.Exists() && _pause!.IsPaused)
