@@ -44,6 +44,39 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_system_that_starts_after_another_stopped_grows_into_its_buffers_and_plays_the_same()
+    {
+        using var host = new TestHost();
+        ParticleSystem Effect(string name)
+        {
+            var obj = new GameObject(host.Engine, name);
+            obj.SetActive(false);
+            var system = Spray(obj, burst: 150);
+            system.RandomSeed = 77;
+            obj.SetActive(true);
+            return system;
+        }
+        static long AllocatedBy(Action step)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            step();
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        host.Step();
+        var first = Effect("first");
+        var fresh = AllocatedBy(() => host.Step());
+        var seen = first.Particles.ToArray();
+        first.GameObject.SetActive(false);
+
+        var second = Effect("second");
+        var reused = AllocatedBy(() => host.Step());
+
+        Assert.Equal(seen, second.Particles.ToArray());
+        Assert.True(fresh > 150 * System.Runtime.CompilerServices.Unsafe.SizeOf<Particle>(), $"the first burst allocated {fresh} bytes");
+        Assert.True(reused < fresh / 4, $"the second burst allocated {reused} bytes, the first {fresh}");
+    }
+
+    [Fact]
     public void Deactivating_clears_the_effect_and_reactivating_plays_it_again_from_the_start()
     {
         using var host = new TestHost();

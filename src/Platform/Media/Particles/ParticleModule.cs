@@ -29,6 +29,9 @@ internal sealed class ParticleModule : IFramePhases
 
     public int Count => _systems.Count;
 
+    /// <summary>Particle buffers of systems that stopped, for the next ones to grow into.</summary>
+    public ParticleArrays Arrays { get; } = new();
+
     /// <summary>Seed for the next system that starts playing.</summary>
     public int NextSeed() => _seeds.Range(1, int.MaxValue);
 

@@ -7,6 +7,7 @@ namespace Platform.Media.Particles;
 public sealed partial class ParticleSystem
 {
     private Particle[] _particles = [];
+    private ParticleArrays? _arrays;
     private int _count;
     private readonly SeededRandom _random = new(1);
     private bool _playing;
@@ -153,10 +154,23 @@ public sealed partial class ParticleSystem
         }
     }
 
+    private void Grow(int length)
+    {
+        if (_arrays is null)
+        {
+            Array.Resize(ref _particles, length);
+            return;
+        }
+        var grown = _arrays.Rent(length);
+        Array.Copy(_particles, grown, _count);
+        _arrays.Return(_particles);
+        _particles = grown;
+    }
+
     private void Spawn()
     {
         if (_count >= _maxParticles) return;
-        if (_particles.Length < _maxParticles) Array.Resize(ref _particles, Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
+        if (_particles.Length < _maxParticles) Grow(Math.Min(_maxParticles, Math.Max(16, _particles.Length * 2)));
         var angle = (_direction + (_spread > 0 ? _random.Range(-0.5f, 0.5f) * _spread : 0)) * (MathF.PI / 180f);
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var offset = Vector2.Zero;

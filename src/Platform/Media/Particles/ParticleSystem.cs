@@ -131,7 +131,9 @@ public sealed partial class ParticleSystem : Renderer
 
     protected internal override void OnBecameEffective()
     {
-        ParticleModule.Of(Engine).Add(this);
+        var module = ParticleModule.Of(Engine);
+        module.Add(this);
+        _arrays = module.Arrays;
         if (_playOnAwake) Play();
     }
 
@@ -141,6 +143,9 @@ public sealed partial class ParticleSystem : Renderer
         Clear();
         _playing = false;
         _emitting = false;
+        // Nothing is alive in it any more: the buffer goes to the next system that needs one.
+        _arrays?.Return(_particles);
+        _particles = [];
     }
 
     /// <summary>World position and drawn diameter (scale included) of a particle, for the host.</summary>
