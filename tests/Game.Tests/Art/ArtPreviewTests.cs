@@ -11,7 +11,7 @@ public class ArtPreviewTests
         var sprites = GameArt.Sprites.Where(s => s.Width <= 600).ToList();
         var sheet = SpriteSheet.Compose(sprites, 1600, Color.FromHex("#3A3F5C"));
         var path = Path.Combine(AppContext.BaseDirectory, "art-preview.png");
-        PngFile.Write(path, sheet);
+        PngEncoder.Write(path, sheet);
         Console.WriteLine($"art preview: {path}");
         Assert.True(File.ReadAllBytes(path).Length > 10_000);
     }
