@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Bare;
+using Desktop.Hosting;
 using Raylib_cs;
 
 // The bare reference: a plain Raylib-cs program that opens a window, loads the textures of a frame
